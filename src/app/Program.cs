@@ -12,9 +12,10 @@ public static class Program
             {
                 case "search":
                     return SearchCommand.Run(args[1..], Console.Out, Console.Error);
+                case "match":
+                    return MatchCommand.Run(args[1..], Console.Out, Console.Error);
             }
         }
-        Console.Error.WriteLine("hexhounds: nothing to run yet");
-        return 0;
+        return AppMain.Run(args, Console.Out, Console.Error);
     }
 }
