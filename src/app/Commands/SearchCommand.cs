@@ -1,11 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Hexhounds.Rules;
+
 namespace Hexhounds.App.Commands;
 
 /// <summary>The <c>search</c> command: one search of the computer opponent from a given position.</summary>
 public static class SearchCommand
 {
+    private static readonly string[] Valued = { "--dogs", "--side", "--depth", "--black", "--yellow", "--last-dog", "--win" };
+    private static readonly string[] Flags = { "--plain" };
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        stderr.WriteLine("search: not built yet");
-        return 2;
+        var options = new CommandOptions(args, Valued, Flags);
+        Nodas? position = null;
+        string? dogs = options.Text("--dogs", required: true);
+        if (dogs != null && options.Error == null)
+        {
+            position = PositionCheck.ParseDogs(dogs, out string fault);
+            if (position == null)
+                options.Fail("--dogs: " + fault);
+        }
+        string? side = options.Text("--side", required: true);
+        if (side != null && side != GameRules.Black && side != GameRules.Yellow)
+            options.Fail($"--side must be b or r, got \"{side}\"");
+        int depth = options.Int("--depth", 0, 1, 64, required: true);
+        int black = options.Int("--black", 0, 0, 1_000_000);
+        int yellow = options.Int("--yellow", 0, 0, 1_000_000);
+        int lastDog = options.Int("--last-dog", -1, -1, 5);
+        int win = options.Int("--win", 10, 1, 1_000_000);
+        if (options.Error != null || position == null || side == null)
+        {
+            stderr.WriteLine("search: " + (options.Error ?? "bad input"));
+            return 2;
+        }
+
+        position.taskai_B = black;
+        position.taskai_R = yellow;
+        position.lastDog = lastDog;
+        Robot.nn = position;
+        Robot.moveColor = side;
+        Robot.max_gylis = depth;
+        Robot.winPoints = win;
+
+        var clock = Stopwatch.StartNew();
+        int value = Robot.SearchCandidates(plain: options.Has("--plain"));
+        double ms = clock.Elapsed.TotalMilliseconds;
+
+        stdout.WriteLine(ResultJson(value, Robot.nodes, ms));
+        return 0;
+    }
+
+    private static string ResultJson(int value, long nodes, double ms)
+    {
+        var json = new StringBuilder();
+        json.Append("{\"value\":").Append(value).Append(",\"candidates\":[");
+        for (int i = 0; i < Robot.good_n.Count; i++)
+        {
+            if (i > 0)
+                json.Append(',');
+            json.Append('[').Append(Robot.good_n[i]).Append(',').Append(Robot.good_p[i]).Append(',').Append(Robot.good_k[i]).Append(']');
+        }
+        json.Append("],\"nodes\":").Append(nodes);
+        json.Append(",\"ms\":").Append(ms.ToString("0.###", CultureInfo.InvariantCulture)).Append('}');
+        return json.ToString();
     }
 }

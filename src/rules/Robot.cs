@@ -1,0 +1,151 @@
+namespace Hexhounds.Rules;
+
+/// <summary>
+/// The computer opponent and the positions it works on. All state is class-wide: the game's
+/// screen wraps it in a component, the headless commands use it directly.
+/// </summary>
+public static class Robot
+{
+    public const int Unbounded = 100000;
+
+    public static readonly int[,] kma = BoardTables.Neighbour;
+    public static readonly int[,] kmt = BoardTables.TwoSteps;
+
+    /// <summary>The game's position: what is on the board now.</summary>
+    public static Nodas nn = new();
+
+    /// <summary>The search's working copy of <see cref="nn"/>, changed and restored in place.</summary>
+    public static Nodas new_nn = new();
+
+    /// <summary>The side to move: "b" black or "r" yellow.</summary>
+    public static string moveColor = "b";
+
+    public static int new_p1;
+    public static int new_p2;
+    public static int new_k;
+
+    /// <summary>Points earned by the move just committed.</summary>
+    public static int points;
+
+    /// <summary>The last count included 2 points for the mover's own tail being sniffed.</summary>
+    public static bool arTaskaiUspakaliu;
+
+    public static int winPoints;
+
+    /// <summary>Search depth in plies.</summary>
+    public static int max_gylis;
+
+    public static List<int> good_n = new();
+    public static List<int> good_p = new();
+    public static List<int> good_k = new();
+
+    /// <summary>
+    /// The move commit. The game screen puts its own here (it animates the move); by default the
+    /// step is only applied to <see cref="nn"/> and counted.
+    /// </summary>
+    public static Action moveLastDog = () => GameRules.commitStep();
+
+    /// <summary>Draws among equal candidates; seed it to make a game repeatable.</summary>
+    public static Random random = new();
+
+    /// <summary>Steps applied by the last search.</summary>
+    public static long nodes;
+
+    /// <summary>Points of a step just applied to <see cref="new_nn"/>; sets <see cref="arTaskaiUspakaliu"/>.</summary>
+    public static int count_points(int pp1, int pp2, int kk)
+    {
+        int result = Scoring.Points(new_nn.pos, pp1, pp2, kk, out bool tailSniffed);
+        arTaskaiUspakaliu = tailSniffed;
+        return result;
+    }
+
+    /// <summary>Points of a step just applied to <see cref="nn"/>; sets <see cref="arTaskaiUspakaliu"/>.</summary>
+    public static int count_points_h(int pp1, int pp2, int kk)
+    {
+        int result = Scoring.Points(nn.pos, pp1, pp2, kk, out bool tailSniffed);
+        arTaskaiUspakaliu = tailSniffed;
+        return result;
+    }
+
+    /// <summary>
+    /// The computer's whole turn: search, draw one of the best steps, commit it.
+    /// Returns false, committing nothing, when the side to move has no step.
+    /// </summary>
+    public static bool paleistiRobota()
+    {
+        SearchCandidates(plain: true);
+        if (good_n.Count == 0)
+            return false;
+        daromRobotoEjima(random.Next(good_n.Count));
+        return true;
+    }
+
+    /// <summary>
+    /// Fills the candidate lists for <see cref="moveColor"/> from a fresh copy of <see cref="nn"/>
+    /// and returns the value of the position (black's view).
+    /// </summary>
+    public static int SearchCandidates(bool plain)
+    {
+        good_n.Clear();
+        good_p.Clear();
+        good_k.Clear();
+        new_nn = nn.Kopija();
+        nodes = 0;
+        // A depth below one would never reach a leaf.
+        if (max_gylis < 1)
+            return 0;
+        if (moveColor == "b")
+            return alfa_beta_MAX(new_nn.lastDog, max_gylis, -Unbounded, Unbounded);
+        if (moveColor == "r")
+            return alfa_beta_MIN(new_nn.lastDog, max_gylis, -Unbounded, Unbounded);
+        return 0;
+    }
+
+    /// <summary>Value of <see cref="new_nn"/> with black to move; <paramref name="_lastDog"/> is withheld.</summary>
+    public static int alfa_beta_MAX(int _lastDog, int _gylis, int _alfa, int _beta)
+    {
+        return PlainSearch.Value<BlackToMove>(_lastDog, _gylis, _alfa, _beta);
+    }
+
+    /// <summary>Value of <see cref="new_nn"/> (black's view) with yellow to move.</summary>
+    public static int alfa_beta_MIN(int _lastDog, int _gylis, int _alfa, int _beta)
+    {
+        return -PlainSearch.Value<YellowToMove>(_lastDog, _gylis, -_beta, -_alfa);
+    }
+
+    /// <summary>Commits candidate <paramref name="n"/> through the move commit.</summary>
+    public static void daromRobotoEjima(int n)
+    {
+        nn.lastDog = good_n[n];
+        new_p1 = good_p[n];
+        new_k = good_k[n];
+        moveLastDog();
+    }
+
+    /// <summary>The computer's side is ahead in the game position.</summary>
+    internal static bool ComputerAhead()
+    {
+        return moveColor == "r" ? nn.taskai_R > nn.taskai_B
+            : moveColor == "b" && nn.taskai_B > nn.taskai_R;
+    }
+
+    /// <summary>
+    /// A top-level step with value <paramref name="value"/> against the best so far, both from the
+    /// mover's view: a better one replaces the candidates, an equal one joins them.
+    /// </summary>
+    internal static void OfferCandidate(int dog, int cell, int direction, int value, int bestSoFar)
+    {
+        if (value > bestSoFar)
+        {
+            good_n.Clear();
+            good_p.Clear();
+            good_k.Clear();
+        }
+        if (value >= bestSoFar)
+        {
+            good_n.Add(dog);
+            good_p.Add(cell);
+            good_k.Add(direction);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Hexhounds.Rules;
+
+/// <summary>Match settings of the Original mode, chosen on the setup screen.</summary>
+public static class Static
+{
+    public static int winPoints;
+    public static int level;
+
+    /// <summary>The human's side: "b" black or "r" yellow.</summary>
+    public static string my_Color = "";
+
+    public static bool zaidimas_prasidejo;
+}
