@@ -24,6 +24,7 @@ internal static class PlainSearch
     /// Value of <see cref="Robot.new_nn"/> for the side TSide to move, from that side's view, with
     /// window (lo, hi) in that view. At the top level it fills the candidate lists.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Value<TSide>(int lastDog, int gylis, int lo, int hi)
     {
         Nodas s = Robot.new_nn;

@@ -42,7 +42,7 @@ public static class PositionCheck
         string[] dogs = text.Split(';');
         if (dogs.Length != 6)
         {
-            error = $"--dogs needs 6 dogs separated by ';', got {dogs.Length}";
+            error = $"6 dogs are needed separated by ';', got {dogs.Length}";
             return null;
         }
         var position = new Nodas { lastDog = -1 };
