@@ -1,0 +1,15 @@
+namespace Hexhounds.Platform;
+
+/// <summary>
+/// How an object looks: a model key the window draws ("hex", "dog", "heart", "bone", ...) and
+/// its tint. A cell's tile colour is the tint of its renderer.
+/// </summary>
+public sealed class ModelRenderer : Component
+{
+    public string model { get; set; } = "";
+
+    public Color color { get; set; } = Color.white;
+
+    /// <summary>Drawn only while the renderer is enabled and its object active.</summary>
+    public bool isVisible => isActiveAndEnabled;
+}

@@ -1,0 +1,39 @@
+namespace Hexhounds.Platform;
+
+/// <summary>
+/// Runs the game without a window on a simulated clock: each frame lasts a fixed simulated time
+/// and nothing is drawn, so a run is as fast as the machine and the same on every machine.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly HostOptions options;
+
+    public HeadlessHost(HostOptions options) => this.options = options;
+
+    /// <summary>Starts the engine afresh on the first scene; false when the scene is unknown.</summary>
+    public bool Start()
+    {
+        Engine.Reset();
+        Screen.SetSize(options.widthPx, options.heightPx);
+        GameRandom.InitState(options.seed);
+        return SceneManager.LoadNow(options.firstScene);
+    }
+
+    public float frameSeconds => options.frameSeconds ?? Application.frameSeconds;
+
+    public void RunFrame() => Engine.RunFrame(frameSeconds);
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            RunFrame();
+    }
+
+    /// <summary>Runs whole frames until at least the given simulated seconds have passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        double end = Time.timeAsDouble + seconds - DelayedCallList.Tolerance;
+        while (Time.timeAsDouble < end)
+            RunFrame();
+    }
+}

@@ -1,0 +1,322 @@
+namespace Hexhounds.Platform;
+
+/// <summary>
+/// The engine's class-wide state and its one loop. <see cref="RunFrame"/> is the only place that
+/// fixes the order of a frame; both hosts call it once per frame with the frame's length.
+/// </summary>
+public static class Engine
+{
+    private static readonly List<GameObject> objects = new();
+    private static readonly List<Component> components = new();
+    private static readonly List<Component> awaitingStart = new();
+    private static readonly List<Component> awaitingAwake = new();
+    private static readonly List<EngineObject> destroyQueue = new();
+    private static readonly List<string> errors = new();
+    private static int buildDepth;
+    private static double fixedAccumulator;
+
+    internal static readonly DelayedCallList DelayedCalls = new();
+    internal static readonly RoutineList Routines = new();
+
+    /// <summary>Most fixed steps run in one frame; a longer stall drops the backlog instead of spiralling.</summary>
+    public static int maxFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Draws the frame; set by the window host, left null headless.</summary>
+    public static Action? drawHook { get; set; }
+
+    /// <summary>Where faults in game callbacks are written (standard error by default); never standard output.</summary>
+    public static TextWriter? errorLog { get; set; } = Console.Error;
+
+    /// <summary>The latest faults caught in game callbacks, oldest first (at most 100).</summary>
+    public static IReadOnlyList<string> errorMessages => errors;
+
+    public static Scene ActiveScene { get; private set; } = new("");
+
+    public static IReadOnlyList<GameObject> SceneObjects => objects;
+
+    /// <summary>Throws away every object, call and setting of the engine, for a fresh start.</summary>
+    public static void Reset()
+    {
+        DiscardScene();
+        ActiveScene = new Scene("");
+        errors.Clear();
+        fixedAccumulator = 0;
+        buildDepth = 0;
+        maxFixedStepsPerFrame = 8;
+        drawHook = null;
+        SceneManager.ResetPending();
+        Time.Reset();
+        Application.Reset();
+        Screen.Reset();
+        ResetModules();
+    }
+
+    /// <summary>One frame of <paramref name="seconds"/>, in the engine's fixed order.</summary>
+    public static void RunFrame(float seconds)
+    {
+        if (!(seconds >= 0f) || !float.IsFinite(seconds))
+            seconds = 0f;
+        Time.BeginFrame(seconds);
+        StartNewComponents();
+        RunFixedSteps(seconds);
+        UpdateComponents();
+        Routines.Advance();
+        DelayedCalls.Advance(Time.timeAsDouble);
+        drawHook?.Invoke();
+        DestroyQueued();
+        SceneManager.ApplyPendingLoad();
+    }
+
+    /// <summary>Tells every component that the application gained or lost focus.</summary>
+    public static void NotifyFocus(bool hasFocus)
+    {
+        Application.isFocused = hasFocus;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component component = components[i];
+            if (!component.isActiveAndEnabled)
+                continue;
+            try
+            {
+                component.OnApplicationFocus(hasFocus);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, component, nameof(Component.OnApplicationFocus));
+            }
+        }
+    }
+
+    private static void StartNewComponents()
+    {
+        if (awaitingStart.Count == 0)
+            return;
+        // Components made by a Start are started in the same pass.
+        for (int i = 0; i < awaitingStart.Count; i++)
+        {
+            Component component = awaitingStart[i];
+            if (component.isDestroyed || component.isStarted || !component.isAwake || !component.isActiveAndEnabled)
+                continue;
+            component.isStarted = true;
+            Guard(component, static c => c.Start(), nameof(Component.Start));
+        }
+        awaitingStart.RemoveAll(static c => c.isStarted || c.isDestroyed);
+    }
+
+    private static void RunFixedSteps(float seconds)
+    {
+        double step = Time.fixedDeltaTime;
+        fixedAccumulator += seconds;
+        int steps = 0;
+        while (fixedAccumulator + DelayedCallList.Tolerance >= step && steps < maxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= step;
+            steps++;
+            Time.CountFixedStep();
+            Time.inFixedTimeStep = true;
+            try
+            {
+                ForEachRunning(static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
+                AfterFixedStep((float)step);
+            }
+            finally
+            {
+                Time.inFixedTimeStep = false;
+            }
+        }
+        if (fixedAccumulator >= step)
+            fixedAccumulator = 0;
+    }
+
+    private static void UpdateComponents() => ForEachRunning(static c => c.Update(), nameof(Component.Update));
+
+    /// <summary>Calls every started, active, enabled component that existed when the pass began.</summary>
+    private static void ForEachRunning(Action<Component> call, string callbackName)
+    {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component component = components[i];
+            if (component.isStarted && component.isActiveAndEnabled)
+                Guard(component, call, callbackName);
+        }
+    }
+
+    internal static void Guard(Component component, Action<Component> call, string callbackName)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, component, callbackName);
+        }
+    }
+
+    internal static void ReportException(Exception e, Component? component, string where)
+    {
+        string owner = component == null ? "" : $"{component.GetType().Name} on \"{component.gameObject.name}\" ";
+        ReportError($"{owner}{where}: {e.GetType().Name}: {e.Message}");
+    }
+
+    internal static void ReportError(string message)
+    {
+        if (errors.Count >= 100)
+            errors.RemoveAt(0);
+        errors.Add(message);
+        try
+        {
+            errorLog?.WriteLine("hexhounds: " + message);
+        }
+        catch (IOException)
+        {
+            // A closed error stream must not stop the game.
+        }
+    }
+
+    internal static void RegisterObject(GameObject gameObject)
+    {
+        gameObject.scene = ActiveScene;
+        objects.Add(gameObject);
+    }
+
+    internal static void RegisterComponent(Component component)
+    {
+        if (component is Transform)
+            return;
+        components.Add(component);
+        awaitingStart.Add(component);
+        if (buildDepth > 0)
+            awaitingAwake.Add(component);
+        else if (component.gameObject.activeInHierarchy)
+            Awaken(component);
+    }
+
+    /// <summary>While building, Awake waits until every object of the batch exists.</summary>
+    internal static void BeginBuild() => buildDepth++;
+
+    internal static void EndBuild()
+    {
+        if (--buildDepth > 0)
+            return;
+        buildDepth = 0;
+        for (int i = 0; i < awaitingAwake.Count; i++)
+        {
+            Component component = awaitingAwake[i];
+            if (!component.isDestroyed && component.gameObject.activeInHierarchy)
+                Awaken(component);
+        }
+        awaitingAwake.Clear();
+    }
+
+    /// <summary>Wakes the components of an object that has just become active, and of its active children.</summary>
+    internal static void AwakeHierarchy(GameObject gameObject)
+    {
+        if (buildDepth > 0 || gameObject.isTemplate)
+            return;
+        foreach (Component component in gameObject.Components)
+            if (!component.isAwake && component is not Transform)
+                Awaken(component);
+        for (int i = 0; i < gameObject.transform.childCount; i++)
+        {
+            GameObject child = gameObject.transform.GetChild(i).gameObject;
+            if (child.activeSelf)
+                AwakeHierarchy(child);
+        }
+    }
+
+    private static void Awaken(Component component)
+    {
+        if (component.isAwake)
+            return;
+        component.isAwake = true;
+        Guard(component, static c => c.Awake(), nameof(Component.Awake));
+    }
+
+    internal static GameObject? FindObject(string name)
+    {
+        foreach (GameObject gameObject in objects)
+            if (!gameObject.isDestroyed && gameObject.name == name && gameObject.activeInHierarchy)
+                return gameObject;
+        return null;
+    }
+
+    internal static void QueueDestroy(EngineObject target) => destroyQueue.Add(target);
+
+    private static void DestroyQueued()
+    {
+        if (destroyQueue.Count == 0)
+            return;
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case GameObject gameObject:
+                    gameObject.DestroyNow();
+                    break;
+                case Component component:
+                    component.DestroyNow();
+                    component.gameObject.RemoveComponent(component);
+                    break;
+            }
+        }
+        destroyQueue.Clear();
+        objects.RemoveAll(static o => o.isDestroyed);
+        components.RemoveAll(static c => c.isDestroyed);
+        awaitingStart.RemoveAll(static c => c.isDestroyed);
+    }
+
+    internal static void ReplaceScene(string sceneName, Action<Scene> builder)
+    {
+        DiscardScene();
+        ActiveScene = new Scene(sceneName);
+        BeginBuild();
+        try
+        {
+            builder(ActiveScene);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, null, $"building scene \"{sceneName}\"");
+        }
+        finally
+        {
+            EndBuild();
+        }
+    }
+
+    /// <summary>Destroys every object of the active scene and everything the scene owns.</summary>
+    private static void DiscardScene()
+    {
+        ActiveScene.isLoaded = false;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].transform.parent == null)
+                objects[i].DestroyNow();
+        for (int i = 0; i < objects.Count; i++)
+            objects[i].DestroyNow();
+        objects.Clear();
+        components.Clear();
+        awaitingStart.Clear();
+        awaitingAwake.Clear();
+        destroyQueue.Clear();
+        DelayedCalls.Clear();
+        Routines.Clear();
+        DiscardModules();
+    }
+
+    /// <summary>What each fixed step is followed by (particle motion and hits).</summary>
+    private static void AfterFixedStep(float stepSeconds)
+    {
+    }
+
+    /// <summary>Module state owned by the scene.</summary>
+    private static void DiscardModules()
+    {
+    }
+
+    private static void ResetModules()
+    {
+    }
+}
