@@ -73,7 +73,7 @@ public static class Robot
     /// </summary>
     public static bool paleistiRobota()
     {
-        SearchCandidates(plain: true);
+        SearchCandidates(plain: false);
         if (good_n.Count == 0)
             return false;
         daromRobotoEjima(random.Next(good_n.Count));
@@ -94,6 +94,14 @@ public static class Robot
         // A depth below one would never reach a leaf.
         if (max_gylis < 1)
             return 0;
+        bool known = moveColor == GameRules.Black || moveColor == GameRules.Yellow;
+        // One ply is cheap, and only there does the computer's lead change the values.
+        if (!plain && known && max_gylis >= 2 && max_gylis <= FastSearch.MaxDepth)
+        {
+            int value = BestStepsSearch.Search(new_nn, moveColor, max_gylis, winPoints, good_n, good_p, good_k);
+            nodes = BestStepsSearch.Nodes;
+            return value;
+        }
         if (moveColor == "b")
             return alfa_beta_MAX(new_nn.lastDog, max_gylis, -Unbounded, Unbounded);
         if (moveColor == "r")

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Hexhounds.Rules;
+
+namespace Hexhounds.Bench;
+
+/// <summary>A quick look, outside BenchmarkDotNet: both searches on the fixed positions, their answers and times.</summary>
+public static class FastAgainstPlain
+{
+    public static void Run(int depth, bool fastOnly)
+    {
+        if (Environment.GetEnvironmentVariable("HEXHOUNDS_THREADS") is string threads)
+            BestStepsSearch.Threads = int.Parse(threads);
+        if (Environment.GetEnvironmentVariable("HEXHOUNDS_TABLE_BITS") is string bits)
+            BestStepsSearch.TableBits = int.Parse(bits);
+        // The game searches many times in one run; warm the code up as it would be by then.
+        foreach (var position in MidGamePositions.All.Take(3))
+            Answer(position, depth, plain: false);
+        var fastMs = new List<double>();
+        int differing = 0;
+        foreach (var position in MidGamePositions.All)
+        {
+            string plain = "";
+            double plainMs = 0;
+            if (!fastOnly)
+                (plain, plainMs) = Answer(position, depth, plain: true);
+            var (fast, ms) = Answer(position, depth, plain: false);
+            fastMs.Add(ms);
+            bool same = fastOnly || plain == fast;
+            if (!same)
+                differing++;
+            Console.WriteLine($"{ms,9:0.00} ms fast {plainMs,9:0.0} ms plain {(same ? "same" : "DIFFERENT")} {fast}{(same ? "" : " plain " + plain)}");
+        }
+        fastMs.Sort();
+        double median = (fastMs[fastMs.Count / 2 - 1] + fastMs[fastMs.Count / 2]) / 2;
+        Console.WriteLine($"depth {depth}: fast median {median:0.00} ms, worst {fastMs[^1]:0.00} ms, threads {BestStepsSearch.Threads}, differing {differing}");
+    }
+
+    private static (string answer, double ms) Answer(MidGamePositions.Position position, int depth, bool plain)
+    {
+        position.Load(depth);
+        var clock = Stopwatch.StartNew();
+        int value = Robot.SearchCandidates(plain);
+        double ms = clock.Elapsed.TotalMilliseconds;
+        var steps = Enumerable.Range(0, Robot.good_n.Count).Select(i => $"[{Robot.good_n[i]},{Robot.good_p[i]},{Robot.good_k[i]}]");
+        return ($"{value} {string.Join("", steps)}", ms);
+    }
+}

@@ -1,0 +1,167 @@
+namespace Hexhounds.Rules;
+
+/// <summary>
+/// The search the game uses: the same value and the same candidates, in the same order, as the
+/// plain search, found faster. The candidates are exactly the top-level steps whose value equals
+/// the best, so each step only has to be shown below the best so far (a cheap null-window test)
+/// or have its exact value computed. Steps are tested in parallel, each thread with a searcher of
+/// its own; whatever the timing, every recorded value is exact, so threads never change the answer.
+/// </summary>
+public static class BestStepsSearch
+{
+    private const int Infinity = 1_000_000;
+    private const int Unknown = int.MinValue;
+
+    /// <summary>Threads the search may use.</summary>
+    public static int Threads = Math.Min(Environment.ProcessorCount, 8);
+
+    /// <summary>Each searcher's table holds 2^TableBits positions; small enough to stay in the cache.</summary>
+    public static int TableBits = 16;
+
+    private static FastSearch[] searchers = Array.Empty<FastSearch>();
+
+    /// <summary>Steps applied by the last search, over all threads.</summary>
+    public static long Nodes { get; private set; }
+
+    private sealed class RootSteps
+    {
+        public readonly int[] Dog = new int[24];
+        public readonly int[] Direction = new int[24];
+        public readonly int[] Earned = new int[24];
+        public readonly int[] Value = new int[24];
+        public readonly int[] Order = new int[24];
+        public int Count;
+        public int Best;
+        public int Next;
+    }
+
+    /// <summary>
+    /// Searches <paramref name="position"/> for <paramref name="side"/> ("b" or "r") at depth 2 or
+    /// more and fills the candidate lists; returns the value from black's view.
+    /// </summary>
+    public static int Search(Nodas position, string side, int depth, int win, List<int> good_n, List<int> good_p, List<int> good_k)
+    {
+        if (depth < 2 || depth > FastSearch.MaxDepth)
+            throw new ArgumentOutOfRangeException(nameof(depth), "the fast search covers depths 2 to 63");
+        bool black = side == GameRules.Black;
+        int workers = Math.Max(1, Threads);
+        EnsureSearchers(workers);
+        FastSearch main = searchers[0];
+        main.Load(position, win);
+
+        var root = new RootSteps();
+        int firstDog = black ? 2 : 0;
+        for (int n = firstDog; n < firstDog + 4; n++)
+        {
+            if (n == position.lastDog)
+                continue;
+            for (int d = 0; d < 6; d++)
+            {
+                int c = BoardTables.Neighbour[position.p1[n], d];
+                if (c <= 0 || position.pos[c] != 0)
+                    continue;
+                root.Dog[root.Count] = n;
+                root.Direction[root.Count] = d;
+                root.Earned[root.Count] = main.RootStepPoints(n, d);
+                root.Value[root.Count] = Unknown;
+                root.Count++;
+            }
+        }
+
+        int best = root.Count == 0 ? -10000 : SearchRoot(root, black, depth, win, position, workers);
+        Nodes = 0;
+        for (int w = 0; w < workers; w++)
+            Nodes += searchers[w].Nodes;
+        for (int i = 0; i < root.Count; i++)
+        {
+            if (root.Value[i] != best)
+                continue;
+            good_n.Add(root.Dog[i]);
+            good_p.Add(BoardTables.Neighbour[position.p1[root.Dog[i]], root.Direction[i]]);
+            good_k.Add(root.Direction[i]);
+        }
+        return black ? best : -best;
+    }
+
+    private static int SearchRoot(RootSteps root, bool black, int depth, int win, Nodas position, int workers)
+    {
+        int own = black ? position.taskai_B : position.taskai_R;
+        bool winsAtOnce = false;
+        for (int i = 0; i < root.Count; i++)
+            if (own + root.Earned[i] >= win)
+            {
+                root.Value[i] = 1000 + depth;
+                winsAtOnce = true;
+            }
+        if (winsAtOnce)
+            return 1000 + depth;
+
+        // Steps that score first, otherwise in the order the game lists them.
+        for (int i = 0; i < root.Count; i++)
+            root.Order[i] = i;
+        Array.Sort(root.Order, 0, root.Count, Comparer<int>.Create((a, b) =>
+            root.Earned[a] != root.Earned[b] ? root.Earned[b] - root.Earned[a] : a - b));
+
+        int first = root.Order[0];
+        root.Value[first] = Step(searchers[0], black, root, first, depth, -Infinity, Infinity);
+        root.Best = root.Value[first];
+        root.Next = 1;
+
+        if (workers == 1 || root.Count <= 2)
+        {
+            TestSteps(searchers[0], root, black, depth);
+        }
+        else
+        {
+            for (int w = 1; w < workers; w++)
+                searchers[w].Load(position, win);
+            Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers },
+                w => TestSteps(searchers[w], root, black, depth));
+        }
+        return root.Best;
+    }
+
+    /// <summary>Takes untested root steps one by one and records the exact value of those that reach the best so far.</summary>
+    private static void TestSteps(FastSearch searcher, RootSteps root, bool black, int depth)
+    {
+        while (true)
+        {
+            int next = Interlocked.Increment(ref root.Next) - 1;
+            if (next >= root.Count)
+                return;
+            int i = root.Order[next];
+            int best = Volatile.Read(ref root.Best);
+            if (Step(searcher, black, root, i, depth, best - 1, best) < best)
+                continue;
+            int exact = Step(searcher, black, root, i, depth, best - 1, Infinity);
+            if (exact < best)
+                continue;
+            root.Value[i] = exact;
+            int seen = Volatile.Read(ref root.Best);
+            while (exact > seen)
+            {
+                int was = Interlocked.CompareExchange(ref root.Best, exact, seen);
+                if (was == seen)
+                    break;
+                seen = was;
+            }
+        }
+    }
+
+    private static int Step(FastSearch searcher, bool black, RootSteps root, int i, int depth, int lo, int hi)
+    {
+        return black
+            ? searcher.RootStep<BlackToMove>(root.Dog[i], root.Direction[i], depth, lo, hi)
+            : searcher.RootStep<YellowToMove>(root.Dog[i], root.Direction[i], depth, lo, hi);
+    }
+
+    private static void EnsureSearchers(int workers)
+    {
+        if (searchers.Length >= workers && searchers[0].TableBits == TableBits)
+            return;
+        var more = new FastSearch[workers];
+        for (int w = 0; w < workers; w++)
+            more[w] = w < searchers.Length && searchers[w].TableBits == TableBits ? searchers[w] : new FastSearch(TableBits);
+        searchers = more;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Hexhounds.Rules.Tests;
+
+[Collection(RobotState.Name)]
+public class FastSearchTests
+{
+    /// <summary>Reachable positions, both sides, points near the target, with and without a withheld dog.</summary>
+    [Theory]
+    [InlineData(10, 1500, 2, 10)]
+    [InlineData(11, 1000, 3, 10)]
+    [InlineData(12, 600, 4, 10)]
+    [InlineData(13, 300, 5, 10)]
+    [InlineData(14, 100, 6, 10)]
+    [InlineData(15, 30, 7, 10)]
+    [InlineData(16, 10, 8, 10)]
+    [InlineData(17, 300, 4, 20)]
+    public void The_fast_search_gives_the_plain_searchs_value_and_candidates(int seed, int positions, int depth, int win)
+    {
+        foreach (var (position, side) in SearchCase.Playouts(seed, positions, win))
+        {
+            var search = new SearchCase(position, side, depth, win);
+            var plain = search.RunRobot(plain: true);
+            var fast = search.RunRobot(plain: false);
+            Assert.True(plain.value == fast.value, $"{search}: fast value {fast.value}, plain {plain.value}");
+            Assert.True(plain.candidates.SequenceEqual(fast.candidates), $"{search}: fast {Show(fast.candidates)}, plain {Show(plain.candidates)}");
+            Assert.True(Robot.new_nn.SameAs(Robot.nn), $"{search}: the working copy was not restored");
+        }
+    }
+
+    [Fact]
+    public void Threads_never_change_the_answer()
+    {
+        int before = BestStepsSearch.Threads;
+        try
+        {
+            foreach (var (position, side) in SearchCase.Playouts(21, 40, 10))
+            {
+                var search = new SearchCase(position, side, 6, 10);
+                BestStepsSearch.Threads = 1;
+                var alone = search.RunRobot(plain: false);
+                for (int run = 0; run < 3; run++)
+                {
+                    BestStepsSearch.Threads = 8;
+                    var together = search.RunRobot(plain: false);
+                    Assert.Equal(alone.value, together.value);
+                    Assert.Equal(alone.candidates, together.candidates);
+                }
+            }
+        }
+        finally
+        {
+            BestStepsSearch.Threads = before;
+        }
+    }
+
+    [Fact]
+    public void From_the_start_at_depth_8_both_searches_agree()
+    {
+        var search = new SearchCase(SearchCase.Start(), "b", 8, 10);
+        var fast = search.RunRobot(plain: false);
+        Assert.Equal(0, fast.value);
+        Assert.Equal(new[] { (2, 22, 2), (3, 15, 3), (4, 11, 2), (5, 26, 3) }, fast.candidates);
+    }
+
+    private static string Show(List<(int, int, int)> candidates) => string.Join(" ", candidates);
+}
