@@ -74,6 +74,11 @@ public abstract class Component : EngineObject
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
+    /// <summary>Lets a copy stop sharing what must be its own (handler lists).</summary>
+    internal virtual void OnCloned()
+    {
+    }
+
     internal void ResetLifecycle()
     {
         isAwake = false;

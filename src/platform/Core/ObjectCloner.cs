@@ -40,6 +40,7 @@ internal static class ObjectCloner
                 continue;
             Component duplicate = component.CloneShallow();
             duplicate.ResetLifecycle();
+            duplicate.OnCloned();
             map[component] = duplicate;
             copy.AdoptComponent(duplicate);
         }

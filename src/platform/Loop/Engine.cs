@@ -57,8 +57,10 @@ public static class Engine
         if (!(seconds >= 0f) || !float.IsFinite(seconds))
             seconds = 0f;
         Time.BeginFrame(seconds);
+        Input.BeginFrame();
         StartNewComponents();
         RunFixedSteps(seconds);
+        PointerDispatcher.Dispatch();
         UpdateComponents();
         Routines.Advance();
         DelayedCalls.Advance(Time.timeAsDouble);
@@ -314,9 +316,11 @@ public static class Engine
     /// <summary>Module state owned by the scene.</summary>
     private static void DiscardModules()
     {
+        PointerDispatcher.Reset();
     }
 
     private static void ResetModules()
     {
+        Input.Reset();
     }
 }

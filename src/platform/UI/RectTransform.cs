@@ -83,13 +83,20 @@ public sealed class RectTransform : Transform
     /// <summary>Whether a screen point (pixels from the top left) falls inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
+        Vector2 fraction = ScreenPointToFraction(screenPoint);
+        return fraction.X >= 0f && fraction.X <= 1f && fraction.Y >= 0f && fraction.Y <= 1f;
+    }
+
+    /// <summary>Where a screen point (pixels from the top left) falls across the rectangle: 0..1 inside, from its bottom left.</summary>
+    public Vector2 ScreenPointToFraction(Vector2 screenPoint)
+    {
         Layout(out Matrix3x2 toCanvas, out Vector2 min, out Vector2 max);
-        if (!Matrix3x2.Invert(toCanvas, out Matrix3x2 toLocal))
-            return false;
+        Vector2 size = max - min;
+        if (!Matrix3x2.Invert(toCanvas, out Matrix3x2 toLocal) || size.X <= 0f || size.Y <= 0f)
+            return new Vector2(-1f, -1f);
         float scale = ScaleFactor();
         var canvasPoint = new Vector2(screenPoint.X / scale, (Screen.height - screenPoint.Y) / scale);
-        Vector2 local = Vector2.Transform(canvasPoint, toLocal);
-        return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
+        return (Vector2.Transform(canvasPoint, toLocal) - min) / size;
     }
 
     /// <summary>The rectangle's own span about its pivot and the map from it to canvas units.</summary>

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Hexhounds.Platform;
+
+/// <summary>
+/// The pointer as the game reads it: the primary button held, pressed or released in this frame,
+/// and its position in pixels from the top left. Hosts report what they saw between frames;
+/// the loop takes it in at the start of the next frame.
+/// </summary>
+public static class Input
+{
+    private static readonly List<PointerEvent> queued = new();
+    private static readonly List<PointerEvent> thisFrame = new();
+    private static Vector2 reportedPosition;
+    private static Vector2 framePosition;
+    private static bool held;
+    private static bool pressedThisFrame;
+    private static bool releasedThisFrame;
+
+    /// <summary>While set (an advertisement covers the game), the scene sees no pointer at all.</summary>
+    public static bool sceneInputSuspended { get; set; }
+
+    public static Vector3 mousePosition => new(framePosition, 0f);
+
+    public static bool GetMouseButton(int button) => button == 0 && held && !sceneInputSuspended;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && pressedThisFrame && !sceneInputSuspended;
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame && !sceneInputSuspended;
+
+    /// <summary>Whether the host's pointer is down now, after everything reported so far.</summary>
+    public static bool isHeldByHost { get; private set; }
+
+    public static void ReportMove(Vector2 positionPx) => reportedPosition = positionPx;
+
+    public static void ReportPress(Vector2 positionPx)
+    {
+        reportedPosition = positionPx;
+        if (isHeldByHost)
+            return;
+        isHeldByHost = true;
+        queued.Add(new PointerEvent(PointerEventKind.Press, positionPx));
+    }
+
+    public static void ReportRelease(Vector2 positionPx)
+    {
+        reportedPosition = positionPx;
+        if (!isHeldByHost)
+            return;
+        isHeldByHost = false;
+        queued.Add(new PointerEvent(PointerEventKind.Release, positionPx));
+    }
+
+    internal static IReadOnlyList<PointerEvent> eventsThisFrame => thisFrame;
+
+    internal static Vector2 framePositionPx => framePosition;
+
+    /// <summary>Takes in what the host reported since the previous frame.</summary>
+    internal static void BeginFrame()
+    {
+        thisFrame.Clear();
+        thisFrame.AddRange(queued);
+        queued.Clear();
+        pressedThisFrame = false;
+        releasedThisFrame = false;
+        foreach (PointerEvent e in thisFrame)
+        {
+            if (e.kind == PointerEventKind.Press)
+                pressedThisFrame = true;
+            else
+                releasedThisFrame = true;
+        }
+        held = isHeldByHost;
+        framePosition = reportedPosition;
+    }
+
+    internal static void Reset()
+    {
+        queued.Clear();
+        thisFrame.Clear();
+        reportedPosition = Vector2.Zero;
+        framePosition = Vector2.Zero;
+        held = false;
+        isHeldByHost = false;
+        pressedThisFrame = false;
+        releasedThisFrame = false;
+        sceneInputSuspended = false;
+    }
+}

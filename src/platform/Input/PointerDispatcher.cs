@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Hexhounds.Platform;
+
+/// <summary>
+/// Turns the frame's presses and releases into object events. A press goes to the topmost shown
+/// UI element that takes the pointer; failing that, to the nearest collider under the pointer.
+/// A release goes to the pressed object, and is also a click when it lands on that same object.
+/// </summary>
+internal static class PointerDispatcher
+{
+    private static GameObject? pressed;
+    private static Vector2 lastPosition;
+    private static Graphic? bestGraphic;
+    private static int bestSorting;
+
+    public static void Dispatch()
+    {
+        if (Input.sceneInputSuspended)
+        {
+            pressed = null;
+            return;
+        }
+        IReadOnlyList<PointerEvent> events = Input.eventsThisFrame;
+        for (int i = 0; i < events.Count; i++)
+        {
+            PointerEvent e = events[i];
+            if (e.kind == PointerEventKind.Press)
+            {
+                pressed = Pick(e.positionPx);
+                Send(pressed, static c => c.OnPointerDown(), nameof(Component.OnPointerDown));
+            }
+            else
+            {
+                GameObject? target = pressed;
+                pressed = null;
+                Send(target, static c => c.OnPointerUp(), nameof(Component.OnPointerUp));
+                if (target != null && Pick(e.positionPx) == target)
+                    Send(target, static c => c.OnPointerClick(), nameof(Component.OnPointerClick));
+            }
+        }
+        Vector2 position = Input.framePositionPx;
+        if (events.Count == 0 && pressed != null && position != lastPosition)
+            Drag(pressed);
+        lastPosition = position;
+    }
+
+    /// <summary>The object a press at this pixel would go to, or null.</summary>
+    public static GameObject? Pick(Vector2 screenPx)
+    {
+        if (PickUi(screenPx, out GameObject? uiTarget))
+            return uiTarget;
+        Camera? camera = Camera.main;
+        if (camera == null)
+            return null;
+        return Physics.Raycast(camera.ScreenPointToRay(screenPx), out RaycastHit hit) ? hit.gameObject : null;
+    }
+
+    /// <summary>True when a shown UI element takes the pointer here; the target is null when it only blocks.</summary>
+    public static bool PickUi(Vector2 screenPx, out GameObject? target)
+    {
+        target = null;
+        bestGraphic = null;
+        IReadOnlyList<GameObject> objects = Engine.SceneObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject gameObject = objects[i];
+            if (gameObject.activeInHierarchy && gameObject.GetComponent<Canvas>() is { enabled: true } canvas && IsOutermostCanvas(gameObject))
+                Visit(gameObject.transform, canvas.sortingOrder, screenPx);
+        }
+        if (bestGraphic == null)
+            return false;
+        GameObject hitObject = bestGraphic.gameObject;
+        bestGraphic = null;
+        for (Transform? t = hitObject.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Selectable>() is { } control)
+            {
+                target = control.isResponding ? control.gameObject : null;
+                return true;
+            }
+        }
+        target = hitObject;
+        return true;
+    }
+
+    public static void Reset()
+    {
+        pressed = null;
+        lastPosition = Vector2.Zero;
+        bestGraphic = null;
+    }
+
+    private static void Visit(Transform node, int sorting, Vector2 screenPx)
+    {
+        GameObject gameObject = node.gameObject;
+        if (!gameObject.activeSelf)
+            return;
+        IReadOnlyList<Component> components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            // Later in the hierarchy is drawn later, so on top; a higher canvas order beats both.
+            if (components[i] is Graphic { raycastTarget: true, isActiveAndEnabled: true } graphic
+                && (bestGraphic == null || sorting >= bestSorting)
+                && node is RectTransform rect && TakesPointer(graphic) && rect.ContainsScreenPoint(screenPx))
+            {
+                bestGraphic = graphic;
+                bestSorting = sorting;
+            }
+        }
+        for (int i = 0; i < node.childCount; i++)
+            Visit(node.GetChild(i), sorting, screenPx);
+    }
+
+    private static bool TakesPointer(Graphic graphic)
+    {
+        CanvasGroup.Combine(graphic.transform, out float alpha, out bool blocks, out _);
+        return blocks && alpha >= CanvasGroup.ShownFromAlpha;
+    }
+
+    private static bool IsOutermostCanvas(GameObject gameObject)
+    {
+        for (Transform? t = gameObject.transform.parent; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() != null)
+                return false;
+        return true;
+    }
+
+    private static void Drag(GameObject target)
+    {
+        if (target.isDestroyed || target.GetComponent<Selectable>() is not { } control)
+            return;
+        try
+        {
+            control.OnPointerDrag();
+        }
+        catch (Exception e)
+        {
+            Engine.ReportException(e, control, "drag");
+        }
+    }
+
+    private static void Send(GameObject? target, Action<Component> call, string callbackName)
+    {
+        if (target == null || target.isDestroyed)
+            return;
+        IReadOnlyList<Component> components = target.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+            if (components[i].isActiveAndEnabled && components[i] is not Transform)
+                Engine.Guard(components[i], call, callbackName);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hexhounds.Platform;
+
+internal enum PointerEventKind
+{
+    Press,
+    Release,
+}

@@ -1,0 +1,23 @@
+namespace Hexhounds.Platform;
+
+/// <summary>A control the pointer can work. It responds only while it and every panel above it are shown and interactable.</summary>
+public abstract class Selectable : Component
+{
+    public bool interactable { get; set; } = true;
+
+    public bool isResponding
+    {
+        get
+        {
+            if (!interactable || !isActiveAndEnabled)
+                return false;
+            CanvasGroup.Combine(transform, out float alpha, out bool blocks, out bool groupsInteractable);
+            return groupsInteractable && blocks && alpha >= CanvasGroup.ShownFromAlpha;
+        }
+    }
+
+    /// <summary>The pointer moved while held after pressing this control.</summary>
+    internal virtual void OnPointerDrag()
+    {
+    }
+}

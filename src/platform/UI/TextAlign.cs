@@ -1,0 +1,8 @@
+namespace Hexhounds.Platform;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
