@@ -23,6 +23,28 @@ public static class BestStepsSearch
     /// <summary>Steps applied by the last search, over all threads.</summary>
     public static long Nodes { get; private set; }
 
+    /// <summary>
+    /// Runs small searches for both sides so that the first real search does not pay for compiling
+    /// the search code and starting the threads. Leaves the game's state alone.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var start = new Nodas { lastDog = -1 };
+        for (int n = 0; n < 6; n++)
+        {
+            start.p1[n] = GameRules.StartHeads[n];
+            start.p2[n] = GameRules.StartTails[n];
+            start.k[n] = GameRules.StartFacings[n];
+            start.pos[start.p1[n]] = Nodas.HeadCode(n);
+            start.pos[start.p2[n]] = Nodas.TailCode(n);
+        }
+        var dogs = new List<int>();
+        var cells = new List<int>();
+        var directions = new List<int>();
+        foreach (string side in new[] { GameRules.Black, GameRules.Yellow })
+            Search(start, side, 5, 10, dogs, cells, directions);
+    }
+
     private sealed class RootSteps
     {
         public readonly int[] Dog = new int[24];

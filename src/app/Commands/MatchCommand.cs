@@ -1,11 +1,68 @@
+using System.Globalization;
+using System.Text;
+
 namespace Hexhounds.App.Commands;
 
 /// <summary>The <c>match</c> command: the computer plays itself, headless.</summary>
 public static class MatchCommand
 {
+    private static readonly string[] Valued = { "--black", "--yellow", "--games", "--win", "--seed" };
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        stderr.WriteLine("match: not built yet");
-        return 2;
+        var options = new CommandOptions(args, Valued, Array.Empty<string>());
+        int blackLevel = options.Int("--black", 0, 1, 4, required: true);
+        int yellowLevel = options.Int("--yellow", 0, 1, 4, required: true);
+        int games = options.Int("--games", 1, 1, 1_000_000);
+        int win = options.Int("--win", 10, 10, 20);
+        if (win != 10 && win != 20)
+            options.Fail($"--win must be 10 or 20, got {win}");
+        int seed = options.Int("--seed", 1, int.MinValue, int.MaxValue);
+        if (options.Error != null)
+        {
+            stderr.WriteLine("match: " + options.Error);
+            return 2;
+        }
+
+        var match = new HeadlessMatch(blackLevel, yellowLevel, win, new Random(seed), recordMoves: games == 1);
+        bool showProgress = ReferenceEquals(stderr, Console.Error) && !Console.IsErrorRedirected;
+        for (int g = 0; g < games; g++)
+        {
+            string? fault = match.PlayGame();
+            if (fault != null)
+            {
+                stderr.WriteLine($"match: game {g + 1}: {fault}");
+                return 1;
+            }
+            if (showProgress)
+                stderr.Write($"\rgame {g + 1}/{games}: black {match.BlackWins}, yellow {match.YellowWins}, draws {match.Draws}  ");
+        }
+        if (showProgress)
+            stderr.WriteLine();
+        stdout.WriteLine(ResultJson(match, games));
+        return 0;
+    }
+
+    private static string ResultJson(HeadlessMatch match, int games)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var json = new StringBuilder();
+        json.Append("{\"games\":").Append(games);
+        json.Append(",\"black_wins\":").Append(match.BlackWins);
+        json.Append(",\"yellow_wins\":").Append(match.YellowWins);
+        json.Append(",\"draws\":").Append(match.Draws);
+        json.Append(",\"unfinished\":").Append(match.Unfinished);
+        json.Append(",\"average_moves\":").Append((match.TotalMoves / (double)games).ToString("0.##", c));
+        double averageMs = match.ComputerMoves == 0 ? 0 : match.TotalMoveMs / match.ComputerMoves;
+        json.Append(",\"average_move_ms\":").Append(averageMs.ToString("0.###", c));
+        json.Append(",\"longest_move_ms\":").Append(match.LongestMoveMs.ToString("0.###", c));
+        if (match.Moves != null)
+        {
+            json.Append(",\"moves\":[");
+            json.Append(string.Join(",", match.Moves.Select(m => $"[\"{m.side}\",{m.dog},{m.cell},{m.direction},{m.points}]")));
+            json.Append(']');
+        }
+        json.Append('}');
+        return json.ToString();
     }
 }

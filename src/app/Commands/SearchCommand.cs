@@ -44,6 +44,8 @@ public static class SearchCommand
         Robot.max_gylis = depth;
         Robot.winPoints = win;
 
+        // Compiling the search code and starting its threads is start-up, not search.
+        BestStepsSearch.WarmUp();
         var clock = Stopwatch.StartNew();
         int value = Robot.SearchCandidates(plain: options.Has("--plain"));
         double ms = clock.Elapsed.TotalMilliseconds;
