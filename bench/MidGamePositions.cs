@@ -27,7 +27,9 @@ public static class MidGamePositions
             Robot.winPoints = Win;
         }
 
-        public override string ToString() => $"{Side}{Black}-{Yellow}:{Dogs}";
+        public string Name { get; init; } = "";
+
+        public override string ToString() => Name;
     }
 
     public static readonly IReadOnlyList<Position> All = Build(20, seed: 2024);
@@ -73,7 +75,7 @@ public static class MidGamePositions
                 continue;
             Nodas nn = Robot.nn;
             string dogs = string.Join(";", Enumerable.Range(0, 6).Select(n => $"{nn.p1[n]},{nn.p2[n]},{nn.k[n]}"));
-            positions.Add(new Position(dogs, Robot.moveColor, nn.taskai_B, nn.taskai_R, nn.lastDog));
+            positions.Add(new Position(dogs, Robot.moveColor, nn.taskai_B, nn.taskai_R, nn.lastDog) { Name = $"mid{positions.Count + 1}" });
         }
         return positions;
     }

@@ -10,7 +10,7 @@ public class SearchBenchmark
     public static IEnumerable<MidGamePositions.Position> Positions() =>
         new[] { Start }.Concat(MidGamePositions.All.Take(3));
 
-    public static readonly MidGamePositions.Position Start = new("8,4,2;29,33,3;17,16,0;20,21,5;6,1,1;31,36,4", "b", 0, 0, -1);
+    public static readonly MidGamePositions.Position Start = new("8,4,2;29,33,3;17,16,0;20,21,5;6,1,1;31,36,4", "b", 0, 0, -1) { Name = "start" };
 
     [ParamsSource(nameof(Positions))]
     public MidGamePositions.Position Position { get; set; } = Start;
@@ -25,6 +25,13 @@ public class SearchBenchmark
     public long Plain()
     {
         Robot.SearchCandidates(plain: true);
+        return Robot.nodes;
+    }
+
+    [Benchmark]
+    public long Fast()
+    {
+        Robot.SearchCandidates(plain: false);
         return Robot.nodes;
     }
 }

@@ -91,8 +91,9 @@ public static class Robot
         good_k.Clear();
         new_nn = nn.Kopija();
         nodes = 0;
-        // A depth below one would never reach a leaf.
-        if (max_gylis < 1)
+        // A depth below one would never reach a leaf; the search reads cells without bounds
+        // checks, so a torn position is not searched at all.
+        if (max_gylis < 1 || PositionCheck.Fault(new_nn) != null)
             return 0;
         bool known = moveColor == GameRules.Black || moveColor == GameRules.Yellow;
         // One ply is cheap, and only there does the computer's lead change the values.

@@ -164,4 +164,14 @@ public class SearchTests
         Case(StartDogs, side, depth).RunRobot(plain: true);
         Assert.Equal(steps, Robot.nodes);
     }
+
+    [Fact]
+    public void A_torn_position_or_a_depth_below_one_is_not_searched()
+    {
+        var torn = Case(StartDogs, "b", 4);
+        torn.Position.p1[2] = 40;
+        Assert.Empty(torn.RunRobot(plain: false).candidates);
+        Assert.Empty(torn.RunRobot(plain: true).candidates);
+        Assert.Empty(Case(StartDogs, "b", 0).RunRobot(plain: true).candidates);
+    }
 }
