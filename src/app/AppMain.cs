@@ -1,11 +1,39 @@
+using Hexhounds.App.Host;
+using Hexhounds.App.Scenes;
+using Hexhounds.Platform;
+
 namespace Hexhounds.App;
 
 /// <summary>Starts the game itself: in the window, or headless under the driver.</summary>
 public static class AppMain
 {
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, Console.In, stdout, stderr);
+
+    public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
-        stderr.WriteLine("hexhounds: the game cannot start yet");
-        return 1;
+        LaunchOptions options = LaunchOptions.Parse(args);
+        if (options.Error != null)
+        {
+            stderr.WriteLine($"hexhounds: {options.Error}");
+            return 2;
+        }
+        SceneCatalog.RegisterAll();
+        if (!SceneManager.IsRegistered(options.host.firstScene))
+        {
+            stderr.WriteLine($"hexhounds: no scene named \"{options.host.firstScene}\"");
+            return 2;
+        }
+        options.Publish();
+        if (!options.headless)
+        {
+            stderr.WriteLine("hexhounds: the window is not available in this build; run with --drive --headless");
+            return 1;
+        }
+        if (!options.drive)
+        {
+            stderr.WriteLine("hexhounds: --headless runs only under the driver; add --drive");
+            return 2;
+        }
+        return HeadlessDriver.Run(options.host, stdin, stdout, stderr);
     }
 }

@@ -4,7 +4,7 @@ namespace Hexhounds.Platform;
 /// Runs the game without a window on a simulated clock: each frame lasts a fixed simulated time
 /// and nothing is drawn, so a run is as fast as the machine and the same on every machine.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDriverHost
 {
     private readonly HostOptions options;
 
@@ -28,6 +28,8 @@ public sealed class HeadlessHost
         for (int i = 0; i < count; i++)
             RunFrame();
     }
+
+    public string? Screenshot(string file) => "screenshot needs the window; this host is headless";
 
     /// <summary>Runs whole frames until at least the given simulated seconds have passed.</summary>
     public void RunSeconds(double seconds)

@@ -17,6 +17,7 @@ public static class Engine
 
     internal static readonly DelayedCallList DelayedCalls = new();
     internal static readonly RoutineList Routines = new();
+    internal static readonly TweenList Tweens = new();
 
     /// <summary>Most fixed steps run in one frame; a longer stall drops the backlog instead of spiralling.</summary>
     public static int maxFixedStepsPerFrame { get; set; } = 8;
@@ -63,7 +64,9 @@ public static class Engine
         PointerDispatcher.Dispatch();
         UpdateComponents();
         Routines.Advance();
+        Tweens.Advance(Time.timeAsDouble);
         DelayedCalls.Advance(Time.timeAsDouble);
+        ForEachRunning(static c => (c as Animator)?.Advance(Time.deltaTime), "animation");
         drawHook?.Invoke();
         DestroyQueued();
         SceneManager.ApplyPendingLoad();
@@ -311,12 +314,18 @@ public static class Engine
     /// <summary>What each fixed step is followed by (particle motion and hits).</summary>
     private static void AfterFixedStep(float stepSeconds)
     {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+            if (components[i] is ParticleEmitter emitter && !emitter.isDestroyed)
+                emitter.Step(stepSeconds);
     }
 
     /// <summary>Module state owned by the scene.</summary>
     private static void DiscardModules()
     {
         PointerDispatcher.Reset();
+        Tweens.Clear();
+        DriverState.ClearGame();
     }
 
     private static void ResetModules()

@@ -1,0 +1,12 @@
+using Hexhounds.Platform;
+
+namespace Hexhounds.App.Scenes;
+
+/// <summary>The one place where the application's scenes enter the scene table.</summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll()
+    {
+        SceneManager.Register(DriverCheckScene.Name, DriverCheckScene.Build);
+    }
+}

@@ -1,0 +1,257 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Hexhounds.Platform;
+
+/// <summary>
+/// The driver: one command per line in, exactly one line of JSON out. Time passes only inside
+/// commands. A malformed command answers an error and changes nothing; nothing it reads can
+/// make it throw.
+/// </summary>
+public sealed class DriverSession
+{
+    private const double MaxWaitSeconds = 3600;
+
+    /// <summary>Readable quotes and accents; the answers are never embedded in a web page.</summary>
+    internal static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private readonly IDriverHost host;
+
+    public DriverSession(IDriverHost host) => this.host = host;
+
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Answers each line until the input ends or says quit.</summary>
+    public void Run(TextReader input, TextWriter output)
+    {
+        while (!quitRequested && input.ReadLine() is { } line)
+        {
+            output.WriteLine(Execute(line));
+            output.Flush();
+        }
+    }
+
+    public string Execute(string line)
+    {
+        try
+        {
+            return Dispatch(line.Trim());
+        }
+        catch (Exception e)
+        {
+            return Error($"the command failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private string Dispatch(string line)
+    {
+        int space = line.IndexOfAny(new[] { ' ', '\t' });
+        string command = space < 0 ? line : line[..space];
+        string rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        string[] args = rest.Length == 0 ? Array.Empty<string>() : rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        switch (command)
+        {
+            case "state" when args.Length == 0:
+                return State();
+            case "wait" when args.Length == 1:
+                return Wait(args[0]);
+            case "until-scene" when args.Length is 1 or 2:
+                return UntilScene(args[0], args.Length == 2 ? args[1] : null);
+            case "click" when rest.Length > 0:
+                return Click(rest, release: true);
+            case "press" when rest.Length > 0:
+                return Click(rest, release: false);
+            case "release" when args.Length == 0:
+                return At(Input.mousePosition.X, Input.mousePosition.Y, press: false, release: true);
+            case "down" or "move" or "up" or "tap" when args.Length == 2:
+                return Pointer(command, args[0], args[1]);
+            case "locate" when rest.Length > 0:
+                return Locate(rest);
+            case "screenshot" when rest.Length > 0:
+                return Screenshot(rest);
+            case "quit" when args.Length == 0:
+                quitRequested = true;
+                return Ok(_ => { });
+            case "":
+                return Error("empty command");
+            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "screenshot" or "quit":
+                return Error($"wrong arguments for {command}");
+            default:
+                return Error($"unknown command \"{command}\"");
+        }
+    }
+
+    private string Wait(string text)
+    {
+        if (!TryNumber(text, out double seconds) || seconds < 0 || seconds > MaxWaitSeconds)
+            return Error($"wait needs seconds from 0 to {MaxWaitSeconds}, got \"{text}\"");
+        double end = Time.timeAsDouble + seconds - DelayedCallList.Tolerance;
+        while (Time.timeAsDouble < end)
+            host.RunFrame();
+        return Ok(w =>
+        {
+            w.WriteNumber("frame", Time.frameCount);
+            w.WriteNumber("time", Math.Round(Time.timeAsDouble, 4));
+        });
+    }
+
+    private string UntilScene(string sceneName, string? limitText)
+    {
+        double limit = 60;
+        if (limitText != null && (!TryNumber(limitText, out limit) || limit < 0 || limit > MaxWaitSeconds))
+            return Error($"until-scene needs seconds from 0 to {MaxWaitSeconds}, got \"{limitText}\"");
+        double end = Time.timeAsDouble + limit - DelayedCallList.Tolerance;
+        while (SceneManager.GetActiveScene().name != sceneName && Time.timeAsDouble < end)
+            host.RunFrame();
+        string active = SceneManager.GetActiveScene().name;
+        if (active != sceneName)
+            return Error($"scene \"{sceneName}\" not reached in {limit.ToString(CultureInfo.InvariantCulture)} s; the scene is \"{active}\"");
+        return Ok(w => w.WriteString("scene", active));
+    }
+
+    private string Click(string objectName, bool release)
+    {
+        if (!TryLocate(objectName, out Vector2 point, out bool visible, out string? problem))
+            return Error(problem!);
+        if (!visible)
+            return Error($"\"{objectName}\" is off screen");
+        return At(point.X, point.Y, press: true, release: release);
+    }
+
+    private string Pointer(string command, string xText, string yText)
+    {
+        if (!TryNumber(xText, out double x) || !TryNumber(yText, out double y) || Math.Abs(x) > 1e6 || Math.Abs(y) > 1e6)
+            return Error($"{command} needs two pixel numbers, got \"{xText}\" \"{yText}\"");
+        return command switch
+        {
+            "down" => At((float)x, (float)y, press: true, release: false),
+            "up" => At((float)x, (float)y, press: false, release: true),
+            "tap" => At((float)x, (float)y, press: true, release: true),
+            _ => At((float)x, (float)y, press: false, release: false),
+        };
+    }
+
+    /// <summary>Presses and/or releases at a point, each followed by one frame; a bare move also runs a frame.</summary>
+    private string At(float x, float y, bool press, bool release)
+    {
+        var point = new Vector2(x, y);
+        if (press)
+        {
+            Input.ReportPress(point);
+            host.RunFrame();
+        }
+        if (release)
+        {
+            Input.ReportRelease(point);
+            host.RunFrame();
+        }
+        if (!press && !release)
+        {
+            Input.ReportMove(point);
+            host.RunFrame();
+        }
+        return Ok(w =>
+        {
+            w.WriteNumber("x", Math.Round(x, 2));
+            w.WriteNumber("y", Math.Round(y, 2));
+        });
+    }
+
+    private string Locate(string objectName)
+    {
+        if (!TryLocate(objectName, out Vector2 point, out bool visible, out string? problem))
+            return Error(problem!);
+        return Ok(w =>
+        {
+            w.WriteNumber("x", Math.Round(point.X, 2));
+            w.WriteNumber("y", Math.Round(point.Y, 2));
+            w.WriteBoolean("visible", visible);
+        });
+    }
+
+    private string Screenshot(string file)
+    {
+        string? problem = host.Screenshot(file);
+        return problem != null ? Error(problem) : Ok(w => w.WriteString("file", file));
+    }
+
+    /// <summary>A UI element's centre, or a 3D object's projected centre, in pixels from the top left.</summary>
+    private static bool TryLocate(string objectName, out Vector2 point, out bool visible, out string? problem)
+    {
+        point = default;
+        visible = false;
+        problem = null;
+        GameObject? found = GameObject.Find(objectName);
+        if (found == null)
+        {
+            problem = AnyObjectNamed(objectName) ? $"\"{objectName}\" is inactive" : $"no object named \"{objectName}\"";
+            return false;
+        }
+        if (found.transform is RectTransform rect && rect.canvas != null)
+        {
+            point = rect.screenCenter;
+            visible = OnScreen(point);
+            return true;
+        }
+        Camera? camera = Camera.main;
+        if (camera == null)
+        {
+            problem = "the scene has no camera";
+            return false;
+        }
+        Vector3 projected = camera.WorldToScreenPoint(found.transform.position);
+        point = new Vector2(projected.X, projected.Y);
+        visible = camera.IsOnScreen(found.transform.position);
+        return true;
+    }
+
+    private static bool OnScreen(Vector2 point) => point.X >= 0f && point.X <= Screen.width && point.Y >= 0f && point.Y <= Screen.height;
+
+    private static bool AnyObjectNamed(string objectName)
+    {
+        foreach (GameObject gameObject in Engine.SceneObjects)
+            if (gameObject.name == objectName && !gameObject.isDestroyed)
+                return true;
+        return false;
+    }
+
+    private static string State() => Ok(w =>
+    {
+        w.WriteString("scene", SceneManager.GetActiveScene().name);
+        w.WriteNumber("frame", Time.frameCount);
+        w.WriteNumber("time", Math.Round(Time.timeAsDouble, 4));
+        DriverStateWriter.WriteScene(w);
+        foreach (KeyValuePair<string, Func<object?>> field in DriverState.extraFields)
+            DriverStateWriter.WriteValue(w, field.Key, field.Value);
+        DriverStateWriter.WriteValue(w, "game", DriverState.game);
+    });
+
+    private static bool TryNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    private static string Ok(Action<Utf8JsonWriter> body) => Json(w =>
+    {
+        w.WriteBoolean("ok", true);
+        body(w);
+    });
+
+    private static string Error(string message) => Json(w =>
+    {
+        w.WriteBoolean("ok", false);
+        w.WriteString("error", message);
+    });
+
+    private static string Json(Action<Utf8JsonWriter> body)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            body(writer);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

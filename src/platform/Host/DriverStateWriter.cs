@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Hexhounds.Platform;
+
+/// <summary>Writes the scene's part of the driver's state answer: labels, panels, cells, touch-sensitive objects and animated objects.</summary>
+internal static class DriverStateWriter
+{
+    private static readonly JsonSerializerOptions SerializerOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static void WriteScene(Utf8JsonWriter w)
+    {
+        IReadOnlyList<GameObject> objects = Engine.SceneObjects;
+        w.WriteStartObject("texts");
+        foreach (GameObject gameObject in objects)
+            if (gameObject.GetComponent<Text>() is { isActiveAndEnabled: true } label)
+                w.WriteString(gameObject.name, label.text);
+        w.WriteEndObject();
+
+        w.WriteStartObject("panels");
+        foreach (GameObject gameObject in objects)
+            if (gameObject.GetComponent<CanvasGroup>() is { isDestroyed: false } panel)
+                w.WriteNumber(gameObject.name, Math.Round(panel.alpha, 4));
+        w.WriteEndObject();
+
+        w.WriteStartObject("cells");
+        for (int cell = 1; cell <= 36; cell++)
+        {
+            string cellName = "hex_" + cell.ToString(CultureInfo.InvariantCulture);
+            if (GameObject.Find(cellName)?.GetComponentInChildren<ModelRenderer>() is { } tile)
+                w.WriteString(cell.ToString(CultureInfo.InvariantCulture), tile.color.ToHex());
+        }
+        w.WriteEndObject();
+
+        w.WriteStartArray("sensitive");
+        var handlers = new List<ITouchSensitive>();
+        foreach (GameObject gameObject in objects)
+        {
+            if (!gameObject.activeInHierarchy)
+                continue;
+            handlers.Clear();
+            gameObject.GetComponents(handlers);
+            foreach (ITouchSensitive handler in handlers)
+            {
+                if (handler is Component { isActiveAndEnabled: true } && handler.isTouchSensitive)
+                {
+                    w.WriteStringValue(gameObject.name);
+                    break;
+                }
+            }
+        }
+        w.WriteEndArray();
+
+        w.WriteStartObject("objects");
+        foreach (GameObject gameObject in objects)
+        {
+            if (gameObject.isDestroyed || gameObject.GetComponent<Animator>() is not { } animator)
+                continue;
+            w.WriteStartObject(gameObject.name);
+            System.Numerics.Vector3 p = gameObject.transform.position;
+            w.WriteNumber("x", Math.Round(p.X, 4));
+            w.WriteNumber("y", Math.Round(p.Y, 4));
+            w.WriteNumber("z", Math.Round(p.Z, 4));
+            w.WriteNumber("yaw", Math.Round(gameObject.transform.yaw, 3));
+            w.WriteString("state", animator.currentStateName);
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+
+    /// <summary>A published value as JSON; a fault while reading it writes null and is reported, never thrown.</summary>
+    public static void WriteValue(Utf8JsonWriter w, string name, Func<object?>? read)
+    {
+        w.WritePropertyName(name);
+        object? value = null;
+        try
+        {
+            value = read?.Invoke();
+            if (value != null)
+            {
+                // Serialised apart first, so a failure leaves the answer whole.
+                byte[] json = JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), SerializerOptions);
+                w.WriteRawValue(json);
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            Engine.ReportException(e, null, $"driver field \"{name}\"");
+        }
+        w.WriteNullValue();
+    }
+}

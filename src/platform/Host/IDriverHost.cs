@@ -1,0 +1,10 @@
+namespace Hexhounds.Platform;
+
+/// <summary>What the driver needs from a host: run one frame, and a screenshot where there is a window.</summary>
+public interface IDriverHost
+{
+    void RunFrame();
+
+    /// <summary>Writes a PNG of the window and returns null, or returns why it could not.</summary>
+    string? Screenshot(string file);
+}

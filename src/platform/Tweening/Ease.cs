@@ -1,0 +1,9 @@
+namespace Hexhounds.Platform;
+
+public enum Ease
+{
+    Linear,
+    OutElastic,
+    OutBounce,
+    InOutSine,
+}
