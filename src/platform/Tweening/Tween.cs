@@ -47,13 +47,13 @@ public sealed class Tween
 
     public static Tween MoveZ(Transform t, float to, float seconds) => new(t.gameObject, () => t.position, v => t.position = v, new Vector3(0f, 0f, to), Vector3.UnitZ, seconds);
 
-    /// <summary>Turns to a world yaw in degrees about the vertical axis, no pitch or roll.</summary>
+    /// <summary>Turns to a yaw in degrees about the vertical axis, keeping pitch and roll.</summary>
     public static Tween Yaw(Transform t, float toDegrees, float seconds) =>
-        new(t.gameObject, () => new Vector3(0f, SignedYaw(t), 0f), v => t.rotation = Orientation.Yaw(v.Y), new Vector3(0f, toDegrees, 0f), Vector3.UnitY, seconds);
+        new(t.gameObject, () => SignedEuler(t), v => t.localEulerAngles = v, new Vector3(0f, toDegrees, 0f), Vector3.UnitY, seconds);
 
-    /// <summary>Turns about the screen axis (the object's own z) to an angle in degrees.</summary>
+    /// <summary>Turns about the screen axis (the object's own z) to an angle in degrees, keeping the other turns.</summary>
     public static Tween RotateZ(Transform t, float toDegrees, float seconds) =>
-        new(t.gameObject, () => new Vector3(0f, 0f, Signed(t.localEulerAngles.Z)), v => t.localRotation = Orientation.Euler(0f, 0f, v.Z), new Vector3(0f, 0f, toDegrees), Vector3.UnitZ, seconds);
+        new(t.gameObject, () => SignedEuler(t), v => t.localEulerAngles = v, new Vector3(0f, 0f, toDegrees), Vector3.UnitZ, seconds);
 
     public static Tween Scale(Transform t, Vector3 to, float seconds) => new(t.gameObject, () => t.localScale, v => t.localScale = v, to, Vector3.One, seconds);
 
@@ -152,7 +152,11 @@ public sealed class Tween
         write(current * (Vector3.One - axes) + value * axes);
     }
 
-    private static float SignedYaw(Transform t) => Signed(t.yaw);
+    private static Vector3 SignedEuler(Transform t)
+    {
+        Vector3 euler = t.localEulerAngles;
+        return new Vector3(Signed(euler.X), Signed(euler.Y), Signed(euler.Z));
+    }
 
     /// <summary>An angle in (-180, 180], so a tween from a wrapped angle does not spin the long way round.</summary>
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
