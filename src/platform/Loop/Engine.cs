@@ -331,5 +331,6 @@ public static class Engine
     private static void ResetModules()
     {
         Input.Reset();
+        ParticleEmitter.ResetNumbering();
     }
 }

@@ -74,7 +74,8 @@ public sealed class ParticleEmitter : Component
         particles.RemoveRange(write, particles.Count - write);
     }
 
-    internal void Clear() => particles.Clear();
+    /// <summary>A fresh engine numbers its emitters from the start again, so a seed repeats a run.</summary>
+    internal static void ResetNumbering() => emittersMade = 0;
 
     private GameObject? NearestHit(Ray ray, float maxDistance)
     {

@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Hexhounds.Platform.Tests;
+
+[Collection(EngineCollection.Name)]
+public sealed class DriverTests
+{
+    private sealed class Counter : Component
+    {
+        public int clicks;
+
+        public override void Start()
+        {
+            GetComponent<Button>()!.onClick.AddListener(() =>
+            {
+                clicks++;
+                GameObject.Find("label")!.GetComponent<Text>()!.text = "clicked " + clicks;
+            });
+            DriverState.Publish(() => new { clicks });
+        }
+    }
+
+    private sealed class Crate : Component, ITouchSensitive
+    {
+        public bool touchSensitive = true;
+
+        bool ITouchSensitive.isTouchSensitive => touchSensitive;
+
+        public override void OnPointerClick() => touchSensitive = false;
+    }
+
+    private static DriverSession StartDriver()
+    {
+        HeadlessHost host = TestWorld.Start(_ =>
+        {
+            var camera = new GameObject("camera");
+            camera.AddComponent<Camera>();
+            camera.transform.position = new Vector3(0f, 0f, -20f);
+            var crate = new GameObject("crate");
+            crate.AddComponent<BoxCollider>().size = new Vector3(4f, 4f, 4f);
+            crate.AddComponent<Crate>();
+            var behind = new GameObject("behind_camera");
+            behind.transform.position = new Vector3(0f, 0f, -40f);
+            var cell = new GameObject("hex_7");
+            cell.transform.position = new Vector3(8f, 0f, 0f);
+            new GameObject("tile").transform.SetParent(cell.transform, false);
+            cell.transform.GetChild(0).gameObject.AddComponent<ModelRenderer>().color = new Color(0.2f, 0.4f, 1f);
+            var dog = new GameObject("dog_0");
+            dog.AddComponent<Animator>().AddState("idle", 1f, loop: true);
+            dog.transform.rotation = Orientation.Yaw(-60f);
+
+            var canvas = new GameObject("canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var panel = new GameObject("cg_menu");
+            panel.AddComponent<RectTransform>().SetParent(canvas.transform, false);
+            panel.AddComponent<CanvasGroup>().alpha = 0.25f;
+            var label = new GameObject("label");
+            label.AddComponent<RectTransform>().SetParent(canvas.transform, false);
+            label.AddComponent<Text>().text = "ready";
+            var button = new GameObject("button");
+            var rect = button.AddComponent<RectTransform>();
+            rect.SetParent(canvas.transform, false);
+            rect.anchoredPosition = new Vector2(0f, -700f);
+            rect.sizeDelta = new Vector2(300f, 100f);
+            button.AddComponent<Image>();
+            button.AddComponent<Button>();
+            button.AddComponent<Counter>();
+        });
+        SceneManager.Register("next", _ => new GameObject("next_thing"));
+        return new DriverSession(host);
+    }
+
+    private static JsonElement Answer(DriverSession driver, string command)
+    {
+        string line = driver.Execute(command);
+        Assert.DoesNotContain('\n', line);
+        return JsonDocument.Parse(line).RootElement;
+    }
+
+    [Fact]
+    public void A_small_scene_is_played_through_the_driver()
+    {
+        DriverSession driver = StartDriver();
+        JsonElement state = Answer(driver, "state");
+        Assert.True(state.GetProperty("ok").GetBoolean());
+        Assert.Equal("test_scene", state.GetProperty("scene").GetString());
+        Assert.Equal("ready", state.GetProperty("texts").GetProperty("label").GetString());
+        Assert.Equal(0.25, state.GetProperty("panels").GetProperty("cg_menu").GetDouble());
+        Assert.Equal("#3366FF", state.GetProperty("cells").GetProperty("7").GetString());
+        Assert.Equal("crate", state.GetProperty("sensitive")[0].GetString());
+        JsonElement dog = state.GetProperty("objects").GetProperty("dog_0");
+        Assert.Equal("idle", dog.GetProperty("state").GetString());
+        Assert.Equal(300.0, dog.GetProperty("yaw").GetDouble(), 2);
+
+        JsonElement click = Answer(driver, "click button");
+        Assert.Equal(540.0, click.GetProperty("x").GetDouble());
+        Assert.Equal(1660.0, click.GetProperty("y").GetDouble());
+        Assert.True(Answer(driver, "click crate").GetProperty("ok").GetBoolean());
+
+        state = Answer(driver, "state");
+        Assert.Equal("clicked 1", state.GetProperty("texts").GetProperty("label").GetString());
+        Assert.Equal(1, state.GetProperty("game").GetProperty("clicks").GetInt32());
+        Assert.Equal(0, state.GetProperty("sensitive").GetArrayLength());
+        Assert.Equal(4, state.GetProperty("frame").GetInt32());
+
+        JsonElement wait = Answer(driver, "wait 1");
+        Assert.Equal(34, wait.GetProperty("frame").GetInt32());
+        JsonElement locate = Answer(driver, "locate crate");
+        Assert.Equal(540.0, locate.GetProperty("x").GetDouble());
+        Assert.Equal(960.0, locate.GetProperty("y").GetDouble());
+        Assert.True(locate.GetProperty("visible").GetBoolean());
+
+        SceneManager.LoadScene("next");
+        Assert.Equal("next", Answer(driver, "until-scene next 1").GetProperty("scene").GetString());
+        Assert.Equal(JsonValueKind.Null, Answer(driver, "state").GetProperty("game").ValueKind);
+        Assert.False(Answer(driver, "quit").TryGetProperty("error", out _));
+        Assert.True(driver.quitRequested);
+    }
+
+    [Theory]
+    [InlineData("", "empty command")]
+    [InlineData("fly", "unknown command \"fly\"")]
+    [InlineData("wait", "wrong arguments for wait")]
+    [InlineData("wait -1", "wait needs seconds")]
+    [InlineData("wait NaN", "wait needs seconds")]
+    [InlineData("wait 1e9", "wait needs seconds")]
+    [InlineData("until-scene nowhere 0.2", "scene \"nowhere\" not reached")]
+    [InlineData("until-scene a b c", "wrong arguments")]
+    [InlineData("click missing", "no object named \"missing\"")]
+    [InlineData("click behind_camera", "off screen")]
+    [InlineData("down 1", "wrong arguments for down")]
+    [InlineData("tap x 3", "tap needs two pixel numbers")]
+    [InlineData("screenshot out.png", "needs the window")]
+    [InlineData("state now", "wrong arguments for state")]
+    public void A_malformed_command_answers_an_error_and_changes_nothing(string command, string error)
+    {
+        DriverSession driver = StartDriver();
+        string before = driver.Execute("state");
+        JsonElement answer = Answer(driver, command);
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Contains(error, answer.GetProperty("error").GetString());
+        if (!command.StartsWith("until-scene nowhere", StringComparison.Ordinal))
+            Assert.Equal(before, driver.Execute("state"));
+    }
+
+    [Fact]
+    public void An_inactive_object_is_named_as_such_and_a_faulty_published_view_gives_null()
+    {
+        DriverSession driver = StartDriver();
+        GameObject.Find("crate")!.SetActive(false);
+        Assert.Contains("inactive", Answer(driver, "locate crate").GetProperty("error").GetString());
+        DriverState.Publish(() => throw new InvalidOperationException("torn"));
+        Assert.Equal(JsonValueKind.Null, Answer(driver, "state").GetProperty("game").ValueKind);
+    }
+
+    [Fact]
+    public void Run_answers_each_line_and_stops_at_quit()
+    {
+        DriverSession driver = StartDriver();
+        var output = new StringWriter();
+        driver.Run(new StringReader("state\nbogus\nquit\nstate\n"), output);
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => JsonDocument.Parse(l));
+    }
+}
