@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Hexhounds.App;
+
+namespace Hexhounds.App.Tests;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AppEngineCollection
+{
+    public const string Name = "app engine";
+}
+
+[Collection(AppEngineCollection.Name)]
+public sealed class DriverProcessTests
+{
+    private static (int exitCode, string[] lines, string stderr) RunGame(string input, params string[] args)
+    {
+        string dll = typeof(AppMain).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        using Process process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        process.StandardInput.Write(input);
+        process.StandardInput.Close();
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), stderr.Result);
+    }
+
+    [Fact]
+    public void The_game_runs_headless_under_the_driver_as_a_process_and_answers_one_json_line_per_command()
+    {
+        (int exitCode, string[] lines, _) = RunGame(
+            "state\nclick Button_Count\nclick hex_1\nnonsense\nstate\n",
+            "--drive", "--headless", "--scene", "driver_check", "--size", "720x1280", "--seed", "4");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(5, lines.Length);
+        JsonElement[] answers = lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(new[] { true, true, true, false, true }, answers.Select(a => a.GetProperty("ok").GetBoolean()));
+        Assert.Equal("hex_1", answers[0].GetProperty("sensitive")[0].GetString());
+        JsonElement last = answers[4];
+        Assert.Equal("driver_check", last.GetProperty("scene").GetString());
+        Assert.Equal("1", last.GetProperty("texts").GetProperty("label_count").GetString());
+        Assert.Equal("#FF0000", last.GetProperty("cells").GetProperty("1").GetString());
+        Assert.Equal(0, last.GetProperty("sensitive").GetArrayLength());
+        Assert.Equal(1, last.GetProperty("game").GetProperty("presses").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--size 10", "--size must be WxH")]
+    [InlineData("--size 0x100", "--size must be WxH")]
+    [InlineData("--seed many", "--seed must be an integer")]
+    [InlineData("--ads sometimes", "--ads must be one of ready, none, error, fail")]
+    [InlineData("--review maybe", "--review must be one of ok, error")]
+    [InlineData("--platform android", "--platform must be one of desktop, ios")]
+    [InlineData("--scene nowhere", "no scene named \"nowhere\"")]
+    [InlineData("--fast", "unknown option \"--fast\"")]
+    [InlineData("--headless --scene driver_check", "add --drive")]
+    public void A_bad_command_line_is_refused_with_a_message_and_nothing_on_stdout(string args, string message)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = AppMain.Run(args.Split(' '), new StringReader(""), stdout, stderr);
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void End_of_input_ends_the_headless_driver_with_exit_code_0()
+    {
+        var stdout = new StringWriter();
+        int code = AppMain.Run(new[] { "--drive", "--headless", "--scene", "driver_check" }, new StringReader("wait 0.5\n"), stdout, new StringWriter());
+        Assert.Equal(0, code);
+        JsonElement answer = JsonDocument.Parse(stdout.ToString().Trim()).RootElement;
+        Assert.Equal(15, answer.GetProperty("frame").GetInt32());
+    }
+}
