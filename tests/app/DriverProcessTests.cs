@@ -40,7 +40,7 @@ public sealed class DriverProcessTests
     {
         (int exitCode, string[] lines, _) = RunGame(
             "state\nclick Button_Count\nclick hex_1\nnonsense\nstate\n",
-            "--drive", "--headless", "--scene", "driver_check", "--size", "720x1280", "--seed", "4");
+            "--drive", "--headless", "--scene", "driver_check", "--size", "720x1280", "--seed", "4", "--data-dir", Directory.CreateTempSubdirectory("hexhounds-driver").FullName);
 
         Assert.Equal(0, exitCode);
         Assert.Equal(5, lines.Length);
@@ -53,6 +53,7 @@ public sealed class DriverProcessTests
         Assert.Equal("#FF0000", last.GetProperty("cells").GetProperty("1").GetString());
         Assert.Equal(0, last.GetProperty("sensitive").GetArrayLength());
         Assert.Equal(1, last.GetProperty("game").GetProperty("presses").GetInt32());
+        Assert.Equal(JsonValueKind.Object, last.GetProperty("prefs").ValueKind);
     }
 
     [Theory]
@@ -79,7 +80,8 @@ public sealed class DriverProcessTests
     public void End_of_input_ends_the_headless_driver_with_exit_code_0()
     {
         var stdout = new StringWriter();
-        int code = AppMain.Run(new[] { "--drive", "--headless", "--scene", "driver_check" }, new StringReader("wait 0.5\n"), stdout, new StringWriter());
+        string dataDir = Directory.CreateTempSubdirectory("hexhounds-driver").FullName;
+        int code = AppMain.Run(new[] { "--drive", "--headless", "--scene", "driver_check", "--data-dir", dataDir }, new StringReader("wait 0.5\n"), stdout, new StringWriter());
         Assert.Equal(0, code);
         JsonElement answer = JsonDocument.Parse(stdout.ToString().Trim()).RootElement;
         Assert.Equal(15, answer.GetProperty("frame").GetInt32());
