@@ -1,5 +1,6 @@
 using Hexhounds.App.Host;
 using Hexhounds.App.Scenes;
+using Hexhounds.App.Window;
 using Hexhounds.Platform;
 
 namespace Hexhounds.App;
@@ -25,10 +26,7 @@ public static class AppMain
         }
         options.Publish();
         if (!options.headless)
-        {
-            stderr.WriteLine("hexhounds: the window is not available in this build; run with --drive --headless");
-            return 1;
-        }
+            return WindowMain.Run(options.host, options.drive, stdin, stdout, stderr);
         if (!options.drive)
         {
             stderr.WriteLine("hexhounds: --headless runs only under the driver; add --drive");

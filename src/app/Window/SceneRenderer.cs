@@ -1,0 +1,139 @@
+using System.Numerics;
+using Hexhounds.App.Models;
+using Hexhounds.Platform;
+using Raylib_cs;
+
+namespace Hexhounds.App.Window;
+
+/// <summary>
+/// Draws the active scene's 3D objects from its camera: solid things first, then the see-through
+/// ones (shadows, hearts) so they blend over what lies behind them.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private static readonly Vector4 PlateColour = new(0.55f, 0.37f, 0.24f, 1);
+    private static readonly Vector4 StoneColour = new(0.62f, 0.6f, 0.58f, 1);
+    private static readonly Vector4 BowlColour = new(0.9f, 0.35f, 0.25f, 1);
+    private static readonly Vector4 WaterColour = new(0.35f, 0.7f, 0.95f, 1);
+    private static readonly Vector4 HeartColour = new(0.95f, 0.2f, 0.35f, 1);
+    private static readonly Vector4 BoneColour = new(0.98f, 0.94f, 0.84f, 1);
+    private static readonly Vector4 SparkColour = new(1f, 0.86f, 0.3f, 1);
+
+    private readonly ModelLibrary models;
+    private readonly LitShader shader;
+    private readonly DogDrawer dogs;
+    private readonly List<GameObject> translucent = new();
+
+    public SceneRenderer(ModelLibrary models, LitShader shader)
+    {
+        this.models = models;
+        this.shader = shader;
+        dogs = new DogDrawer(models);
+    }
+
+    public void Draw(Camera camera, int widthPx, int heightPx)
+    {
+        Matrix4x4 view = ViewMatrices.View(camera);
+        Matrix4x4 projection = ViewMatrices.Projection(camera, widthPx / (float)heightPx);
+        camera.GetBasis(out Vector3 eye, out _, out _, out _);
+        shader.SetEye(eye);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMatrices.ForRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMatrices.ForRaylib(view));
+        Rlgl.EnableDepthTest();
+
+        translucent.Clear();
+        IReadOnlyList<GameObject> objects = Engine.SceneObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject item = objects[i];
+            if (!item.activeInHierarchy) continue;
+            if (item.GetComponent<ModelRenderer>() is { isVisible: true } look) DrawSolid(item, look);
+            if (item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 } emitter) DrawParticles(emitter);
+        }
+        for (int i = 0; i < translucent.Count; i++) DrawTranslucent(translucent[i]);
+
+        Raylib.EndMode3D();
+    }
+
+    private void DrawSolid(GameObject item, ModelRenderer look)
+    {
+        Matrix4x4 world = item.transform.localToWorldMatrix;
+        Vector4 tint = ToVector(look.color);
+        switch (look.model)
+        {
+            case "hex":
+                models.Draw(models.HexTop, tint, world);
+                models.Draw(models.HexRim, tint * new Vector4(0.62f, 0.62f, 0.62f, 1), world);
+                break;
+            case "centre":
+                models.Draw(models.CentreStone, StoneColour, world);
+                models.Draw(models.Bowl, BowlColour, world);
+                models.Draw(models.BowlWater, WaterColour, world);
+                break;
+            case "board":
+                models.Draw(models.BoardPlate, PlateColour, world);
+                break;
+            case "bone":
+                models.Draw(models.Bone, BoneColour * tint, world);
+                break;
+            case "heart":
+                translucent.Add(item);
+                break;
+            default:
+                if (DogNames.IsDogModel(look.model))
+                {
+                    (string state, float time) = StateOf(item);
+                    dogs.Draw(DogNames.CoatOf(look.model, item.name), state, time, world);
+                    translucent.Add(item);
+                }
+                break;
+        }
+    }
+
+    private void DrawTranslucent(GameObject item)
+    {
+        var look = item.GetComponent<ModelRenderer>()!;
+        Matrix4x4 world = item.transform.localToWorldMatrix;
+        if (look.model != "heart")
+        {
+            dogs.DrawShadow(world);
+            return;
+        }
+        (string state, float time) = StateOf(item);
+        HeartPoser.HeartLook heart = HeartPoser.Evaluate(state, time);
+        if (heart.Opacity <= 0 || heart.Scale <= 0) return;
+        Vector3 position = item.transform.position + new Vector3(0, heart.Lift, 0);
+        Vector3 toEye = Camera.main is { } camera ? camera.transform.position - position : Vector3.UnitZ;
+        float faceYaw = MathF.Atan2(toEye.X, toEye.Z);
+        Matrix4x4 placement = Matrix4x4.CreateScale(heart.Scale * item.transform.localScale.X)
+                              * Matrix4x4.CreateRotationY(faceYaw + heart.SpinRadians) * Matrix4x4.CreateTranslation(position);
+        models.Draw(models.Heart, HeartColour with { W = heart.Opacity }, placement);
+    }
+
+    private void DrawParticles(ParticleEmitter emitter)
+    {
+        IReadOnlyList<Particle> alive = emitter.alive;
+        float life = MathF.Max(emitter.lifetimeSeconds, 1e-3f);
+        for (int i = 0; i < alive.Count; i++)
+        {
+            Particle p = alive[i];
+            float age = p.ageSeconds / life;
+            float size = 2.6f * (1 - 0.6f * age);
+            Matrix4x4 placement = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(p.ageSeconds * 9 + i)
+                                  * Matrix4x4.CreateTranslation(p.position + new Vector3(0, 1.2f, 0));
+            models.Draw(models.Particle, SparkColour, placement);
+        }
+    }
+
+    private static (string state, float time) StateOf(GameObject item) =>
+        item.GetComponent<Animator>() is { } animator ? (animator.currentStateName, animator.normalizedTime) : (DogStates.Rest, 0f);
+
+    private static Vector4 ToVector(Platform.Color c) => new(c.r, c.g, c.b, c.a);
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Hexhounds.Platform;
+
+namespace Hexhounds.App.Window;
+
+/// <summary>Runs the game in the window: played by hand, under the driver, or for a frame-time report.</summary>
+public static class WindowMain
+{
+    /// <summary>Set to a frame count, the window runs that many uncapped frames, prints the mean frame time and closes.</summary>
+    public const string FrameReportVariable = "HEXHOUNDS_FRAME_REPORT";
+
+    public static int Run(HostOptions options, bool drive, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        using WindowHost? host = WindowHost.Open(options, stderr);
+        if (host == null) return 1;
+        Engine.errorLog = stderr;
+        if (!host.Start())
+        {
+            stderr.WriteLine($"hexhounds: cannot open the scene \"{options.firstScene}\"");
+            return 1;
+        }
+        if (drive)
+        {
+            new DriverSession(host).Run(stdin, stdout);
+            return 0;
+        }
+        if (int.TryParse(Environment.GetEnvironmentVariable(FrameReportVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
+        {
+            double ms = host.MeasureFrameMs(frames);
+            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {ms:F2} ms (mean of {frames} uncapped frames at {Screen.width}x{Screen.height})"));
+            return 0;
+        }
+        host.RunUntilClosed();
+        return 0;
+    }
+}
