@@ -15,17 +15,13 @@ public static class ShellUi
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
 
-    /// <summary>A canvas over the whole screen with a backdrop colour, and a reference-sized frame that always fits on screen.</summary>
-    public static RectTransform Screen(Color backdrop, out RectTransform canvasRoot)
+    /// <summary>A canvas over the whole screen (the window's sky shows through) and a reference-sized frame that always fits on it.</summary>
+    public static RectTransform Screen()
     {
         var canvasObject = new GameObject("Canvas");
-        canvasRoot = canvasObject.AddComponent<RectTransform>();
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.referenceResolution = Reference;
+        RectTransform canvasRoot = canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>().referenceResolution = Reference;
         canvasObject.AddComponent<CanvasFit>();
-        RectTransform background = Stretch("background", canvasRoot);
-        background.gameObject.AddComponent<Image>().color = backdrop;
-        background.gameObject.GetComponent<Image>()!.raycastTarget = false;
         return Box("frame", canvasRoot, Centre, Vector2.Zero, Reference);
     }
 
