@@ -67,6 +67,7 @@ public static class Engine
         Tweens.Advance(Time.timeAsDouble);
         DelayedCalls.Advance(Time.timeAsDouble);
         ForEachRunning(static c => (c as Animator)?.Advance(Time.deltaTime), "animation");
+        PlatformServices.Tick(Time.deltaTime);
         drawHook?.Invoke();
         DestroyQueued();
         SceneManager.ApplyPendingLoad();
@@ -331,6 +332,7 @@ public static class Engine
     private static void ResetModules()
     {
         Input.Reset();
+        PlatformServices.Reset();
         ParticleEmitter.ResetNumbering();
     }
 }

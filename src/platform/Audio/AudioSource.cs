@@ -1,0 +1,101 @@
+namespace Hexhounds.Platform;
+
+/// <summary>
+/// Plays clips on its object: its own clip (looping music, for one) and clips played once over it
+/// at a volume scale. A request on a source whose scene has gone is skipped.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private float sourceVolume = 1f;
+    private bool isMuted;
+    private bool clipStarted;
+    private double startedAt;
+
+    public AudioClip? clip { get; set; }
+
+    public bool loop { get; set; }
+
+    /// <summary>Starts the clip when the object is made (the scene's music).</summary>
+    public bool playOnAwake { get; set; }
+
+    /// <summary>0 to 1; values outside are clamped, a non-number reads as 0.</summary>
+    public float volume
+    {
+        get => sourceVolume;
+        set
+        {
+            sourceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            VolumeChanged();
+        }
+    }
+
+    public bool mute
+    {
+        get => isMuted;
+        set
+        {
+            isMuted = value;
+            VolumeChanged();
+        }
+    }
+
+    /// <summary>Whether the source's own clip is playing (one-shots do not count).</summary>
+    public bool isPlaying =>
+        clipStarted && !isDestroyed && clip != null && (loop || Time.timeAsDouble < startedAt + clip.length);
+
+    /// <summary>Plays a clip once on a source with a volume scale; a missing or gone source or clip is skipped.</summary>
+    public static void PlayClipOnce(AudioSource? source, AudioClip? clip, float volumeScale) => source?.PlayOneShot(clip, volumeScale);
+
+    public override void Awake()
+    {
+        if (playOnAwake)
+            Play();
+    }
+
+    public void Play()
+    {
+        if (isDestroyed || clip == null)
+            return;
+        AudioClip playing = clip;
+        clipStarted = true;
+        startedAt = Time.timeAsDouble;
+        AudioRecorder.Record(new AudioPlay(playing.name, gameObject.name, 1f, sourceVolume, isMuted, oneShot: false));
+        bool looping = loop;
+        float heard = heardVolume;
+        AudioOutput.Send(sink => sink.Play(this, playing, looping, heard));
+    }
+
+    public void Stop()
+    {
+        if (isDestroyed)
+            return;
+        clipStarted = false;
+        AudioOutput.Send(sink => sink.StopAll(this));
+    }
+
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (isDestroyed || oneShot == null)
+            return;
+        float scale = float.IsFinite(volumeScale) ? volumeScale : 0f;
+        AudioRecorder.Record(new AudioPlay(oneShot.name, gameObject.name, scale, sourceVolume, isMuted, oneShot: true));
+        float heard = heardVolume;
+        AudioOutput.Send(sink => sink.PlayOneShot(this, oneShot, Math.Max(0f, scale), heard));
+    }
+
+    public override void OnDestroy()
+    {
+        clipStarted = false;
+        AudioOutput.Send(sink => sink.StopAll(this));
+    }
+
+    private float heardVolume => isMuted ? 0f : sourceVolume;
+
+    private void VolumeChanged()
+    {
+        if (isDestroyed)
+            return;
+        float heard = heardVolume;
+        AudioOutput.Send(sink => sink.SetSourceVolume(this, heard));
+    }
+}

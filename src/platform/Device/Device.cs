@@ -1,0 +1,13 @@
+namespace Hexhounds.Platform;
+
+/// <summary>Facts about the device: which platform the game runs on (the desktop, unless told it is iOS).</summary>
+public static class Device
+{
+    public static RuntimePlatform platform { get; set; } = RuntimePlatform.Desktop;
+
+    public static bool isIOS => platform == RuntimePlatform.IOS;
+
+    /// <summary>"ios" (any case) means iOS; anything else, or nothing, the desktop.</summary>
+    public static RuntimePlatform Parse(string? name) =>
+        string.Equals(name?.Trim(), "ios", StringComparison.OrdinalIgnoreCase) ? RuntimePlatform.IOS : RuntimePlatform.Desktop;
+}

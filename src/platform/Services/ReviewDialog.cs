@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Hexhounds.Platform;
+
+/// <summary>
+/// The rating dialog: a panel "Review_Panel" with a title "Review_Title", five buttons
+/// "Review_Star_1" to "Review_Star_5" and a button "Review_NotNow".
+/// </summary>
+public sealed class ReviewDialog : IReviewScreen
+{
+    private const string NotNow = "NotNow";
+    private const string StarPrefix = "Star_";
+    private static readonly Color Background = new(0f, 0f, 0f, 0.7f);
+    private static readonly Color StarColor = new(0.98f, 0.82f, 0.2f);
+    private static readonly Color NotNowColor = new(0.8f, 0.8f, 0.8f);
+
+    private readonly ServiceOverlay overlay = new("Review");
+
+    public bool isLost => overlay.isLost;
+
+    public void Open() => overlay.Open(Background, o =>
+    {
+        o.AddText("Title", "Enjoying Hexhounds? Rate it", new Vector2(0.5f, 0.62f), new Vector2(960f, 160f), 60f);
+        for (int stars = 1; stars <= 5; stars++)
+        {
+            string number = stars.ToString(CultureInfo.InvariantCulture);
+            o.AddButton(StarPrefix + number, number + "*", new Vector2(0.02f + 0.16f * stars, 0.5f), new Vector2(150f, 150f), StarColor);
+        }
+        o.AddButton(NotNow, "Not now", new Vector2(0.5f, 0.38f), new Vector2(360f, 120f), NotNowColor);
+    });
+
+    public int? TakeChoice()
+    {
+        string? clicked = overlay.TakeClick();
+        if (clicked == null)
+            return null;
+        if (clicked == NotNow)
+            return 0;
+        return int.Parse(clicked.AsSpan(StarPrefix.Length), CultureInfo.InvariantCulture);
+    }
+
+    public void Close() => overlay.Close();
+}
