@@ -45,7 +45,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             log.WriteLine($"hexhounds: {reason}");
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib logs to standard output, which the driver keeps for its answers; failures are reported here instead.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         if (!Raylib.IsWindowReady())

@@ -9,8 +9,18 @@ public static class WindowMain
     /// <summary>Set to a frame count, the window runs that many uncapped frames, prints the mean frame time and closes.</summary>
     public const string FrameReportVariable = "HEXHOUNDS_FRAME_REPORT";
 
+    public const int DefaultWidthPx = 540;
+    public const int DefaultHeightPx = 960;
+
     public static int Run(HostOptions options, bool drive, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        // The engine's default screen is a phone's full size, taller than most desktops; the window opens at half of it.
+        var engineDefault = new HostOptions();
+        if (options.widthPx == engineDefault.widthPx && options.heightPx == engineDefault.heightPx)
+        {
+            options.widthPx = DefaultWidthPx;
+            options.heightPx = DefaultHeightPx;
+        }
         using WindowHost? host = WindowHost.Open(options, stderr);
         if (host == null) return 1;
         Engine.errorLog = stderr;

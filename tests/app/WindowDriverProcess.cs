@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Hexhounds.App.Tests;
+
+/// <summary>The game run in its window under the driver, in a process of its own, one command at a time.</summary>
+public sealed class WindowDriverProcess : IDisposable
+{
+    private readonly Process process;
+
+    public WindowDriverProcess(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "hexhounds.dll"));
+        start.ArgumentList.Add("--drive");
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
+        process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Sends one command and returns its answer; fails the test on an error answer.</summary>
+    public JsonElement Send(string command)
+    {
+        process.StandardInput.WriteLine(command);
+        process.StandardInput.Flush();
+        string? line = process.StandardOutput.ReadLine();
+        Assert.False(line == null, $"the game ended before answering \"{command}\"");
+        JsonElement answer = JsonDocument.Parse(line!).RootElement;
+        Assert.True(answer.GetProperty("ok").GetBoolean(), $"\"{command}\" failed: {line}");
+        return answer;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            process.StandardInput.WriteLine("quit");
+            process.StandardInput.Close();
+            if (!process.WaitForExit(10000)) process.Kill(entireProcessTree: true);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException)
+        {
+            // the process is already gone
+        }
+        process.Dispose();
+    }
+}
