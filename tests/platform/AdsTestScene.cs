@@ -7,7 +7,7 @@ namespace Hexhounds.Platform.Tests;
 /// A scene with a "NewGame" button that shows the rewarded advertisement, and an "Ads" listener
 /// that logs every answer in class-wide lines (they outlive the scene, as the game's state does).
 /// </summary>
-internal static class ServicesTestScene
+internal static class AdsTestScene
 {
     public static readonly List<string> lines = new();
     public static int sceneClicks;
