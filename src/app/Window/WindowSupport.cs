@@ -14,6 +14,8 @@ public static class WindowSupport
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
                                       && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return "there is no display (DISPLAY is not set); run with --drive --headless, or under xvfb-run";
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Probe.CanReach(display))
+            return $"the display {display} cannot be reached; run with --drive --headless, or under xvfb-run";
         try
         {
             Raylib.IsWindowReady();
