@@ -45,9 +45,14 @@ public sealed class ReviewService
     internal ReviewOperation Launch(ReviewInfo? ticket)
     {
         var operation = new ReviewOperation();
-        if (ticket == null || ticket.isUsed || ticket.issuer != this || launch != null)
+        if (ticket == null || ticket.isUsed || ticket.issuer != this)
         {
-            refusals.Add((operation, launch != null ? ReviewErrorCode.InvalidRequest : ReviewErrorCode.InvalidReviewInfo));
+            refusals.Add((operation, ReviewErrorCode.InvalidReviewInfo));
+            return operation;
+        }
+        if (launch != null)
+        {
+            refusals.Add((operation, ReviewErrorCode.InvalidRequest));
             return operation;
         }
         ticket.isUsed = true;
