@@ -7,6 +7,7 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
+        Shell.ShellScenes.RegisterAll();
         SceneManager.Register(DriverCheckScene.Name, DriverCheckScene.Build);
         SceneManager.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
     }

@@ -67,14 +67,22 @@ public static class ShellUi
         return label;
     }
 
-    /// <summary>A coloured button with a centred caption; the caption is a child named after the button.</summary>
+    /// <summary>A coloured button; a caption, unless empty, is a child label named after the button.</summary>
     public static RectTransform Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
         Color color, string caption, float fontSize, Action onClick, Vector2? pivot = null)
     {
         RectTransform rect = Box(name, parent, anchor, position, size, pivot);
         rect.gameObject.AddComponent<Image>().color = color;
         rect.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
-        Label(name + "_text", rect, Vector2.Zero, size, caption, fontSize, Palette.Ink);
+        if (caption.Length > 0)
+            Label(name + "_text", rect, Vector2.Zero, size, caption, fontSize, Palette.Ink);
         return rect;
+    }
+
+    /// <summary>A pale rounded card that groups one part of a screen.</summary>
+    public static RectTransform Card(string name, Transform parent, float centreY, float height, float width = 1000f)
+    {
+        Image card = Image(name, parent, new Vector2(0f, centreY), new Vector2(width, height), Palette.Card with { a = 0.9f });
+        return card.rectTransform!;
     }
 }

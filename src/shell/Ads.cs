@@ -1,0 +1,83 @@
+using Hexhounds.Platform;
+
+namespace Hexhounds.Shell;
+
+/// <summary>
+/// Leaves a screen through a video advertisement: the rewarded one first, the interstitial once
+/// when the rewarded one is skipped or fails, and the title when the flow ends or nothing is ready.
+/// </summary>
+public sealed class Ads : Component, IAdvertisementListener
+{
+    public string playStoreID = AdsSettings.playStoreID;
+    public string appStoreID = AdsSettings.appStoreID;
+    public string interstitialAd = AdvertisingService.InterstitialPlacement;
+    public string rewardedVideoAd = AdvertisingService.RewardedPlacement;
+
+    /// <summary>This screen asked for an advertisement whose answer has not come yet.</summary>
+    private bool showAsked;
+
+    public override void Start()
+    {
+        Advertisement.AddListener(this);
+        if (!Advertisement.isInitialized)
+            InitializeAdvertisement();
+    }
+
+    public override void OnDestroy() => Advertisement.RemoveListener(this);
+
+    public void InitializeAdvertisement() => Advertisement.Initialize(Device.isIOS ? appStoreID : playStoreID);
+
+    public void playRewardedVideoAd() => ShowOrLeave(rewardedVideoAd);
+
+    public void playInterstitialAd() => ShowOrLeave(interstitialAd);
+
+    public void onAdReady(string placementId) { }
+
+    public void onAdStarted(string placementId) { }
+
+    /// <summary>
+    /// Outside the game scenes an error ends the flow at the title. In a game scene an error the
+    /// player did not cause leaves the game alone; one that answers this screen's own request
+    /// also leads to the title, or the player would sit in a muted game with a dead button.
+    /// </summary>
+    public void onAdError(string message)
+    {
+        if (showAsked || !SceneNames.IsGameScene(SceneManager.GetActiveScene().name))
+            ToTitle();
+    }
+
+    public void onAdFinished(string placementId, ShowResult showResult)
+    {
+        switch (showResult)
+        {
+            case ShowResult.Finished:
+                ToTitle();
+                break;
+            case ShowResult.Failed or ShowResult.Skipped when placementId == rewardedVideoAd:
+                playInterstitialAd();
+                break;
+            case ShowResult.Failed or ShowResult.Skipped:
+                ToTitle();
+                break;
+        }
+    }
+
+    private void ShowOrLeave(string placementId)
+    {
+        if (Advertisement.IsReady(placementId))
+        {
+            showAsked = true;
+            Advertisement.Show(placementId);
+        }
+        else
+        {
+            ToTitle();
+        }
+    }
+
+    private void ToTitle()
+    {
+        showAsked = false;
+        SceneManager.LoadScene(SceneNames.First);
+    }
+}

@@ -1,0 +1,137 @@
+using Hexhounds.Platform;
+
+namespace Hexhounds.Shell;
+
+/// <summary>
+/// What the sound components of the two game scenes share: the scene's music and effects sources
+/// and clips, published class-wide for the scene's other components (each derived class has its
+/// own published copies), and the two levels the player sets with the sliders and the store keeps.
+/// </summary>
+public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf>
+{
+    public static string _FirstPlay = "FirstPlay";
+    public static string _BackgroundPref = "BackgroundPref";
+    public static string _SoundEfecktPref = "SoundEfectPref";
+
+    /// <summary>The value of "FirstPlay" once the levels have their first values.</summary>
+    public const int FirstPlayDone = 10;
+    public const float FirstLevel = 0.5f;
+
+    public static AudioClip? _fonas;
+    public static AudioSource? _sourceFonas;
+    public static AudioClip? garsas_but;
+    public static AudioClip? garsas_win;
+    public static AudioClip? garsas_lost;
+    public static AudioClip? garsas_lo_1;
+    public static AudioClip? garsas_lo_2;
+    public static AudioClip? garsas_lo_3;
+    public static AudioClip? garsas_zio;
+    public static AudioClip? garsas_lz;
+    public static AudioClip? garsas_uo;
+    public static AudioClip? garsas_si;
+    public static AudioSource? _sourceKitiGarsai;
+
+    public AudioClip? fonas;
+    public AudioSource? sourceFonas;
+    public AudioClip? button;
+    public AudioClip? win;
+    public AudioClip? lost;
+    public AudioClip? loja_1;
+    public AudioClip? loja_2;
+    public AudioClip? loja_3;
+    public AudioClip? ziovauja;
+    public AudioClip? laizo;
+    public AudioClip? uosto;
+    public AudioClip? sisio;
+    public AudioSource? kitiGarsai;
+
+    public int firstPlayInt;
+    public float backgroundFloat;
+    public float soundEffectFloat;
+    public Slider? slider_fonas;
+    public Slider? slider_kitiGarsai;
+    public float volume_k;
+
+    public override void Awake()
+    {
+        firstPlayInt = PlayerPrefs.GetInt(_FirstPlay);
+        backgroundFloat = PlayerPrefs.GetFloat(_BackgroundPref);
+        soundEffectFloat = PlayerPrefs.GetFloat(_SoundEfecktPref);
+    }
+
+    public override void Start()
+    {
+        _fonas = fonas;
+        _sourceFonas = sourceFonas;
+        garsas_but = button;
+        garsas_win = win;
+        garsas_lost = lost;
+        garsas_lo_1 = loja_1;
+        garsas_lo_2 = loja_2;
+        garsas_lo_3 = loja_3;
+        garsas_zio = ziovauja;
+        garsas_lz = laizo;
+        garsas_uo = uosto;
+        garsas_si = sisio;
+        _sourceKitiGarsai = kitiGarsai;
+        PublishOwnClips();
+
+        volume_k = 0.3f;
+        if (firstPlayInt == FirstPlayDone)
+        {
+            SetSlider(slider_fonas, backgroundFloat);
+            SetVolume(sourceFonas, backgroundFloat);
+            SetSlider(slider_kitiGarsai, soundEffectFloat);
+            SetVolume(kitiGarsai, soundEffectFloat);
+        }
+        else
+        {
+            backgroundFloat = FirstLevel;
+            SetSlider(slider_fonas, backgroundFloat);
+            SetVolume(sourceFonas, backgroundFloat);
+            PlayerPrefs.SetFloat(_BackgroundPref, backgroundFloat);
+            soundEffectFloat = FirstLevel;
+            SetSlider(slider_kitiGarsai, soundEffectFloat);
+            SetVolume(kitiGarsai, soundEffectFloat);
+            PlayerPrefs.SetFloat(_SoundEfecktPref, soundEffectFloat);
+            PlayerPrefs.SetInt(_FirstPlay, FirstPlayDone);
+        }
+    }
+
+    public void onSlider_fonas(float v)
+    {
+        SetVolume(sourceFonas, SliderValue(slider_fonas));
+        SaveSoundSettings();
+    }
+
+    public void onSlider_efektai(float v)
+    {
+        SetVolume(kitiGarsai, SliderValue(slider_kitiGarsai));
+        SaveSoundSettings();
+    }
+
+    public void SaveSoundSettings()
+    {
+        float music = SliderValue(slider_fonas);
+        float effects = SliderValue(slider_kitiGarsai);
+        PlayerPrefs.SetFloat(_BackgroundPref, music);
+        PlayerPrefs.SetFloat(_SoundEfecktPref, effects);
+    }
+
+    /// <summary>Publishes the clips only this scene's class has.</summary>
+    protected abstract void PublishOwnClips();
+
+    private void SetVolume(AudioSource? source, float level)
+    {
+        if (source != null)
+            source.volume = volume_k * level;
+    }
+
+    private static void SetSlider(Slider? slider, float level)
+    {
+        if (slider != null)
+            slider.value = level;
+    }
+
+    private static float SliderValue(Slider? slider) => slider?.value ?? 0f;
+}

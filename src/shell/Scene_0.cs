@@ -1,0 +1,44 @@
+using Hexhounds.Platform;
+
+namespace Hexhounds.Shell;
+
+/// <summary>The title screen: the logo and the four buttons that lead to the modes and their rules.</summary>
+public sealed class Scene_0 : Component
+{
+    public static float uzdelsimas = 0.4f;
+    public static bool galima_spausti;
+
+    public float garsumas;
+
+    public override void Awake() => ScreenSleep.KeepAwake();
+
+    public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
+
+    public override void Start()
+    {
+        garsumas = 0.3f;
+        RectTransform? original = ScreenLayout.Find("Button_Original");
+        RectTransform? arcade = ScreenLayout.Find("Button_Arcade");
+        RectTransform? originalRules = ScreenLayout.Find("Button_Original_Rules");
+        RectTransform? arcadeRules = ScreenLayout.Find("Button_Arcade_Rules");
+        GameObject? logo = GameObject.Find("logo");
+        if (original != null) Tween.AnchorPosY(original, -75f, 0.3f);
+        if (arcade != null) Tween.AnchorPosY(arcade, -75f, 0.3f);
+        if (originalRules != null) Tween.AnchorPosX(originalRules, -249f, 0.3f);
+        if (arcadeRules != null) Tween.AnchorPosX(arcadeRules, 167f, 0.3f);
+        if (logo != null) Tween.ScaleX(logo.transform, 1.1f, 0.5f).SetLoops(2, LoopType.Yoyo);
+        galima_spausti = true;
+    }
+
+    public void onButton_Original() => Leave(SceneNames.StartOriginal);
+
+    public void onButton_Arcade() => Leave(SceneNames.Arcade);
+
+    public void onButton_Original_Rules() => Leave(SceneNames.RulesOriginal);
+
+    public void onButton_Arcade_Rules() => Leave(SceneNames.RulesArcade);
+
+    private void Leave(string sceneName) =>
+        LeavingButton.Press(ref galima_spausti, uzdelsimas, Sound_Button._garsas_but, Sound_Button._sourceKitiGarsai, garsumas,
+            () => SceneManager.LoadScene(sceneName));
+}

@@ -1,0 +1,23 @@
+using Hexhounds.Platform;
+
+namespace Hexhounds.Shell;
+
+/// <summary>The rules of the Original game; its only way out leads back to the title.</summary>
+public sealed class Scene_3_RulesOriginal : Component
+{
+    public static float garsumas;
+    public static float uzdelsimas = 0.4f;
+    public static bool galima_spausti;
+
+    public override void Start()
+    {
+        garsumas = 0.3f;
+        galima_spausti = true;
+        if (ScreenLayout.Find("Button_Back") is { } back)
+            Tween.AnchorPosY(back, -57f, 0.3f);
+    }
+
+    public void onButton_Back_toFirst() =>
+        LeavingButton.Press(ref galima_spausti, uzdelsimas, Sound_Button._garsas_but, Sound_Button._sourceKitiGarsai, garsumas,
+            () => SceneManager.LoadScene(SceneNames.First));
+}
