@@ -1,20 +1,22 @@
 using Hexhounds.App.Sounds;
+using Hexhounds.Platform;
 using Raylib_cs;
 
 namespace Hexhounds.App.Window;
 
 /// <summary>
-/// Plays the synthesised clips through raylib: effects as sounds (a few voices each, so quick
-/// repeats overlap), music as looping streams. Without a sound device everything is silent and
-/// one line on stderr says so.
+/// The engine's audio played through raylib: effects as sounds (a few voices per clip, so quick
+/// repeats overlap), looping clips as music streams, each at the source's volume times the
+/// play's scale. Without a sound device nothing is loaded and one line on stderr says so.
 /// </summary>
-public sealed class WindowAudio : IDisposable
+public sealed class WindowAudio : IAudioSink, IDisposable
 {
     private const int VoicesPerClip = 3;
     private readonly Dictionary<string, Sound[]> effects = new();
     private readonly Dictionary<string, int> nextVoice = new();
     private readonly Dictionary<string, Music> music = new();
-    private string? playingMusic;
+    private readonly Dictionary<AudioSource, string> streamOf = new();
+    private readonly Dictionary<AudioSource, List<(Sound voice, float scale)>> voicesOf = new();
 
     public WindowAudio(SoundBank bank, TextWriter log)
     {
@@ -25,73 +27,96 @@ public sealed class WindowAudio : IDisposable
             log.WriteLine("hexhounds: no sound device; the game runs silent");
             return;
         }
-        foreach (SynthesizedClip clip in bank.All)
-        {
-            byte[] wav = WavEncoder.Encode(clip.Samples);
-            if (clip.Loops)
-            {
-                Music stream = Raylib.LoadMusicStreamFromMemory(".wav", wav);
-                stream.Looping = true;
-                music[clip.Name] = stream;
-                continue;
-            }
-            Wave wave = Raylib.LoadWaveFromMemory(".wav", wav);
-            Sound first = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            var voices = new Sound[VoicesPerClip];
-            voices[0] = first;
-            for (int i = 1; i < VoicesPerClip; i++) voices[i] = Raylib.LoadSoundAlias(first);
-            effects[clip.Name] = voices;
-            nextVoice[clip.Name] = 0;
-        }
+        foreach (SynthesizedClip clip in bank.All) Load(clip);
     }
 
     public bool IsAvailable { get; }
 
-    public void PlayOnce(string clipName, float volume)
+    private void Load(SynthesizedClip clip)
     {
-        if (!effects.TryGetValue(clipName, out Sound[]? voices)) return;
-        int voice = nextVoice[clipName];
-        nextVoice[clipName] = (voice + 1) % voices.Length;
-        Raylib.SetSoundVolume(voices[voice], Math.Clamp(volume, 0, 1));
-        Raylib.PlaySound(voices[voice]);
-    }
-
-    /// <summary>Starts a looping track (stopping another), or changes its volume when it already plays.</summary>
-    public void PlayMusic(string clipName, float volume)
-    {
-        if (!music.TryGetValue(clipName, out Music stream)) return;
-        if (playingMusic != clipName)
+        byte[] wav = WavEncoder.Encode(clip.Samples);
+        if (clip.Loops)
         {
-            StopMusic();
-            Raylib.PlayMusicStream(stream);
-            playingMusic = clipName;
+            Music stream = Raylib.LoadMusicStreamFromMemory(".wav", wav);
+            stream.Looping = true;
+            music[clip.Name] = stream;
+            return;
         }
-        Raylib.SetMusicVolume(stream, Math.Clamp(volume, 0, 1));
+        Wave wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        Sound first = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        var voices = new Sound[VoicesPerClip];
+        voices[0] = first;
+        for (int i = 1; i < VoicesPerClip; i++) voices[i] = Raylib.LoadSoundAlias(first);
+        effects[clip.Name] = voices;
+        nextVoice[clip.Name] = 0;
     }
 
-    public void StopMusic()
+    public void Play(AudioSource source, AudioClip clip, bool loop, float sourceVolume)
     {
-        if (playingMusic != null && music.TryGetValue(playingMusic, out Music stream)) Raylib.StopMusicStream(stream);
-        playingMusic = null;
+        StopAll(source);
+        if (music.TryGetValue(clip.name, out Music stream))
+        {
+            foreach (string other in streamOf.Values)
+                if (other == clip.name) Raylib.StopMusicStream(stream); // one stream per clip: the newest source takes it
+            stream.Looping = loop;
+            music[clip.name] = stream;
+            Raylib.PlayMusicStream(stream);
+            Raylib.SetMusicVolume(stream, Volume(sourceVolume));
+            streamOf[source] = clip.name;
+            return;
+        }
+        PlayOneShot(source, clip, 1f, sourceVolume);
     }
 
-    /// <summary>Feeds the playing stream; once a frame.</summary>
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale, float sourceVolume)
+    {
+        if (!effects.TryGetValue(clip.name, out Sound[]? voices)) return;
+        int index = nextVoice[clip.name];
+        nextVoice[clip.name] = (index + 1) % voices.Length;
+        Sound voice = voices[index];
+        Raylib.SetSoundVolume(voice, Volume(volumeScale * sourceVolume));
+        Raylib.PlaySound(voice);
+        if (!voicesOf.TryGetValue(source, out var playing))
+        {
+            playing = new List<(Sound, float)>();
+            voicesOf[source] = playing;
+        }
+        playing.RemoveAll(v => !Raylib.IsSoundPlaying(v.voice));
+        playing.Add((voice, volumeScale));
+    }
+
+    public void SetSourceVolume(AudioSource source, float sourceVolume)
+    {
+        if (streamOf.TryGetValue(source, out string? name)) Raylib.SetMusicVolume(music[name], Volume(sourceVolume));
+        if (voicesOf.TryGetValue(source, out var playing))
+            foreach ((Sound voice, float scale) in playing) Raylib.SetSoundVolume(voice, Volume(scale * sourceVolume));
+    }
+
+    public void StopAll(AudioSource source)
+    {
+        if (streamOf.Remove(source, out string? name)) Raylib.StopMusicStream(music[name]);
+        if (voicesOf.Remove(source, out var playing))
+            foreach ((Sound voice, _) in playing) Raylib.StopSound(voice);
+    }
+
+    /// <summary>Feeds the playing streams; once a frame.</summary>
     public void Update()
     {
-        if (playingMusic != null && music.TryGetValue(playingMusic, out Music stream)) Raylib.UpdateMusicStream(stream);
+        foreach (string name in streamOf.Values) Raylib.UpdateMusicStream(music[name]);
     }
+
+    private static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
 
     public void Dispose()
     {
         if (!IsAvailable) return;
-        StopMusic();
+        foreach (Music stream in music.Values) Raylib.UnloadMusicStream(stream);
         foreach (Sound[] voices in effects.Values)
         {
             for (int i = 1; i < voices.Length; i++) Raylib.UnloadSoundAlias(voices[i]);
             Raylib.UnloadSound(voices[0]);
         }
-        foreach (Music stream in music.Values) Raylib.UnloadMusicStream(stream);
         Raylib.CloseAudioDevice();
     }
 }

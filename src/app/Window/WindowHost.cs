@@ -71,7 +71,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         sprites = new SpriteLibrary();
         font = new GameFont(log);
         ui = new UiRenderer(font, sprites);
-        Audio = new WindowAudio(new SoundBank(), log);
+        Audio = new WindowAudio(GameClips.Sounds, log);
     }
 
     /// <summary>Starts the engine on the first scene, as the headless host does; false when the scene is unknown.</summary>
@@ -81,6 +81,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         options.heightPx = Raylib.GetScreenHeight();
         if (!new HeadlessHost(options).Start()) return false;
         Engine.drawHook = DrawWorld;
+        if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
         return true;
     }
 
@@ -174,6 +175,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     public void Dispose()
     {
         Engine.drawHook = null;
+        AudioOutput.Use(null);
         ui?.Dispose();
         Audio?.Dispose();
         font?.Unload();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhounds.App.Models;
+using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
 
 namespace Hexhounds.App.Scenes.Showcase;
@@ -32,12 +33,14 @@ public sealed class ShowcaseDirector : Component
     private float nextHeartsAt = 0.3f;
     private float nextBurstAt = 0.2f;
     private ParticleEmitter? sparks;
+    private AudioSource? effects;
 
     public override void Start()
     {
         for (int i = 0; i < dogs.Length; i++) dogs[i] = GameObject.Find($"dog_{i}")!.GetComponent<Animator>()!;
         for (int i = 0; i < hearts.Length; i++) hearts[i] = GameObject.Find($"sirdele_{i}")!.GetComponent<Animator>()!;
         sparks = GameObject.Find("kaulas_0")!.GetComponent<ParticleEmitter>();
+        effects = GameObject.Find("kitiGarsai")!.GetComponent<AudioSource>();
         for (int i = 0; i < nextAt.Length; i++) nextAt[i] = 0.1f * i;
     }
 
@@ -50,6 +53,7 @@ public sealed class ShowcaseDirector : Component
             string[] programme = Programmes[dog];
             string state = programme[step[dog]++ % programme.Length];
             dogs[dog].SetTrigger(state);
+            PlaySoundOf(state);
             float length = DogStates.IsWalk(state) ? DogStates.WalkSeconds : LengthOf(state);
             nextAt[dog] = now + length + PauseSeconds;
             if (DogStates.IsWalk(state)) BeginTurn(dog, state, now);
@@ -93,6 +97,19 @@ public sealed class ShowcaseDirector : Component
         hearts[3].transform.position = 1.5f * t - 0.5f * h + new Vector3(0, 3.5f, 0);
         hearts[3].SetTrigger(HeartPoser.Rise);
         nextHeartsAt = now + HeartPoser.RiseSeconds + 0.4f;
+    }
+
+    private void PlaySoundOf(string state)
+    {
+        string? clip = state switch
+        {
+            "lo" => ClipNames.Bark1,
+            "uo" => ClipNames.Sniff,
+            "lz" => ClipNames.Lick,
+            "si" => ClipNames.Si,
+            _ => null,
+        };
+        if (clip != null) AudioSource.PlayClipOnce(effects, GameClips.Get(clip), 1f);
     }
 
     private static float LengthOf(string state)

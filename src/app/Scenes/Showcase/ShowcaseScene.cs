@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhounds.App.Models;
+using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
 
 namespace Hexhounds.App.Scenes.Showcase;
@@ -32,6 +33,7 @@ public static class ShowcaseScene
         for (int heart = 0; heart < 5; heart++) AddHeart(heart);
         AddBone();
         ShowcaseOverlay.Build();
+        AddSound();
         new GameObject("showcase_director").AddComponent<ShowcaseDirector>();
     }
 
@@ -65,6 +67,17 @@ public static class ShowcaseScene
         var item = new GameObject($"sirdele_{heart}");
         item.AddComponent<ModelRenderer>().model = "heart";
         DogAnimatorSetup.AddHeartStates(item.AddComponent<Animator>());
+    }
+
+    /// <summary>The game scenes' default levels: both sources at half the slider times 0.3.</summary>
+    private static void AddSound()
+    {
+        var music = new GameObject("sourceFonas").AddComponent<AudioSource>();
+        music.clip = GameClips.Get(ClipNames.MusicArcade);
+        music.loop = true;
+        music.volume = 0.15f;
+        music.playOnAwake = true;
+        new GameObject("kitiGarsai").AddComponent<AudioSource>().volume = 0.15f;
     }
 
     private static void AddBone()
