@@ -15,6 +15,7 @@ public static class ShowcaseOverlay
         var canvasObject = new GameObject("Canvas");
         RectTransform root = canvasObject.AddComponent<RectTransform>();
         canvasObject.AddComponent<Canvas>().referenceResolution = ShellUi.Reference;
+        canvasObject.AddComponent<Hexhounds.Shell.CanvasFit>();
 
         RectTransform bar = Panel("PanelScore", root, ShellUi.Top, new Vector2(0, -36), new Vector2(1010, 220), 0.93f);
         ShellUi.Label("title", bar, new Vector2(-250, 44), new Vector2(460, 90), "Hexhounds", 70, Ink);

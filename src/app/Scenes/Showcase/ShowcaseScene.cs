@@ -21,6 +21,7 @@ public static class ShowcaseScene
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().fieldOfView = 40f;
+        camera.AddComponent<ShowcaseCameraFit>();
         camera.transform.position = new Vector3(0f, 62f, -40f);
         camera.transform.rotation = Orientation.Euler(55f, 0f, 0f);
 
