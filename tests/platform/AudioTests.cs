@@ -165,4 +165,17 @@ public sealed class AudioTests
         Assert.All(drained, p => Assert.Equal("bark", p.clip));
         Assert.Empty(AudioRecorder.recorded);
     }
+
+    [Fact]
+    public void A_copy_of_a_playing_source_is_not_playing_until_told()
+    {
+        (_, AudioSource music) = StartSoundScene();
+        Assert.True(music.isPlaying);
+        music.playOnAwake = false;
+
+        GameObject copy = EngineObject.Instantiate(music.gameObject);
+
+        Assert.False(copy.GetComponent<AudioSource>()!.isPlaying);
+        Assert.True(music.isPlaying);
+    }
 }
