@@ -3,9 +3,10 @@ namespace Hexhounds.Rules;
 /// <summary>
 /// The search the game uses: the same value and the same candidates, in the same order, as the
 /// plain search, found faster. The candidates are exactly the top-level steps whose value equals
-/// the best, so each step only has to be shown below the best so far (a cheap null-window test)
-/// or have its exact value computed. Steps are tested in parallel, each thread with a searcher of
-/// its own; whatever the timing, every recorded value is exact, so threads never change the answer.
+/// the best, so each step only has to be shown below the best (cheap null-window tests against a
+/// guess from a search two plies shallower) or have its exact value shown. All steps are tested at
+/// once over threads, each thread with a searcher of its own; whatever the timing, every recorded
+/// value is exact, so threads never change the answer.
 /// </summary>
 public static class BestStepsSearch
 {
@@ -52,7 +53,10 @@ public static class BestStepsSearch
         public readonly int[] Earned = new int[24];
         public readonly int[] Value = new int[24];
         public readonly int[] Order = new int[24];
+        public readonly int[] Bound = new int[24];
+        public readonly bool[] High = new bool[24];
         public int Count;
+        public int Guess;
         public int Best;
         public int Next;
     }
@@ -118,33 +122,101 @@ public static class BestStepsSearch
         if (winsAtOnce)
             return 1000 + depth;
 
+        for (int w = 1; w < workers; w++)
+            searchers[w].Load(position, win);
         // Steps that score first, otherwise in the order the game lists them.
         for (int i = 0; i < root.Count; i++)
             root.Order[i] = i;
         Array.Sort(root.Order, 0, root.Count, Comparer<int>.Create((a, b) =>
             root.Earned[a] != root.Earned[b] ? root.Earned[b] - root.Earned[a] : a - b));
-
-        int first = root.Order[0];
-        root.Value[first] = Step(searchers[0], black, root, first, depth, -Infinity, Infinity);
-        root.Best = root.Value[first];
-        root.Next = 1;
-
-        if (workers == 1 || root.Count <= 2)
+        int diff = black ? position.taskai_B - position.taskai_R : position.taskai_R - position.taskai_B;
+        int guess = diff + root.Earned[root.Order[0]];
+        // Two plies less costs little, fills the tables and gives a close first guess; its best steps go first.
+        for (int d = depth % 2 == 0 ? 2 : 3; d <= depth; d += 2)
         {
-            TestSteps(searchers[0], root, black, depth);
+            guess = Deepen(root, black, d, guess, workers);
+            int front = 0;
+            for (int j = 0; j < root.Count; j++)
+            {
+                int i = root.Order[j];
+                if (root.Value[i] == guess)
+                {
+                    root.Order[j] = root.Order[front];
+                    root.Order[front++] = i;
+                }
+            }
+            if (d < depth)
+                for (int i = 0; i < root.Count; i++)
+                    root.Value[i] = Unknown;
         }
-        else
+        return guess;
+    }
+
+    /// <summary>
+    /// One search of all root steps at <paramref name="depth"/>. Every step is tested against a
+    /// guess at once, over all threads; when none reaches it the guess drops to the highest bound
+    /// seen. The steps that reach it then get exact values.
+    /// </summary>
+    private static int Deepen(RootSteps root, bool black, int depth, int guess, int workers)
+    {
+        for (int i = 0; i < root.Count; i++)
         {
-            for (int w = 1; w < workers; w++)
-                searchers[w].Load(position, win);
-            Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers },
-                w => TestSteps(searchers[w], root, black, depth));
+            root.Bound[i] = Infinity;
+            root.High[i] = false;
         }
+        while (true)
+        {
+            root.Guess = guess;
+            root.Next = 0;
+            RunWorkers(root, black, depth, workers, TestGuess);
+            bool any = false;
+            int highest = -Infinity;
+            for (int i = 0; i < root.Count; i++)
+            {
+                any |= root.High[i];
+                highest = Math.Max(highest, root.Bound[i]);
+            }
+            if (any)
+                break;
+            guess = highest;
+        }
+        root.Best = guess;
+        root.Next = 0;
+        RunWorkers(root, black, depth, workers, ExactValues);
         return root.Best;
     }
 
-    /// <summary>Takes untested root steps one by one and records the exact value of those that reach the best so far.</summary>
-    private static void TestSteps(FastSearch searcher, RootSteps root, bool black, int depth)
+    private static void RunWorkers(RootSteps root, bool black, int depth, int workers, Action<FastSearch, RootSteps, bool, int> work)
+    {
+        if (workers == 1)
+            work(searchers[0], root, black, depth);
+        else
+            Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers },
+                w => work(searchers[w], root, black, depth));
+    }
+
+    /// <summary>Is each step still in play worth at least the guess? Those below it keep their bound.</summary>
+    private static void TestGuess(FastSearch searcher, RootSteps root, bool black, int depth)
+    {
+        int guess = root.Guess;
+        while (true)
+        {
+            int next = Interlocked.Increment(ref root.Next) - 1;
+            if (next >= root.Count)
+                return;
+            int i = root.Order[next];
+            if (root.Bound[i] < guess)
+                continue;
+            int v = Step(searcher, black, root, i, depth, guess - 1, guess);
+            if (v >= guess)
+                root.High[i] = true;
+            else
+                root.Bound[i] = v;
+        }
+    }
+
+    /// <summary>Records the exact value of the steps that reached the guess and still reach the best so far.</summary>
+    private static void ExactValues(FastSearch searcher, RootSteps root, bool black, int depth)
     {
         while (true)
         {
@@ -152,12 +224,15 @@ public static class BestStepsSearch
             if (next >= root.Count)
                 return;
             int i = root.Order[next];
+            if (!root.High[i])
+                continue;
             int best = Volatile.Read(ref root.Best);
-            if (Step(searcher, black, root, i, depth, best - 1, best) < best)
+            if (best > root.Guess && Step(searcher, black, root, i, depth, best - 1, best) < best)
                 continue;
-            int exact = Step(searcher, black, root, i, depth, best - 1, Infinity);
-            if (exact < best)
-                continue;
+            // The step is worth at least best; most such steps are worth exactly that, which one more null window shows.
+            int exact = best;
+            if (Step(searcher, black, root, i, depth, best, best + 1) > best)
+                exact = Step(searcher, black, root, i, depth, best, Infinity);
             root.Value[i] = exact;
             int seen = Volatile.Read(ref root.Best);
             while (exact > seen)

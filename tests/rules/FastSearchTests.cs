@@ -61,5 +61,19 @@ public class FastSearchTests
         Assert.Equal(new[] { (2, 22, 2), (3, 15, 3), (4, 11, 2), (5, 26, 3) }, fast.candidates);
     }
 
+    /// <summary>Positions from level-4 games where many top-level steps tie for the best at depth 8.</summary>
+    [Theory]
+    [InlineData("14,8,1;29,33,3;23,22,0;27,20,1;6,1,1;31,36,4", 2, 0, 2)]
+    [InlineData("8,14,4;29,33,3;22,17,2;21,15,1;11,6,2;31,36,4", 3, 2, 0)]
+    public void Many_tied_steps_at_depth_8_keep_the_plain_searchs_answer(string dogs, int black, int yellow, int lastDog)
+    {
+        var search = SearchTests.Case(dogs, "b", 8, black, yellow, lastDog);
+        var plain = search.RunRobot(plain: true);
+        var fast = search.RunRobot(plain: false);
+        Assert.True(plain.candidates.Count > 5, $"{search}: only {plain.candidates.Count} candidates");
+        Assert.Equal(plain.value, fast.value);
+        Assert.Equal(plain.candidates, fast.candidates);
+    }
+
     private static string Show(List<(int, int, int)> candidates) => string.Join(" ", candidates);
 }
