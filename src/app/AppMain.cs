@@ -25,6 +25,8 @@ public static class AppMain
             return 2;
         }
         options.Publish();
+        // Both hosts keep the player's settings and scores in the same file.
+        PlayerPrefs.UseDataDirectory(LaunchSettings.dataDirectory);
         if (!options.headless)
             return WindowMain.Run(options.host, options.drive, stdin, stdout, stderr);
         if (!options.drive)

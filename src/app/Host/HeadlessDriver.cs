@@ -7,7 +7,6 @@ public static class HeadlessDriver
 {
     public static int Run(HostOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
-        PlayerPrefs.UseDataDirectory(LaunchSettings.dataDirectory);
         DriverState.AddField("prefs", static () => PlayerPrefs.Listing());
         var host = new HeadlessHost(options);
         if (!host.Start())
