@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hexhounds.Platform;
 
 namespace Hexhounds.Shell;
@@ -8,6 +9,17 @@ public sealed class Rmanager : Component
 {
     public ReviewManager? _reviewManager;
     public ReviewInfo? _playReviewInfo;
+
+    /// <summary>
+    /// Makes the review object from a result screen's template, at the origin with no turn; never
+    /// on iOS. Returns the copy, or null when none is made.
+    /// </summary>
+    public static GameObject? AskForReview(GameObject? IARmanager)
+    {
+        if (IARmanager == null || Device.isIOS)
+            return null;
+        return Instantiate(IARmanager, Vector3.Zero, Quaternion.Identity);
+    }
 
     public override void Start() => StartCoroutine(requestReview());
 

@@ -19,7 +19,7 @@ public static class RulesArcadeScene
         for (int i = 0; i < 3; i++)
             RulesDrawing.Sprite(tray, $"tray_bone_{i}", "bone", new Vector2(-420f + 90f * i, 14f), 84f, 20f * i - 20f);
         RulesDrawing.Sprite(tray, "tray_whistle", "whistle", new Vector2(-250f, -88f), 70f, 12f);
-        RulesPage.Paragraph(tray, "tray_text", new Vector2(150f, 0f), new Vector2(660f, 240f),
+        RulesPage.Paragraph(tray, "tray_text", new Vector2(175f, 0f), new Vector2(610f, 240f),
             "Bones drop into the tray at the top, one to five at a time. When the whistle blows, tap free hexes " +
             "to put them on the board.");
 

@@ -87,7 +87,7 @@ public static class RulesDrawing
                 DogInRow(p, n + "_mover", s, radius, 0, true, Coat.Yellow);
                 DogInRow(p, n + "_other", s, radius, 2, true, Coat.Black);
             }),
-            ("+2  another dog's nose at its tail", (p, n, s) =>
+            ("+2  a nose sniffing its tail", (p, n, s) =>
             {
                 HexRow(p, n, s, radius, 4);
                 DogInRow(p, n + "_other", s, radius, 0, true, Coat.Black);

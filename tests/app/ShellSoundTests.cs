@@ -1,0 +1,113 @@
+using Hexhounds.Platform;
+using Hexhounds.Shell;
+
+namespace Hexhounds.App.Tests;
+
+/// <summary>The two sound levels: first-play defaults, the sliders, and the store shared by both game scenes.</summary>
+[Collection(ShellCollection.Name)]
+public sealed class ShellSoundTests
+{
+    [Theory]
+    [InlineData("s5_Original")]
+    [InlineData("s6_Arcade")]
+    public void A_fresh_store_gets_the_first_levels_and_both_sources_play_at_015(string gameScene)
+    {
+        ShellPlayer player = ShellPlayer.Start(gameScene);
+        player.Frame();
+
+        Assert.Equal(10, PlayerPrefs.GetInt("FirstPlay"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("BackgroundPref"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("SoundEfectPref"));
+        Assert.Equal(0.5f, Slider("Slider_Music").value);
+        Assert.Equal(0.5f, Slider("Slider_Effects").value);
+        Assert.Equal(0.15f, Source("fonas").volume, 5);
+        Assert.Equal(0.15f, Source("kitiGarsai").volume, 5);
+        Assert.True(Source("fonas").isPlaying);
+        Assert.True(Source("fonas").loop);
+    }
+
+    [Fact]
+    public void Moving_a_slider_stores_both_levels_and_the_other_game_scene_starts_with_them()
+    {
+        ShellPlayer player = ShellPlayer.Start("s6_Arcade");
+        player.Frame();
+
+        Slider("Slider_Effects").value = 0.8f;
+        Slider("Slider_Music").value = 0f;
+        Assert.Equal(0f, Source("fonas").volume);
+        Assert.Equal(0f, PlayerPrefs.GetFloat("BackgroundPref"));
+        Assert.Equal(0.8f, PlayerPrefs.GetFloat("SoundEfectPref"));
+
+        SceneManager.LoadScene("s5_Original");
+        player.Frame();
+        player.Frame();
+        Assert.Equal("s5_Original", player.scene);
+        Assert.Equal(0f, Slider("Slider_Music").value);
+        Assert.Equal(0.8f, Slider("Slider_Effects").value);
+        Assert.Equal(0f, Source("fonas").volume);
+        Assert.Equal(0.8f * 0.3f, Source("kitiGarsai").volume, 5);
+        Assert.Same(Source("kitiGarsai"), Sound._sourceKitiGarsai);
+    }
+
+    [Fact]
+    public void A_slider_at_its_top_gives_03_not_1()
+    {
+        ShellPlayer player = ShellPlayer.Start("s5_Original");
+        player.Frame();
+        Slider("Slider_Music").value = 1f;
+        Assert.Equal(0.3f, Source("fonas").volume, 5);
+    }
+
+    [Fact]
+    public void Stored_levels_are_applied_as_they_are_once_the_first_play_mark_is_set()
+    {
+        ShellPlayer player = ShellPlayer.Start("s1_StartOriginal");
+        PlayerPrefs.SetInt("FirstPlay", 10);
+        PlayerPrefs.SetFloat("BackgroundPref", 0.2f);
+        PlayerPrefs.SetFloat("SoundEfectPref", 1f);
+        SceneManager.LoadScene("s6_Arcade");
+        player.Frame();
+        player.Frame();
+
+        Assert.Equal(0.2f, Slider("Slider_Music").value);
+        Assert.Equal(0.06f, Source("fonas").volume, 5);
+        Assert.Equal(0.3f, Source("kitiGarsai").volume, 5);
+        Assert.Equal(0.2f, PlayerPrefs.GetFloat("BackgroundPref"));
+        Assert.Equal(1f, PlayerPrefs.GetFloat("SoundEfectPref"));
+    }
+
+    [Fact]
+    public void After_the_new_game_button_muted_both_sources_the_next_game_plays_at_the_stored_levels()
+    {
+        ShellPlayer player = ShellPlayer.Start("s6_Arcade", ads: "none");
+        player.Wait(0.2);
+        player.Click("Button_NewGame");
+        player.Wait(0.4);
+        Assert.Equal("s0_First", player.scene);
+
+        SceneManager.LoadScene("s6_Arcade");
+        player.Frame();
+        player.Frame();
+        Assert.False(Source("fonas").mute);
+        Assert.False(Source("kitiGarsai").mute);
+        Assert.Equal(0.15f, Source("fonas").volume, 5);
+    }
+
+    [Fact]
+    public void The_game_menus_new_game_mutes_both_sources_before_the_advertisement()
+    {
+        ShellPlayer player = ShellPlayer.Start("s5_Original", ads: "ready");
+        player.Wait(0.2);
+        player.Click("Button_NewGame");
+        Assert.False(Source("fonas").mute);
+        player.Wait(0.4);
+        Assert.Equal("rewardedVideo", Advertisement.showingPlacement);
+        Assert.True(Source("fonas").mute);
+        Assert.True(Source("kitiGarsai").mute);
+        Assert.Equal(0.15f, PlayerPrefs.GetFloat("BackgroundPref") * 0.3f, 5);
+    }
+
+    private static Slider Slider(string name) => GameObject.Find(name)!.GetComponent<Slider>()!;
+
+    private static AudioSource Source(string name) => GameObject.Find(name)!.GetComponent<AudioSource>()!;
+}
