@@ -13,9 +13,6 @@ public sealed class Ads : Component, IAdvertisementListener
     public string interstitialAd = AdvertisingService.InterstitialPlacement;
     public string rewardedVideoAd = AdvertisingService.RewardedPlacement;
 
-    /// <summary>This screen asked for an advertisement whose answer has not come yet.</summary>
-    private bool showAsked;
-
     public override void Start()
     {
         Advertisement.AddListener(this);
@@ -36,13 +33,12 @@ public sealed class Ads : Component, IAdvertisementListener
     public void onAdStarted(string placementId) { }
 
     /// <summary>
-    /// Outside the game scenes an error ends the flow at the title. In a game scene an error the
-    /// player did not cause leaves the game alone; one that answers this screen's own request
-    /// also leads to the title, or the player would sit in a muted game with a dead button.
+    /// Outside the game scenes an error ends the flow at the title; a game goes on undisturbed,
+    /// so a failing advertising service can never throw the player out of a game.
     /// </summary>
     public void onAdError(string message)
     {
-        if (showAsked || !SceneNames.IsGameScene(SceneManager.GetActiveScene().name))
+        if (!SceneNames.IsGameScene(SceneManager.GetActiveScene().name))
             ToTitle();
     }
 
@@ -65,19 +61,10 @@ public sealed class Ads : Component, IAdvertisementListener
     private void ShowOrLeave(string placementId)
     {
         if (Advertisement.IsReady(placementId))
-        {
-            showAsked = true;
             Advertisement.Show(placementId);
-        }
         else
-        {
             ToTitle();
-        }
     }
 
-    private void ToTitle()
-    {
-        showAsked = false;
-        SceneManager.LoadScene(SceneNames.First);
-    }
+    private static void ToTitle() => SceneManager.LoadScene(SceneNames.First);
 }

@@ -80,11 +80,20 @@ public sealed class ShellAdvertisingTests
 
     [Theory]
     [MemberData(nameof(NewGameButtons))]
-    public void An_error_answering_the_players_new_game_reaches_the_title_even_in_a_game(string scene, string button)
+    public void An_error_answering_a_new_game_press_ends_a_result_screen_but_leaves_a_game_alone(string scene, string button)
     {
-        // Staying would leave the player in a muted game whose new-game button no longer answers.
         ShellPlayer player = PressNewGame(scene, button, "error");
-        Assert.True(player.WaitForScene("s0_First", 0.5));
+        bool gameScene = scene is "s5_Original" or "s6_Arcade";
+        if (gameScene)
+        {
+            player.Wait(1.0);
+            Assert.Equal(scene, player.scene);
+            Assert.Null(Advertisement.showingPlacement);
+        }
+        else
+        {
+            Assert.True(player.WaitForScene("s0_First", 0.5));
+        }
     }
 
     [Fact]
