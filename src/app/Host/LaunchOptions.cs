@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexhounds.App.Commands;
 using Hexhounds.Platform;
+using Hexhounds.Rules;
 
 namespace Hexhounds.App.Host;
 
@@ -23,7 +24,11 @@ public sealed class LaunchOptions
     {
         var options = new CommandOptions(args, Valued, Flags);
         var parsed = new LaunchOptions { drive = options.Has("--drive"), headless = options.Has("--headless") };
-        parsed.host.seed = options.Int("--seed", 0, int.MinValue, int.MaxValue);
+        // Driven runs repeat by default; a person playing gets a fresh game each launch.
+        bool seedGiven = options.Text("--seed", required: false) != null;
+        parsed.host.seed = seedGiven || parsed.drive
+            ? options.Int("--seed", 0, int.MinValue, int.MaxValue)
+            : Environment.TickCount;
         parsed.host.firstScene = options.Text("--scene", required: false) ?? "s0_First";
         parsed.dataDirectory = options.Text("--data-dir", required: false);
         parsed.adsMode = OneOf(options, "--ads", "ready", "ready", "none", "error", "fail");
@@ -52,6 +57,8 @@ public sealed class LaunchOptions
         LaunchSettings.adsMode = adsMode;
         LaunchSettings.reviewMode = reviewMode;
         LaunchSettings.platform = platform;
+        // The computer's draw among equally good steps follows the same seed as the rest of the game.
+        Robot.random = new Random(host.seed);
     }
 
     public static bool TryParseSize(string text, out int width, out int height)
