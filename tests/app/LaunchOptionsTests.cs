@@ -27,11 +27,18 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void A_driven_run_repeats_by_default_and_follows_a_given_seed_everywhere()
     {
-        Assert.Equal(0, LaunchOptions.Parse(["--drive", "--headless"]).host.seed);
+        LaunchOptions plain = LaunchOptions.Parse(["--drive", "--headless"]);
+        Assert.Equal(0, plain.host.seed);
+        Assert.False(plain.host.sizeChosen);
 
         LaunchOptions seeded = LaunchOptions.Parse(["--drive", "--headless", "--seed", "42", "--ads", "none", "--platform", "ios"]);
         Assert.Null(seeded.Error);
         Assert.Equal(42, seeded.host.seed);
+        Assert.False(seeded.host.sizeChosen);
+        // A size asked for is kept even when it equals the default (the window would otherwise halve it).
+        LaunchOptions sized = LaunchOptions.Parse(["--size", "1080x1920"]);
+        Assert.True(sized.host.sizeChosen);
+        Assert.Equal((1080, 1920), (sized.host.widthPx, sized.host.heightPx));
         seeded.Publish();
         Assert.Equal("none", LaunchSettings.adsMode);
         Assert.Equal("ios", LaunchSettings.platform);

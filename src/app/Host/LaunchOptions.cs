@@ -40,6 +40,7 @@ public sealed class LaunchOptions
             {
                 parsed.host.widthPx = width;
                 parsed.host.heightPx = height;
+                parsed.host.sizeChosen = true;
             }
             else
             {

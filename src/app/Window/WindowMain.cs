@@ -15,8 +15,7 @@ public static class WindowMain
     public static int Run(HostOptions options, bool drive, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         // The engine's default screen is a phone's full size, taller than most desktops; the window opens at half of it.
-        var engineDefault = new HostOptions();
-        if (options.widthPx == engineDefault.widthPx && options.heightPx == engineDefault.heightPx)
+        if (!options.sizeChosen)
         {
             options.widthPx = DefaultWidthPx;
             options.heightPx = DefaultHeightPx;

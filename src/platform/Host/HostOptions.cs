@@ -7,6 +7,9 @@ public sealed class HostOptions
 
     public int heightPx { get; set; } = 1920;
 
+    /// <summary>The size was asked for, not left at the default; a window host keeps it as asked.</summary>
+    public bool sizeChosen { get; set; }
+
     public int seed { get; set; }
 
     /// <summary>The scene the application opens with.</summary>
