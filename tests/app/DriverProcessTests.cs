@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Hexhounds.App;
 
@@ -13,27 +12,8 @@ public sealed class AppEngineCollection
 [Collection(AppEngineCollection.Name)]
 public sealed class DriverProcessTests
 {
-    private static (int exitCode, string[] lines, string stderr) RunGame(string input, params string[] args)
-    {
-        string dll = typeof(AppMain).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(dll);
-        foreach (string arg in args)
-            start.ArgumentList.Add(arg);
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        process.StandardInput.Write(input);
-        process.StandardInput.Close();
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), stderr.Result);
-    }
+    private static (int exitCode, string[] lines, string stderr) RunGame(string input, params string[] args) =>
+        GameProcess.Run(input, args);
 
     [Fact]
     public void The_game_runs_headless_under_the_driver_as_a_process_and_answers_one_json_line_per_command()

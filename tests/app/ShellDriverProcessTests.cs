@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Hexhounds.App.Tests;
@@ -35,18 +34,8 @@ public sealed class ShellDriverProcessTests
 
     private static JsonElement[] Run(string input, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(AppMain).Assembly.Location);
-        foreach (string arg in args)
-            start.ArgumentList.Add(arg);
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        process.StandardInput.Write(input);
-        process.StandardInput.Close();
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
-        _ = stderr.Result;
-        return stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        (int exitCode, string[] lines, _) = GameProcess.Run(input, args);
+        Assert.Equal(0, exitCode);
+        return lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
     }
 }

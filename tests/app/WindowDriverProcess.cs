@@ -10,16 +10,7 @@ public sealed class WindowDriverProcess : IDisposable
 
     public WindowDriverProcess(params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "hexhounds.dll"));
-        start.ArgumentList.Add("--drive");
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
+        ProcessStartInfo start = GameProcess.StartInfo(["--drive", .. arguments]);
         process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
