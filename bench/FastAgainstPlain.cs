@@ -8,10 +8,6 @@ public static class FastAgainstPlain
 {
     public static void Run(int depth, bool fastOnly)
     {
-        if (Environment.GetEnvironmentVariable("HEXHOUNDS_THREADS") is string threads)
-            BestStepsSearch.Threads = int.Parse(threads);
-        if (Environment.GetEnvironmentVariable("HEXHOUNDS_TABLE_BITS") is string bits)
-            BestStepsSearch.TableBits = int.Parse(bits);
         // The game searches many times in one run; warm the code up as it would be by then.
         foreach (var position in MidGamePositions.All.Take(3))
             Answer(position, depth, plain: false);

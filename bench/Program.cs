@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Hexhounds.Rules;
 
 namespace Hexhounds.Bench;
 
@@ -7,6 +8,7 @@ public static class Program
     /// <summary>
     /// "positions [depth]" prints the search command's arguments for the fixed mid-game positions;
     /// "compare [depth] [fast-only]" times the game's search on them against the plain one;
+    /// "ties [depth] [runs]" times it many times on positions with many tied best steps;
     /// anything else goes to BenchmarkDotNet.
     /// </summary>
     public static void Main(string[] args)
@@ -20,9 +22,24 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "compare")
         {
+            ConfigureFromEnvironment();
             FastAgainstPlain.Run(args.Length > 1 ? int.Parse(args[1]) : 8, args.Length > 2 && args[2] == "fast-only");
             return;
         }
+        if (args.Length > 0 && args[0] == "ties")
+        {
+            ConfigureFromEnvironment();
+            TiedPositions.Run(args.Length > 1 ? int.Parse(args[1]) : 8, args.Length > 2 ? int.Parse(args[2]) : 50);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    private static void ConfigureFromEnvironment()
+    {
+        if (Environment.GetEnvironmentVariable("HEXHOUNDS_THREADS") is string threads)
+            BestStepsSearch.Threads = int.Parse(threads);
+        if (Environment.GetEnvironmentVariable("HEXHOUNDS_TABLE_BITS") is string bits)
+            BestStepsSearch.TableBits = int.Parse(bits);
     }
 }

@@ -16,10 +16,11 @@ public static class BestStepsSearch
     /// <summary>Threads the search may use.</summary>
     public static int Threads = Math.Min(Environment.ProcessorCount, 8);
 
-    /// <summary>Each searcher's table holds 2^TableBits positions; small enough to stay in the cache.</summary>
-    public static int TableBits = 16;
+    /// <summary>The shared table holds 2^TableBits positions.</summary>
+    public static int TableBits = 18;
 
     private static FastSearch[] searchers = Array.Empty<FastSearch>();
+    private static TranspositionTable? table;
 
     /// <summary>Steps applied by the last search, over all threads.</summary>
     public static long Nodes { get; private set; }
@@ -72,6 +73,7 @@ public static class BestStepsSearch
         bool black = side == GameRules.Black;
         int workers = Math.Max(1, Threads);
         EnsureSearchers(workers);
+        table!.NewSearch();
         FastSearch main = searchers[0];
         main.Load(position, win);
 
@@ -195,7 +197,11 @@ public static class BestStepsSearch
                 w => work(searchers[w], root, black, depth));
     }
 
-    /// <summary>Is each step still in play worth at least the guess? Those below it keep their bound.</summary>
+    /// <summary>
+    /// Is each step still in play worth at least the guess? A window of two around it also shows
+    /// the steps worth exactly the guess, the many ties, in the same search. Those below it keep
+    /// their upper bound, those above their lower bound.
+    /// </summary>
     private static void TestGuess(FastSearch searcher, RootSteps root, bool black, int depth)
     {
         int guess = root.Guess;
@@ -207,15 +213,16 @@ public static class BestStepsSearch
             int i = root.Order[next];
             if (root.Bound[i] < guess)
                 continue;
-            int v = Step(searcher, black, root, i, depth, guess - 1, guess);
+            int v = Step(searcher, black, root, i, depth, guess - 1, guess + 1);
+            root.Bound[i] = v;
             if (v >= guess)
                 root.High[i] = true;
-            else
-                root.Bound[i] = v;
+            if (v == guess)
+                root.Value[i] = v;
         }
     }
 
-    /// <summary>Records the exact value of the steps that reached the guess and still reach the best so far.</summary>
+    /// <summary>Records the exact value of the steps above the guess that still reach the best so far.</summary>
     private static void ExactValues(FastSearch searcher, RootSteps root, bool black, int depth)
     {
         while (true)
@@ -224,15 +231,16 @@ public static class BestStepsSearch
             if (next >= root.Count)
                 return;
             int i = root.Order[next];
-            if (!root.High[i])
+            if (!root.High[i] || root.Value[i] != Unknown)
                 continue;
             int best = Volatile.Read(ref root.Best);
-            if (best > root.Guess && Step(searcher, black, root, i, depth, best - 1, best) < best)
+            int lower = root.Bound[i];
+            if (best > lower && Step(searcher, black, root, i, depth, best - 1, best) < best)
                 continue;
-            // The step is worth at least best; most such steps are worth exactly that, which one more null window shows.
-            int exact = best;
-            if (Step(searcher, black, root, i, depth, best, best + 1) > best)
-                exact = Step(searcher, black, root, i, depth, best, Infinity);
+            // The step is worth at least this; most such steps are worth exactly that, which one more null window shows.
+            int exact = Math.Max(best, lower);
+            if (Step(searcher, black, root, i, depth, exact, exact + 1) > exact)
+                exact = Step(searcher, black, root, i, depth, exact, Infinity);
             root.Value[i] = exact;
             int seen = Volatile.Read(ref root.Best);
             while (exact > seen)
@@ -254,11 +262,11 @@ public static class BestStepsSearch
 
     private static void EnsureSearchers(int workers)
     {
-        if (searchers.Length >= workers && searchers[0].TableBits == TableBits)
+        if (searchers.Length >= workers && table != null && table.Bits == TableBits)
             return;
-        var more = new FastSearch[workers];
+        table = new TranspositionTable(TableBits);
+        searchers = new FastSearch[workers];
         for (int w = 0; w < workers; w++)
-            more[w] = w < searchers.Length && searchers[w].TableBits == TableBits ? searchers[w] : new FastSearch(TableBits);
-        searchers = more;
+            searchers[w] = new FastSearch(table);
     }
 }

@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Hexhounds.Rules;
 
 /// <summary>
-/// One searcher of the fast search: its own working copy of a position, its own transposition
-/// table and move buffers, all made once. It computes exact minimax values of the game's search
+/// One searcher of the fast search: its own working copy of a position and move buffers, made
+/// once, and the transposition table it shares with the other searchers. It computes exact minimax values of the game's search
 /// (the same values the plain search gives) by alpha-beta with move ordering and remembered
 /// results; which steps it looks at first changes the work done, never a value.
 /// </summary>
@@ -31,15 +31,12 @@ internal sealed class FastSearch
 
     public long Nodes;
 
-    public readonly int TableBits;
-
-    public FastSearch(int log2TableSize)
+    public FastSearch(TranspositionTable table)
     {
-        TableBits = log2TableSize;
-        table = new TranspositionTable(log2TableSize);
+        this.table = table;
     }
 
-    /// <summary>Takes a copy of the position to search; the table starts afresh.</summary>
+    /// <summary>Takes a copy of the position to search.</summary>
     public void Load(Nodas position, int win)
     {
         position.pos.CopyTo(pos, 0);
@@ -52,7 +49,6 @@ internal sealed class FastSearch
         dogsKey = 0;
         for (int n = 0; n < 6; n++)
             dogsKey |= (ulong)(p1[n] << 3 | k[n]) << (9 * n);
-        table.NewSearch();
         Nodes = 0;
     }
 

@@ -4,10 +4,14 @@ using System.Runtime.InteropServices;
 namespace Hexhounds.Rules;
 
 /// <summary>
-/// Remembered search results of one searcher. A slot holds the exact key of a position (every
-/// dog's head and facing, side to move, withheld dog, both sides' points) with the remaining depth
-/// its value belongs to; so a hit is never a different position, and a value is used only at its
-/// own depth (win values depend on it). The best step is worth trying first at any depth.
+/// Remembered search results, shared by all the search's threads without locks. A slot holds the
+/// exact key of a position (every dog's head and facing, side to move, withheld dog, both sides'
+/// points) with the remaining depth its value belongs to; so a hit is never a different position,
+/// and a value is used only at its own depth (win values depend on it). The best step is worth
+/// trying first at any depth.
+///
+/// Each slot has a sequence word, odd while one writer owns it; a reader takes the slot only
+/// when the word is even and unchanged around its reads, so it never sees a half-written slot.
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -19,26 +23,27 @@ internal sealed class TranspositionTable
     [StructLayout(LayoutKind.Sequential)]
     private struct Slot
     {
+        public long Sequence;
         public ulong Key;
-        public uint Points;   // black's and yellow's points above the search's start, 12 bits each
-        public byte Depth;
-        public byte Generation;
-        public byte Bound;
-        public byte Move;     // dog * 6 + direction
+        public ulong Meta;    // points (12 bits each side, above the search's start) | depth << 32 | generation << 40 | bound << 48 | move << 56
         public int Value;
+        private int unused;   // keeps slots 32 bytes, two to a cache line
     }
 
     private readonly Slot[] slots;
     private readonly int shift;
     private byte generation;
 
+    public readonly int Bits;
+
     public TranspositionTable(int log2Size)
     {
+        Bits = log2Size;
         slots = new Slot[1 << log2Size];
         shift = 64 - log2Size;
     }
 
-    /// <summary>Forgets everything, cheaply: slots of an older generation count as empty.</summary>
+    /// <summary>Forgets everything, cheaply: slots of an older generation count as empty. Only between searches.</summary>
     public void NewSearch()
     {
         generation++;
@@ -56,6 +61,11 @@ internal sealed class TranspositionTable
         return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(slots), (nint)(h >> shift));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ulong Tag(uint points) => points | (ulong)generation << 40;
+
+    private const ulong TagMask = 0xFFFF_FFFFUL | 0xFFUL << 40;
+
     /// <summary>
     /// Looks the position up. Returns true with its value and bound when the slot holds this
     /// position at this depth; <paramref name="move"/> is its best step whenever the position is there.
@@ -67,13 +77,19 @@ internal sealed class TranspositionTable
         value = 0;
         bound = 0;
         move = NoMove;
-        if (s.Key != key || s.Points != points || s.Generation != generation)
+        long sequence = Volatile.Read(ref s.Sequence);
+        ulong storedKey = Volatile.Read(ref s.Key);
+        ulong meta = Volatile.Read(ref s.Meta);
+        int storedValue = Volatile.Read(ref s.Value);
+        if ((sequence & 1) != 0 || Volatile.Read(ref s.Sequence) != sequence)
             return false;
-        move = s.Move;
-        if (s.Depth != depth)
+        if (storedKey != key || (meta & TagMask) != Tag(points))
             return false;
-        value = s.Value;
-        bound = s.Bound;
+        move = (int)(meta >> 56);
+        if ((int)(meta >> 32 & 0xFF) != depth)
+            return false;
+        value = storedValue;
+        bound = (byte)(meta >> 48);
         return true;
     }
 
@@ -81,15 +97,19 @@ internal sealed class TranspositionTable
     public void Store(ulong key, uint points, int depth, int value, byte bound, int move)
     {
         ref Slot s = ref SlotFor(key, points);
-        // Keep a deeper result of this search over a shallower one of another position.
-        if (s.Generation == generation && s.Depth > depth && (s.Key != key || s.Points != points))
+        long sequence = Volatile.Read(ref s.Sequence);
+        if ((sequence & 1) != 0)
+            return;
+        ulong old = s.Meta;
+        // Keep a deeper result of this search over a shallower one of another position. A torn
+        // read here only changes which result is kept.
+        if ((byte)(old >> 40) == generation && (int)(old >> 32 & 0xFF) > depth && (s.Key != key || (old & TagMask) != Tag(points)))
+            return;
+        if (Interlocked.CompareExchange(ref s.Sequence, sequence + 1, sequence) != sequence)
             return;
         s.Key = key;
-        s.Points = points;
-        s.Depth = (byte)depth;
-        s.Generation = generation;
-        s.Bound = bound;
-        s.Move = (byte)move;
+        s.Meta = Tag(points) | (ulong)depth << 32 | (ulong)bound << 48 | (ulong)(byte)move << 56;
         s.Value = value;
+        Volatile.Write(ref s.Sequence, sequence + 2);
     }
 }

@@ -26,15 +26,43 @@ public class FastSearchTests
         }
     }
 
+    /// <summary>Early positions, where many top-level steps tie for the best.</summary>
+    [Theory]
+    [InlineData(30, 60, 6, 10)]
+    [InlineData(31, 20, 7, 10)]
+    [InlineData(32, 40, 6, 20)]
+    public void Early_positions_with_many_ties_keep_the_plain_searchs_answer(int seed, int positions, int depth, int win)
+    {
+        foreach (var (position, side) in SearchCase.Playouts(seed, positions, win, longest: 8))
+        {
+            var search = new SearchCase(position, side, depth, win);
+            var plain = search.RunRobot(plain: true);
+            var fast = search.RunRobot(plain: false);
+            Assert.True(plain.value == fast.value, $"{search}: fast value {fast.value}, plain {plain.value}");
+            Assert.True(plain.candidates.SequenceEqual(fast.candidates), $"{search}: fast {Show(fast.candidates)}, plain {Show(plain.candidates)}");
+        }
+    }
+
+    [Fact]
+    public void Threads_never_change_the_answer_where_many_steps_tie()
+    {
+        AssertThreadsAgree(SearchCase.Playouts(33, 30, 10, longest: 8), 7);
+    }
+
     [Fact]
     public void Threads_never_change_the_answer()
+    {
+        AssertThreadsAgree(SearchCase.Playouts(21, 40, 10), 6);
+    }
+
+    private static void AssertThreadsAgree(IEnumerable<(Nodas position, string side)> positions, int depth)
     {
         int before = BestStepsSearch.Threads;
         try
         {
-            foreach (var (position, side) in SearchCase.Playouts(21, 40, 10))
+            foreach (var (position, side) in positions)
             {
-                var search = new SearchCase(position, side, 6, 10);
+                var search = new SearchCase(position, side, depth, 10);
                 BestStepsSearch.Threads = 1;
                 var alone = search.RunRobot(plain: false);
                 for (int run = 0; run < 3; run++)

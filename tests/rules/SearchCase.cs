@@ -37,7 +37,7 @@ public sealed record SearchCase(Nodas Position, string Side, int Depth, int Win)
     /// Reachable positions from random playouts of the reference rules, with the side to move,
     /// the dog just moved (sometimes forgotten) and points near the target.
     /// </summary>
-    public static IEnumerable<(Nodas position, string side)> Playouts(int seed, int count, int win)
+    public static IEnumerable<(Nodas position, string side)> Playouts(int seed, int count, int win, int longest = 39)
     {
         var random = new Random(seed);
         for (int i = 0; i < count; i++)
@@ -45,7 +45,7 @@ public sealed record SearchCase(Nodas Position, string Side, int Depth, int Win)
             var game = ReferenceGame.Start();
             bool black = true;
             int last = -1;
-            int length = random.Next(0, 40);
+            int length = random.Next(0, longest + 1);
             for (int m = 0; m < length; m++)
             {
                 var steps = game.LegalSteps(black, last);
