@@ -12,8 +12,10 @@ public sealed class ReviewDialog : IReviewScreen
     private const string NotNow = "NotNow";
     private const string StarPrefix = "Star_";
     private static readonly Color Background = new(0f, 0f, 0f, 0.7f);
+    private static readonly Color Card = new(0.98f, 0.96f, 0.9f);
+    private static readonly Color Ink = new(0.22f, 0.16f, 0.12f);
     private static readonly Color StarColor = new(0.98f, 0.82f, 0.2f);
-    private static readonly Color NotNowColor = new(0.8f, 0.8f, 0.8f);
+    private static readonly Color NotNowColor = new(0.86f, 0.84f, 0.8f);
 
     private readonly ServiceOverlay overlay = new("Review");
 
@@ -21,13 +23,15 @@ public sealed class ReviewDialog : IReviewScreen
 
     public void Open() => overlay.Open(Background, o =>
     {
-        o.AddText("Title", "Enjoying Hexhounds? Rate it", new Vector2(0.5f, 0.62f), new Vector2(960f, 160f), 60f);
+        o.AddImage("Card", "", new Vector2(0.5f, 0.5f), new Vector2(940f, 560f), Card);
+        o.AddText("Title", "Enjoying Hexhounds?", new Vector2(0.5f, 0.62f), new Vector2(860f, 110f), 60f, Ink);
+        o.AddText("Line", "Tap a star to rate the game.", new Vector2(0.5f, 0.57f), new Vector2(860f, 80f), 40f, Ink);
         for (int stars = 1; stars <= 5; stars++)
         {
             string number = stars.ToString(CultureInfo.InvariantCulture);
-            o.AddButton(StarPrefix + number, number + "*", new Vector2(0.02f + 0.16f * stars, 0.5f), new Vector2(150f, 150f), StarColor);
+            o.AddButton(StarPrefix + number, number, new Vector2(0.02f + 0.16f * stars, 0.49f), new Vector2(150f, 150f), StarColor, Ink, "star");
         }
-        o.AddButton(NotNow, "Not now", new Vector2(0.5f, 0.38f), new Vector2(360f, 120f), NotNowColor);
+        o.AddButton(NotNow, "Not now", new Vector2(0.5f, 0.4f), new Vector2(360f, 110f), NotNowColor, Ink);
     });
 
     public int? TakeChoice()

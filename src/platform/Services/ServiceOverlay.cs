@@ -71,23 +71,37 @@ internal sealed class ServiceOverlay
     }
 
     /// <summary>A label "{prefix}_{name}" centred at a fraction of the panel.</summary>
-    public void AddText(string name, string text, Vector2 at, Vector2 size, float fontSize)
+    public void AddText(string name, string text, Vector2 at, Vector2 size, float fontSize, Color color)
     {
         GameObject label = Element(name, panel!, at, at, Vector2.Zero, size);
         Text component = label.AddComponent<Text>();
         component.text = text;
         component.fontSize = fontSize;
+        component.color = color;
         texts[name] = component;
     }
 
-    /// <summary>A button "{prefix}_{name}" with its label "{prefix}_{name}_Text".</summary>
-    public void AddButton(string name, string label, Vector2 at, Vector2 size, Color color)
+    /// <summary>A picture or a plain card "{prefix}_{name}" centred at a fraction of the panel; drawn under what is added after it.</summary>
+    public void AddImage(string name, string sprite, Vector2 at, Vector2 size, Color color)
+    {
+        GameObject picture = Element(name, panel!, at, at, Vector2.Zero, size);
+        Image image = picture.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+    }
+
+    /// <summary>A button "{prefix}_{name}" with its label "{prefix}_{name}_Text" in the caption colour.</summary>
+    public void AddButton(string name, string label, Vector2 at, Vector2 size, Color color, Color caption, string sprite = "")
     {
         GameObject button = Element(name, panel!, at, at, Vector2.Zero, size);
-        button.AddComponent<Image>().color = color;
+        Image face = button.AddComponent<Image>();
+        face.color = color;
+        face.sprite = sprite;
         button.AddComponent<Button>();
-        GameObject caption = Element(name + "_Text", button, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        caption.AddComponent<Text>().text = label;
+        GameObject text = Element(name + "_Text", button, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Text captionText = text.AddComponent<Text>();
+        captionText.text = label;
+        captionText.color = caption;
         buttons[name] = (RectTransform)button.transform;
     }
 
