@@ -12,6 +12,7 @@ public static class FastAgainstPlain
         foreach (var position in MidGamePositions.All.Take(3))
             Answer(position, depth, plain: false);
         var fastMs = new List<double>();
+        long fastNodes = 0;
         int differing = 0;
         foreach (var position in MidGamePositions.All)
         {
@@ -21,6 +22,7 @@ public static class FastAgainstPlain
                 (plain, plainMs) = Answer(position, depth, plain: true);
             var (fast, ms) = Answer(position, depth, plain: false);
             fastMs.Add(ms);
+            fastNodes += Robot.nodes;
             bool same = fastOnly || plain == fast;
             if (!same)
                 differing++;
@@ -28,7 +30,7 @@ public static class FastAgainstPlain
         }
         fastMs.Sort();
         double median = (fastMs[fastMs.Count / 2 - 1] + fastMs[fastMs.Count / 2]) / 2;
-        Console.WriteLine($"depth {depth}: fast median {median:0.00} ms, worst {fastMs[^1]:0.00} ms, threads {BestStepsSearch.Threads}, differing {differing}");
+        Console.WriteLine($"depth {depth}: fast median {median:0.00} ms, worst {fastMs[^1]:0.00} ms, threads {BestStepsSearch.Threads}, {fastNodes / fastMs.Count} steps a search, differing {differing}");
     }
 
     private static (string answer, double ms) Answer(MidGamePositions.Position position, int depth, bool plain)

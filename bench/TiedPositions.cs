@@ -20,6 +20,7 @@ public static class TiedPositions
         foreach (var position in All)
         {
             var ms = new List<double>();
+            long nodes = 0;
             for (int run = 0; run < runs + 3; run++)
             {
                 position.Load(depth);
@@ -27,10 +28,13 @@ public static class TiedPositions
                 Robot.SearchCandidates(plain: false);
                 // The first runs warm the code up.
                 if (run >= 3)
+                {
                     ms.Add(clock.Elapsed.TotalMilliseconds);
+                    nodes += Robot.nodes;
+                }
             }
             ms.Sort();
-            Console.WriteLine($"depth {depth} {position.SearchArguments(depth)}: median {ms[ms.Count / 2]:0.00} ms, worst {ms[^1]:0.00} ms over {runs} runs");
+            Console.WriteLine($"depth {depth} {position.SearchArguments(depth)}: median {ms[ms.Count / 2]:0.00} ms, worst {ms[^1]:0.00} ms over {runs} runs, {nodes / runs} steps a search");
         }
     }
 }
