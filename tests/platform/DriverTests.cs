@@ -156,6 +156,28 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public void Numbers_that_are_not_finite_are_named_and_the_state_answer_stays_whole()
+    {
+        DriverSession driver = StartDriver();
+        GameObject.Find("cg_menu")!.GetComponent<CanvasGroup>()!.alpha = float.NaN;
+        GameObject.Find("dog_0")!.transform.position = new Vector3(float.PositiveInfinity, 0f, float.NegativeInfinity);
+        DriverState.Publish(() => new { ratio = float.NaN, moves = 3 });
+
+        JsonElement state = Answer(driver, "state");
+
+        Assert.True(state.GetProperty("ok").GetBoolean());
+        Assert.Equal("NaN", state.GetProperty("panels").GetProperty("cg_menu").GetString());
+        JsonElement dog = state.GetProperty("objects").GetProperty("dog_0");
+        Assert.Equal("Infinity", dog.GetProperty("x").GetString());
+        Assert.Equal("-Infinity", dog.GetProperty("z").GetString());
+        Assert.Equal("NaN", state.GetProperty("game").GetProperty("ratio").GetString());
+        Assert.Equal(3, state.GetProperty("game").GetProperty("moves").GetInt32());
+        JsonElement located = Answer(driver, "locate dog_0");
+        Assert.True(located.GetProperty("ok").GetBoolean());
+        Assert.False(located.GetProperty("visible").GetBoolean());
+    }
+
+    [Fact]
     public void Run_answers_each_line_and_stops_at_quit()
     {
         DriverSession driver = StartDriver();

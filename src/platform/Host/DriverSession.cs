@@ -165,8 +165,8 @@ public sealed class DriverSession
             return Error(problem!);
         return Ok(w =>
         {
-            w.WriteNumber("x", Math.Round(point.X, 2));
-            w.WriteNumber("y", Math.Round(point.Y, 2));
+            DriverStateWriter.WriteReal(w, "x", point.X, 2);
+            DriverStateWriter.WriteReal(w, "y", point.Y, 2);
             w.WriteBoolean("visible", visible);
         });
     }

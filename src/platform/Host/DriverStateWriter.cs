@@ -1,12 +1,18 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Hexhounds.Platform;
 
 /// <summary>Writes the scene's part of the driver's state answer: labels, panels, cells, touch-sensitive objects and animated objects.</summary>
 internal static class DriverStateWriter
 {
-    private static readonly JsonSerializerOptions SerializerOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    /// <summary>A non-finite float of a published value is written as its name, as the store's listing does.</summary>
+    private static readonly JsonSerializerOptions SerializerOptions = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     public static void WriteScene(Utf8JsonWriter w)
     {
@@ -20,7 +26,7 @@ internal static class DriverStateWriter
         w.WriteStartObject("panels");
         foreach (GameObject gameObject in objects)
             if (gameObject.GetComponent<CanvasGroup>() is { isDestroyed: false } panel)
-                w.WriteNumber(gameObject.name, Math.Round(panel.alpha, 4));
+                WriteReal(w, gameObject.name, panel.alpha, 4);
         w.WriteEndObject();
 
         w.WriteStartObject("cells");
@@ -58,14 +64,23 @@ internal static class DriverStateWriter
                 continue;
             w.WriteStartObject(gameObject.name);
             System.Numerics.Vector3 p = gameObject.transform.position;
-            w.WriteNumber("x", Math.Round(p.X, 4));
-            w.WriteNumber("y", Math.Round(p.Y, 4));
-            w.WriteNumber("z", Math.Round(p.Z, 4));
-            w.WriteNumber("yaw", Math.Round(gameObject.transform.yaw, 3));
+            WriteReal(w, "x", p.X, 4);
+            WriteReal(w, "y", p.Y, 4);
+            WriteReal(w, "z", p.Z, 4);
+            WriteReal(w, "yaw", gameObject.transform.yaw, 3);
             w.WriteString("state", animator.currentStateName);
             w.WriteEndObject();
         }
         w.WriteEndObject();
+    }
+
+    /// <summary>A number rounded to the given digits; NaN and the infinities, which JSON has no number for, by their names.</summary>
+    public static void WriteReal(Utf8JsonWriter w, string name, double value, int digits)
+    {
+        if (double.IsFinite(value))
+            w.WriteNumber(name, Math.Round(value, digits));
+        else
+            w.WriteString(name, PrefsFileFormat.NonFiniteName((float)value));
     }
 
     /// <summary>A published value as JSON; a fault while reading it writes null and is reported, never thrown.</summary>
