@@ -45,6 +45,7 @@ public sealed class DriverProcessTests
     [InlineData("--platform android", "--platform must be one of desktop, ios")]
     [InlineData("--scene nowhere", "no scene named \"nowhere\"")]
     [InlineData("--fast", "unknown option \"--fast\"")]
+    [InlineData("--drive --headless --data-dir ", "--data-dir needs a folder")]
     [InlineData("--headless --scene driver_check", "add --drive")]
     public void A_bad_command_line_is_refused_with_a_message_and_nothing_on_stdout(string args, string message)
     {

@@ -31,6 +31,8 @@ public sealed class LaunchOptions
             : Environment.TickCount;
         parsed.host.firstScene = options.Text("--scene", required: false) ?? "s0_First";
         parsed.dataDirectory = options.Text("--data-dir", required: false);
+        if (parsed.dataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
+            options.Fail("--data-dir needs a folder, got an empty name");
         parsed.adsMode = OneOf(options, "--ads", "ready", "ready", "none", "error", "fail");
         parsed.reviewMode = OneOf(options, "--review", "ok", "ok", "error");
         parsed.platform = OneOf(options, "--platform", "desktop", "desktop", "ios");
