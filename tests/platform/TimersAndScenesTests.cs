@@ -144,4 +144,30 @@ public sealed class TimersAndScenesTests
         Assert.Equal("made_later", copied.finder!.seenInAwake);
         Assert.Same(copy, GameObject.Find("prompt"));
     }
+
+    [Fact]
+    public void Copies_of_one_template_keep_their_own_triggers_and_particles()
+    {
+        HeadlessHost host = TestWorld.Start(_ => { });
+        GameObject template = GameObject.CreateTemplate("dog");
+        Animator machine = template.AddComponent<Animator>();
+        machine.AddState("idle", 1f, loop: true);
+        machine.AddState("jump", 1f, loop: true);
+        machine.AddTrigger("go", "jump");
+        template.AddComponent<ParticleEmitter>();
+        GameObject first = EngineObject.Instantiate(template);
+        GameObject second = EngineObject.Instantiate(template);
+        host.RunFrame();
+
+        second.GetComponent<Animator>()!.SetTrigger("go");
+        second.GetComponent<ParticleEmitter>()!.Emit(3);
+        host.RunFrame();
+
+        Assert.Equal("idle", first.GetComponent<Animator>()!.currentStateName);
+        Assert.Equal("jump", second.GetComponent<Animator>()!.currentStateName);
+        Assert.False(machine.IsTriggerSet("go"));
+        Assert.Equal(0, first.GetComponent<ParticleEmitter>()!.aliveCount);
+        Assert.Equal(3, second.GetComponent<ParticleEmitter>()!.aliveCount);
+        Assert.NotEqual(first.GetComponent<ParticleEmitter>()!.seed, second.GetComponent<ParticleEmitter>()!.seed);
+    }
 }

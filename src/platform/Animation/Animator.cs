@@ -7,9 +7,9 @@ namespace Hexhounds.Platform;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly List<AnimatorState> states = new();
-    private readonly List<(string trigger, string state)> triggers = new();
-    private readonly List<string> setTriggers = new();
+    private List<AnimatorState> states = new();
+    private List<(string trigger, string state)> triggers = new();
+    private List<string> setTriggers = new();
     private AnimatorState? current;
     private float secondsInState;
 
@@ -86,6 +86,14 @@ public sealed class Animator : Component
     {
         current = state;
         secondsInState = 0f;
+    }
+
+    /// <summary>A copy gets lists of its own, so a trigger set on one copy is not taken by another.</summary>
+    internal override void OnCloned()
+    {
+        states = new List<AnimatorState>(states);
+        triggers = new List<(string trigger, string state)>(triggers);
+        setTriggers = new List<string>(setTriggers);
     }
 
     private AnimatorState? Find(string stateName)

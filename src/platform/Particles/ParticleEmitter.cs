@@ -11,10 +11,10 @@ namespace Hexhounds.Platform;
 public sealed class ParticleEmitter : Component
 {
     private static int emittersMade;
-    private readonly List<Particle> particles = new();
+    private List<Particle> particles = new();
     private Random source = new(0);
 
-    public ParticleEmitter() => seed = unchecked(GameRandom.seed * 7919 + ++emittersMade);
+    public ParticleEmitter() => seed = NextSeed();
 
     public float speed { get; set; } = 20f;
 
@@ -73,6 +73,15 @@ public sealed class ParticleEmitter : Component
         }
         particles.RemoveRange(write, particles.Count - write);
     }
+
+    /// <summary>A copy starts with no particles and a source of its own, as a new emitter does.</summary>
+    internal override void OnCloned()
+    {
+        particles = new List<Particle>();
+        seed = NextSeed();
+    }
+
+    private static int NextSeed() => unchecked(GameRandom.seed * 7919 + ++emittersMade);
 
     /// <summary>A fresh engine numbers its emitters from the start again, so a seed repeats a run.</summary>
     internal static void ResetNumbering() => emittersMade = 0;
