@@ -28,12 +28,15 @@ public sealed class AdOverlay : IAdScreen
         Build();
     }
 
+    /// <summary>The label is written only when the whole seconds shown change, not at every frame.</summary>
     public void ShowSecondsLeft(float seconds)
     {
+        int shownBefore = WholeSeconds(secondsLeft);
         secondsLeft = seconds;
         if (overlay.isLost)
             Build();
-        overlay.SetText("Time", SecondsText(seconds));
+        else if (WholeSeconds(seconds) != shownBefore)
+            overlay.SetText("Time", SecondsText(seconds));
     }
 
     public bool TakeSkipClick()
@@ -45,8 +48,10 @@ public sealed class AdOverlay : IAdScreen
 
     public void Close() => overlay.Close();
 
+    private static int WholeSeconds(float seconds) => (int)MathF.Ceiling(seconds);
+
     private static string SecondsText(float seconds) =>
-        ((int)MathF.Ceiling(seconds)).ToString(CultureInfo.InvariantCulture) + " s";
+        WholeSeconds(seconds).ToString(CultureInfo.InvariantCulture) + " s";
 
     private void Build()
     {
