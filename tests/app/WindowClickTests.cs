@@ -4,6 +4,7 @@ using System.Globalization;
 namespace Hexhounds.App.Tests;
 
 /// <summary>Clicks made with the X server's own pointer events, short and long, while the window runs frames and while it waits.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowClickTests
 {
     [XEventFact]
