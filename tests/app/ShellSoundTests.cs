@@ -1,10 +1,11 @@
+using Hexhounds.TestSupport;
 using Hexhounds.Platform;
 using Hexhounds.Shell;
 
 namespace Hexhounds.App.Tests;
 
 /// <summary>The two sound levels: first-play defaults, the sliders, and the store shared by both game scenes.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class ShellSoundTests
 {
     [Theory]
@@ -12,7 +13,7 @@ public sealed class ShellSoundTests
     [InlineData("s6_Arcade")]
     public void A_fresh_store_gets_the_first_levels_and_both_sources_play_at_015(string gameScene)
     {
-        ShellPlayer player = ShellPlayer.Start(gameScene);
+        GamePlayer player = Players.Start(gameScene);
         player.Frame();
 
         Assert.Equal(10, PlayerPrefs.GetInt("FirstPlay"));
@@ -29,7 +30,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void Moving_a_slider_stores_both_levels_and_the_other_game_scene_starts_with_them()
     {
-        ShellPlayer player = ShellPlayer.Start("s6_Arcade");
+        GamePlayer player = Players.Start("s6_Arcade");
         player.Frame();
 
         Slider("Slider_Effects").value = 0.8f;
@@ -52,7 +53,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void A_slider_at_its_top_gives_03_not_1()
     {
-        ShellPlayer player = ShellPlayer.Start("s5_Original");
+        GamePlayer player = Players.Start("s5_Original");
         player.Frame();
         Slider("Slider_Music").value = 1f;
         Assert.Equal(0.3f, Source("fonas").volume, 5);
@@ -61,7 +62,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void Stored_levels_are_applied_as_they_are_once_the_first_play_mark_is_set()
     {
-        ShellPlayer player = ShellPlayer.Start("s1_StartOriginal");
+        GamePlayer player = Players.Start("s1_StartOriginal");
         PlayerPrefs.SetInt("FirstPlay", 10);
         PlayerPrefs.SetFloat("BackgroundPref", 0.2f);
         PlayerPrefs.SetFloat("SoundEfectPref", 1f);
@@ -79,7 +80,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void After_the_new_game_button_muted_both_sources_the_next_game_plays_at_the_stored_levels()
     {
-        ShellPlayer player = ShellPlayer.Start("s6_Arcade", ads: "none");
+        GamePlayer player = Players.Start("s6_Arcade", ads: AdsMode.None);
         player.Wait(0.2);
         player.Click("Button_NewGame");
         player.Wait(0.4);
@@ -96,7 +97,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void The_game_menus_new_game_mutes_both_sources_before_the_advertisement()
     {
-        ShellPlayer player = ShellPlayer.Start("s5_Original", ads: "ready");
+        GamePlayer player = Players.Start("s5_Original", ads: AdsMode.Ready);
         player.Wait(0.2);
         player.Click("Button_NewGame");
         Assert.False(Source("fonas").mute);

@@ -1,8 +1,9 @@
+using Hexhounds.TestSupport;
 using System.Text.Json;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class AudioTests
 {
     private static readonly AudioClip Bark = new("bark", 0.5f);
@@ -36,7 +37,7 @@ public sealed class AudioTests
         AudioOutput.Use(null);
         Engine.Reset();
         AudioOutput.Use(sink);
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             var effects = new GameObject("kitiGarsai").AddComponent<AudioSource>();
             effects.volume = 0.15f;

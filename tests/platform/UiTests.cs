@@ -1,8 +1,9 @@
+using Hexhounds.TestSupport;
 using System.Numerics;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class UiTests
 {
     private static int clicks;
@@ -13,7 +14,7 @@ public sealed class UiTests
     {
         clicks = 0;
         changes.Clear();
-        return TestWorld.Start(_ =>
+        return GamePlayer.StartHost(_ =>
         {
             var camera = new GameObject("camera");
             camera.AddComponent<Camera>();

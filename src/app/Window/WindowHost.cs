@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
 using Raylib_cs;

@@ -109,7 +109,7 @@ public sealed class AudioSource : Component
     private float heardVolume => isMuted ? 0f : sourceVolume;
 
     // A copy has not been started on the device, whatever its original plays.
-    internal override void OnCloned() => clipStarted = false;
+    protected internal override void OnCloned() => clipStarted = false;
 
     private void VolumeChanged()
     {

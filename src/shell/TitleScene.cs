@@ -1,8 +1,7 @@
 using System.Numerics;
 using Hexhounds.Platform;
-using Hexhounds.Shell;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>"s0_First": the logo and the four buttons, which slide in from beyond the screen's edges.</summary>
 public static class TitleScene

@@ -1,17 +1,11 @@
-using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
-using Hexhounds.Shell;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>The sound objects of the shell's scenes: the menus' click, and the game scenes' music, effects and sliders.</summary>
 public static class ShellSounds
 {
-    // The engine only needs a clip's name and a length; the window plays the synthesised samples by name.
-    private const float EffectSeconds = 1f;
-    private const float MusicSeconds = 60f;
-
-    public static AudioClip Effect(string name) => new(name, EffectSeconds);
+    public static AudioClip Effect(string name) => AudioClips.Get(name);
 
     /// <summary>"Sound" with <see cref="Sound_Button"/> and its effects source "kitiGarsai".</summary>
     public static void AddButtonSound()
@@ -33,7 +27,7 @@ public static class ShellSounds
     {
         var sound = new GameObject("Sound");
         T component = sound.AddComponent<T>();
-        component.fonas = new AudioClip(musicClip, MusicSeconds);
+        component.fonas = AudioClips.Music(musicClip);
         component.sourceFonas = Source("fonas", sound);
         component.sourceFonas.clip = component.fonas;
         component.sourceFonas.loop = true;

@@ -1,4 +1,4 @@
-namespace Hexhounds.App.Sounds;
+namespace Hexhounds.Shell;
 
 /// <summary>Names of the synthesised clips, as scenes ask for them.</summary>
 public static class ClipNames

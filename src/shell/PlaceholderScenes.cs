@@ -1,9 +1,7 @@
 using System.Numerics;
-using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
-using Hexhounds.Shell;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>
 /// Plain stand-ins for the scenes of the two modes, so every way between the twelve scenes can be

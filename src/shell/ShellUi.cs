@@ -1,8 +1,7 @@
 using System.Numerics;
 using Hexhounds.Platform;
-using Hexhounds.Shell;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>Makes the layout objects of the shell's screens: canvas, boxes, images, labels, buttons.</summary>
 public static class ShellUi

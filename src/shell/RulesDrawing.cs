@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhounds.Platform;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>
 /// The small pictures of the rules screens, made of plain images: hexes, dogs seen from above on

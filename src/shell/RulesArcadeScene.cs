@@ -1,8 +1,7 @@
 using System.Numerics;
 using Hexhounds.Platform;
-using Hexhounds.Shell;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>"s4_RulesArcade": the Arcade explained in five cards, with a way back and a way straight into a run.</summary>
 public static class RulesArcadeScene

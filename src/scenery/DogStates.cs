@@ -1,4 +1,4 @@
-namespace Hexhounds.App.Models;
+namespace Hexhounds.Scenery;
 
 /// <summary>
 /// The dogs' animation states: names, lengths, and which loop. Every state but the resting one
@@ -20,14 +20,11 @@ public static class DogStates
     public const float RestSeconds = 2f;
 
     /// <summary>The yaw, in degrees, by which a walk turns the dog: "e1" -120 ... "e5" +120.</summary>
-    public static float WalkTurnDegrees(string walk) => walk switch
+    public static float WalkTurnDegrees(string walk)
     {
-        "e1" => -120,
-        "e2" => -60,
-        "e4" => 60,
-        "e5" => 120,
-        _ => 0,
-    };
+        int index = Array.IndexOf(Walks, walk);
+        return index < 0 ? 0f : (index - 2) * 60f;
+    }
 
-    public static bool IsWalk(string state) => state is "e1" or "e2" or "e3" or "e4" or "e5";
+    public static bool IsWalk(string state) => Array.IndexOf(Walks, state) >= 0;
 }

@@ -1,6 +1,6 @@
 using Hexhounds.Platform;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>The colours of the shell's screens.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhounds.Platform;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>What both rules screens share: the back button and title at the top, and wrapped paragraphs.</summary>
 public static class RulesPage

@@ -1,14 +1,21 @@
 using System.Numerics;
+using Hexhounds.Rules;
 
-namespace Hexhounds.App.Models;
+namespace Hexhounds.Scenery;
 
 /// <summary>
-/// Where the cells stand: rows 3.5 apart along world x, cells 4 apart along world z, and the
-/// dogs' start position and facing yaws. Cell 0 is the centre.
+/// Where the cells stand in the world: rows 3.5 apart along world x, cells 4 apart along world z,
+/// on the board's top (y = 0). Cell 0 is the centre.
 /// </summary>
 public static class BoardLayout
 {
     public const int CellCount = 36;
+
+    /// <summary>Half the distance across a tile's flat sides; neighbours' centres are 4 apart, so 0.3 is left between tiles.</summary>
+    public const float TileApothem = 1.85f;
+
+    /// <summary>A tile's thickness below the board's top.</summary>
+    public const float TileDepth = 0.7f;
 
     private static readonly (float x, int[] cells, float firstZ)[] Rows =
     [
@@ -19,11 +26,12 @@ public static class BoardLayout
 
     private static readonly Vector3[] Positions = BuildPositions();
 
-    /// <summary>Yaw in degrees for facings 0..5 (E, SE, SW, NE, NW, W).</summary>
-    public static readonly float[] FacingYawDegrees = [0, -60, -120, 60, 120, 180];
+    /// <summary>Yaw in degrees for facings 0..5 (E, SE, SW, NE, NW, W): the rules' one table.</summary>
+    public static float[] FacingYawDegrees => Facing.kampai;
 
-    /// <summary>Head cell, tail cell and facing of dogs 0..5 at the start of a game.</summary>
-    public static readonly (int head, int tail, int facing)[] Start = [(8, 4, 2), (29, 33, 3), (17, 16, 0), (20, 21, 5), (6, 1, 1), (31, 36, 4)];
+    /// <summary>Head cell, tail cell and facing of dog <paramref name="dog"/> at the start of a game.</summary>
+    public static (int head, int tail, int facing) Start(int dog) =>
+        (GameRules.StartHeads[dog], GameRules.StartTails[dog], GameRules.StartFacings[dog]);
 
     /// <summary>The cell's centre on the board's top (y = 0).</summary>
     public static Vector3 CellPosition(int cell) => Positions[cell];

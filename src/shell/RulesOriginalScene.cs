@@ -1,8 +1,7 @@
 using System.Numerics;
 using Hexhounds.Platform;
-using Hexhounds.Shell;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>"s3_RulesOriginal": the Original game explained in five cards, with a way back to the title.</summary>
 public static class RulesOriginalScene

@@ -1,6 +1,6 @@
 using Hexhounds.Platform;
 
-namespace Hexhounds.App.Models;
+namespace Hexhounds.Scenery;
 
 /// <summary>Gives a dog's or a heart's animator the states and triggers the game fires.</summary>
 public static class DogAnimatorSetup
@@ -16,9 +16,9 @@ public static class DogAnimatorSetup
     /// <summary>A heart waits hidden; "sird" makes it rise and fade, then it hides again.</summary>
     public static void AddHeartStates(Animator animator)
     {
-        animator.AddState(HeartPoser.Hidden, 1f, loop: true);
-        animator.AddState(HeartPoser.Rise, HeartPoser.RiseSeconds, nextState: HeartPoser.Hidden);
-        animator.AddTrigger(HeartPoser.Rise, HeartPoser.Rise);
+        animator.AddState(HeartStates.Hidden, 1f, loop: true);
+        animator.AddState(HeartStates.Rise, HeartStates.RiseSeconds, nextState: HeartStates.Hidden);
+        animator.AddTrigger(HeartStates.Rise, HeartStates.Rise);
     }
 
     private static void AddReaction(Animator animator, string name, float seconds)

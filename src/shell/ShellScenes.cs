@@ -1,11 +1,10 @@
 using Hexhounds.Platform;
-using Hexhounds.Shell;
 
-namespace Hexhounds.App.Scenes.Shell;
+namespace Hexhounds.Shell;
 
 /// <summary>
 /// Enters the shell's scenes, and stand-ins for the modes' scenes, into the scene table. The
-/// modes register their own scenes afterwards, which replace the stand-ins.
+/// modes then put their real scenes in place of the stand-ins, by name.
 /// </summary>
 public static class ShellScenes
 {
