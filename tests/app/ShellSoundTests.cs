@@ -111,7 +111,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void From_the_title_through_the_arcade_rules_the_game_scene_music_never_reaches_the_device_above_its_stored_level()
     {
-        ShellPlayer player = ShellPlayer.Start(ads: "none");
+        GamePlayer player = Players.Start(ads: AdsMode.None);
         PlayerPrefs.SetInt("FirstPlay", 10);
         PlayerPrefs.SetFloat("BackgroundPref", 0.2f);
         PlayerPrefs.SetFloat("SoundEfectPref", 0.4f);
@@ -122,11 +122,11 @@ public sealed class ShellSoundTests
         {
             player.Wait(1);
             player.Click("Button_Arcade_Rules");
-            Assert.True(player.WaitForScene("s4_RulesArcade", 2));
+            player.WaitForScene("s4_RulesArcade", 2);
             player.Wait(1);
             player.Click("Button_Play");
             callsBeforeGame = device.calls.Count;
-            Assert.True(player.WaitForScene("s6_Arcade", 2));
+            player.WaitForScene("s6_Arcade", 2);
             player.Wait(1);
         }
         finally

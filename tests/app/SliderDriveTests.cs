@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 
 /// <summary>The game scenes' sound sliders worked with the pointer through the driver, as a player works them.</summary>
-[Collection(AppEngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class SliderDriveTests
 {
     private const float TrackWidthPx = 520f; // the sliders' width on the 1080x1920 screen the driver uses

@@ -182,7 +182,7 @@ public sealed class AudioTests
         AudioOutput.Use(null);
         Engine.Reset();
         AudioOutput.Use(sink);
-        HeadlessHost host = TestWorld.Start(_ =>
+        HeadlessHost host = GamePlayer.StartHost(_ =>
         {
             var music = new GameObject("fonas").AddComponent<AudioSource>();
             music.clip = Music;
