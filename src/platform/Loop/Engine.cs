@@ -60,6 +60,7 @@ public static class Engine
         Time.BeginFrame(seconds);
         Input.BeginFrame();
         StartNewComponents();
+        AudioSource.StartAwakePlays();
         RunFixedSteps(seconds);
         PointerDispatcher.Dispatch();
         UpdateComponents();
@@ -341,5 +342,6 @@ public static class Engine
         Input.Reset();
         PlatformServices.Reset();
         ParticleEmitter.ResetNumbering();
+        AudioSource.ForgetAwakePlays();
     }
 }
