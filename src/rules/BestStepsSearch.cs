@@ -21,6 +21,7 @@ public static class BestStepsSearch
 
     private static FastSearch[] searchers = Array.Empty<FastSearch>();
     private static TranspositionTable? table;
+    private static int tableWin = -1;
 
     /// <summary>Steps applied by the last search, over all threads.</summary>
     public static long Nodes { get; private set; }
@@ -45,6 +46,7 @@ public static class BestStepsSearch
         var directions = new List<int>();
         foreach (string side in new[] { GameRules.Black, GameRules.Yellow })
             Search(start, side, 5, 10, dogs, cells, directions);
+        NewGame();
     }
 
     private sealed class RootSteps
@@ -60,6 +62,7 @@ public static class BestStepsSearch
         public int Guess;
         public int Best;
         public int Next;
+        public bool PointsFromZero;
     }
 
     /// <summary>
@@ -73,11 +76,12 @@ public static class BestStepsSearch
         bool black = side == GameRules.Black;
         int workers = Math.Max(1, Threads);
         EnsureSearchers(workers);
-        table!.NewSearch();
+        bool pointsFromZero = StartTable(position, win);
         FastSearch main = searchers[0];
-        main.Load(position, win);
+        main.Load(position, win, pointsFromZero);
 
         var root = new RootSteps();
+        root.PointsFromZero = pointsFromZero;
         int firstDog = black ? 2 : 0;
         for (int n = firstDog; n < firstDog + 4; n++)
         {
@@ -125,7 +129,7 @@ public static class BestStepsSearch
             return 1000 + depth;
 
         for (int w = 1; w < workers; w++)
-            searchers[w].Load(position, win);
+            searchers[w].Load(position, win, root.PointsFromZero);
         // Steps that score first, otherwise in the order the game lists them.
         for (int i = 0; i < root.Count; i++)
             root.Order[i] = i;
@@ -260,11 +264,39 @@ public static class BestStepsSearch
             : searcher.RootStep<YellowToMove>(root.Dog[i], root.Direction[i], depth, lo, hi);
     }
 
+    /// <summary>
+    /// Forgets what earlier searches learned; the game calls it when a new game starts, so that a
+    /// game's moves, and the work they take, do not depend on the games before it.
+    /// </summary>
+    public static void NewGame()
+    {
+        table?.Clear();
+        tableWin = -1;
+    }
+
+    /// <summary>
+    /// Readies the table for a search and says whether positions are keyed by points counted from
+    /// zero. Results of earlier searches serve this one if they were made for the same target and
+    /// the points fit the key; otherwise the table starts empty, and the next search starts afresh too.
+    /// </summary>
+    private static bool StartTable(Nodas position, int win)
+    {
+        const int PointsThatFit = 2048;
+        bool fromZero = win < PointsThatFit && position.taskai_B < PointsThatFit && position.taskai_R < PointsThatFit;
+        if (win != tableWin || !fromZero)
+            table!.Clear();
+        else
+            table!.NewSearch();
+        tableWin = fromZero ? win : -1;
+        return fromZero;
+    }
+
     private static void EnsureSearchers(int workers)
     {
         if (searchers.Length >= workers && table != null && table.Bits == TableBits)
             return;
         table = new TranspositionTable(TableBits);
+        tableWin = -1;
         searchers = new FastSearch[workers];
         for (int w = 0; w < workers; w++)
             searchers[w] = new FastSearch(table);

@@ -21,8 +21,8 @@ internal sealed class FastSearch
     private readonly int[] k = new int[6];
     private int black;
     private int yellow;
-    private int rootBlack;
-    private int rootYellow;
+    private int baseBlack;
+    private int baseYellow;
     private int winPoints;
     private ulong dogsKey;
 
@@ -36,15 +36,21 @@ internal sealed class FastSearch
         this.table = table;
     }
 
-    /// <summary>Takes a copy of the position to search.</summary>
-    public void Load(Nodas position, int win)
+    /// <summary>
+    /// Takes a copy of the position to search. The table keys positions by their points, counted
+    /// from zero when <paramref name="pointsFromZero"/> (results then serve later searches too),
+    /// else from the position's own points (then only this search may use them).
+    /// </summary>
+    public void Load(Nodas position, int win, bool pointsFromZero)
     {
         position.pos.CopyTo(pos, 0);
         position.p1.CopyTo(p1, 0);
         position.p2.CopyTo(p2, 0);
         position.k.CopyTo(k, 0);
-        black = rootBlack = position.taskai_B;
-        yellow = rootYellow = position.taskai_R;
+        black = position.taskai_B;
+        yellow = position.taskai_R;
+        baseBlack = pointsFromZero ? 0 : black;
+        baseYellow = pointsFromZero ? 0 : yellow;
         winPoints = win;
         dogsKey = 0;
         for (int n = 0; n < 6; n++)
@@ -136,7 +142,7 @@ internal sealed class FastSearch
         // Only a white dog just moved is ever withheld from the side to move.
         ulong withheld = lastDog == 2 ? 1UL : lastDog == 3 ? 2UL : 0UL;
         ulong key = dogsKey | (IsBlack<TSide>() ? 0UL : 1UL << 54) | withheld << 55;
-        uint points = (uint)(black - rootBlack) | (uint)(yellow - rootYellow) << 12;
+        uint points = (uint)(black - baseBlack) | (uint)(yellow - baseYellow) << 12;
 
         int hint = TranspositionTable.NoMove;
         if (table.Probe(key, points, gylis, out int stored, out byte bound, out hint))
