@@ -31,6 +31,29 @@ internal sealed class FastSearch
 
     public long Nodes;
 
+    // While helping another searcher: its count of finished steps, and the count seen at the start.
+    // When the count moves on, the help is of no more use and the search unwinds at once.
+    private int[]? stopWhenMoved;
+    private int stopIndex;
+    private int stopSeen;
+    private int replyRotation;
+
+    /// <summary>
+    /// Makes the searches that follow stop as soon as counts[index] is no longer seen, and try the
+    /// replies to the root step from the rotation-th on; null ends it. A stopped search stores
+    /// nothing and returns a meaningless value.
+    /// </summary>
+    public void HelpUntil(int[]? counts, int index, int seen, int rotation)
+    {
+        stopWhenMoved = counts;
+        stopIndex = index;
+        stopSeen = seen;
+        replyRotation = rotation;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Stopped() => stopWhenMoved != null && Volatile.Read(ref stopWhenMoved[stopIndex]) != stopSeen;
+
     public FastSearch(TranspositionTable table)
     {
         this.table = table;
@@ -165,8 +188,10 @@ internal sealed class FastSearch
         int originalLo = lo;
         int best = -Infinity;
         int bestMove = TranspositionTable.NoMove;
-        for (int i = first + count - 1; i >= first; i--)
+        int rotation = ply == 1 ? replyRotation % count : 0;
+        for (int j = 0; j < count; j++)
         {
+            int i = first + count - 1 - (j + rotation < count ? j + rotation : j + rotation - count);
             int move = moves[i] & 0xFF;
             int n = move / 6, d = move - n * 6;
             int h = p1[n], t = p2[n], f = k[n];
@@ -177,6 +202,8 @@ internal sealed class FastSearch
                 : -Search<BlackToMove>(n, gylis - 1, -hi, -lo, ply + 1);
             own = pointsBefore;
             Undo(n, h, t, f, c, d);
+            if (Stopped())
+                return 0;
             if (v > best)
             {
                 best = v;
