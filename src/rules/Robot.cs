@@ -93,6 +93,15 @@ public static class Robot
     }
 
     /// <summary>
+    /// A new game starts: the search forgets what it learned in the moves of the game before, so
+    /// that a game plays, and takes its time, the same whatever came before it.
+    /// </summary>
+    public static void NewGame()
+    {
+        BestStepsSearch.NewGame();
+    }
+
+    /// <summary>
     /// The computer's whole turn: search, draw one of the best steps, commit it.
     /// Returns false, committing nothing, when the side to move has no step.
     /// </summary>
