@@ -71,6 +71,8 @@ public static class Robot
         good_p = new List<int>();
         good_k = new List<int>();
         nodes = 0;
+        // What the search learned belongs to the last game.
+        NewGame();
     }
 
     /// <summary>Steps applied by the last search.</summary>
