@@ -1,5 +1,6 @@
 using Hexhounds.Platform;
 using Hexhounds.Scenery;
+using Hexhounds.Shell;
 
 namespace Hexhounds.Arcade;
 
@@ -9,5 +10,9 @@ public static class ArcadeScenes
     public static void ReplaceStandIns()
     {
         RulesStart.Register();
+        ArcadeStart.Register();
+        SceneManager.Replace(SceneNames.Arcade, ArcadeScene.Build);
+        SceneManager.Replace(SceneNames.EndArcade, EndArcadeScene.Build);
+        SceneManager.Replace(SceneNames.EndArcadeBest, EndArcadeBestScene.Build);
     }
 }

@@ -16,6 +16,8 @@ public static class Input
     private static bool held;
     private static bool pressedThisFrame;
     private static bool releasedThisFrame;
+    private static readonly List<KeyCode> queuedKeys = new();
+    private static readonly List<KeyCode> keysThisFrame = new();
 
     /// <summary>While set (an advertisement covers the game), the scene sees no pointer at all.</summary>
     public static bool sceneInputSuspended { get; set; }
@@ -27,6 +29,12 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && pressedThisFrame && !sceneInputSuspended;
 
     public static bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame && !sceneInputSuspended;
+
+    /// <summary>Whether the key went down in this frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => !sceneInputSuspended && keysThisFrame.Contains(key);
+
+    /// <summary>A key the host saw go down; the game reads it in the next frame.</summary>
+    public static void ReportKeyDown(KeyCode key) => queuedKeys.Add(key);
 
     /// <summary>Whether the host's pointer is down now, after everything reported so far.</summary>
     public static bool isHeldByHost { get; private set; }
@@ -61,6 +69,9 @@ public static class Input
         thisFrame.Clear();
         thisFrame.AddRange(queued);
         queued.Clear();
+        keysThisFrame.Clear();
+        keysThisFrame.AddRange(queuedKeys);
+        queuedKeys.Clear();
         pressedThisFrame = false;
         releasedThisFrame = false;
         foreach (PointerEvent e in thisFrame)
@@ -78,6 +89,8 @@ public static class Input
     {
         queued.Clear();
         thisFrame.Clear();
+        queuedKeys.Clear();
+        keysThisFrame.Clear();
         reportedPosition = Vector2.Zero;
         framePosition = Vector2.Zero;
         held = false;

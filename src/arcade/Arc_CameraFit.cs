@@ -1,0 +1,42 @@
+using Hexhounds.Platform;
+
+namespace Hexhounds.Arcade;
+
+/// <summary>
+/// Keeps the Arcade's board in sight at any window shape while the controller's own field of
+/// view holds on the portrait phone shapes (16:9 to 19.5:9): narrower windows widen the view so
+/// the board's width still fits, wider ones (landscape included) keep at least the 16:9 view so
+/// the board's height and the room for the overlay above and below it stay.
+/// </summary>
+public sealed class Arc_CameraFit : Component
+{
+    /// <summary>The controller's view for this screen; set by <see cref="Arc_Main"/> when the scene is made.</summary>
+    public float designFieldOfView = 37.9f;
+
+    private static readonly float LeastHalfWidth = HalfWidth(Arc_Main.FieldOfViewFor(9, 19.5f), 9f / 19.5f);
+    private static readonly float SixteenByNineView = Arc_Main.FieldOfViewFor(9, 16f);
+
+    public override void Start() => Fit();
+
+    public override void Update() => Fit();
+
+    public static float FieldOfViewFor(float designFieldOfView, int widthPx, int heightPx)
+    {
+        if (widthPx <= 0 || heightPx <= 0)
+            return designFieldOfView;
+        float aspect = (float)widthPx / heightPx;
+        float byWidth = 2f * MathF.Atan(LeastHalfWidth / aspect) * 180f / MathF.PI;
+        return Math.Max(designFieldOfView, Math.Max(byWidth, SixteenByNineView));
+    }
+
+    private void Fit()
+    {
+        if (GetComponent<Camera>() is not { } camera)
+            return;
+        designFieldOfView = Arc_Main.FieldOfViewFor(Screen.width, Screen.height);
+        camera.fieldOfView = FieldOfViewFor(designFieldOfView, Screen.width, Screen.height);
+    }
+
+    private static float HalfWidth(float fieldOfViewDegrees, float aspect) =>
+        MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f) * aspect;
+}

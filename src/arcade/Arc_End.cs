@@ -1,0 +1,70 @@
+using System.Globalization;
+using Hexhounds.Platform;
+using Hexhounds.Shell;
+
+namespace Hexhounds.Arcade;
+
+/// <summary>The result of a run that set no new best: the run's score and the best, and a new game.</summary>
+public sealed class Arc_End : Component
+{
+    public static AudioClip? _garsas_but;
+    public static AudioSource? _sourceKitiGarsai;
+    public static float garsumas = 1f;
+    public static float uzdelsimas = 0.4f;
+    public static bool galima_spausti;
+    public static string __points = "";
+    public static string _Arc_last_points = "Arc_last";
+
+    public AudioClip? button;
+    public AudioSource? kitiGarsai;
+    public Text? txt_current;
+    public Text? txt_best;
+
+    public override void Awake() => ScreenSleep.KeepAwake();
+
+    public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
+
+    public override void Start()
+    {
+        garsumas = 1f;
+        _garsas_but = button;
+        _sourceKitiGarsai = kitiGarsai;
+        galima_spausti = true;
+        anim_But();
+        anim_Current();
+        anim_Best();
+        anim_Kaulas();
+        if (txt_best != null)
+            txt_best.text = PlayerPrefs.GetInt(__points).ToString(CultureInfo.InvariantCulture);
+        if (txt_current != null)
+            txt_current.text = PlayerPrefs.GetInt(_Arc_last_points).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void anim_But()
+    {
+        if (ScreenLayout.Find("bt_Play") is { } play)
+            Tween.AnchorPosX(play, 330f, 0.5f);
+    }
+
+    public void anim_Current()
+    {
+        if (ScreenLayout.Find("current") is { } current)
+            Tween.AnchorPosY(current, -98f, 1.2f).SetEase(Ease.OutBounce);
+    }
+
+    public void anim_Best()
+    {
+        if (ScreenLayout.Find("best") is { } best)
+            Tween.AnchorPosY(best, 109f, 1.5f);
+    }
+
+    public void anim_Kaulas()
+    {
+        if (GameObject.Find("kaulas") is { } bone)
+            Tween.RotateZ(bone.transform, 200f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    public void onButton_NewGame() =>
+        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, 1f,
+            () => GetComponent<Ads>()?.playRewardedVideoAd());
+}

@@ -1,0 +1,38 @@
+using Hexhounds.Platform;
+
+namespace Hexhounds.Arcade;
+
+/// <summary>
+/// Adds the Arcade's class-wide state to what a fresh start puts back, as a launch finds it: no
+/// run under way, no bone on the board, no scoring show, the screens' guards closed.
+/// </summary>
+public static class ArcadeStart
+{
+    public static void Register() => FreshStart.Register("arcade", static _ => Reset());
+
+    public static void Reset()
+    {
+        Arc_Main.pos = Arc_Main.StartingPosition();
+        Arc_Main.points_total = 0;
+        Arc_Main.bones_ant_lentos = 0;
+        Arc_Main.bones_ant_menu = 0;
+        Arc_Main.pertraukos_pries_ismetima_timeris = -1;
+        Arc_Main.galima_deti = false;
+        Arc_Main._rodykles_posukio_kampas = 0f;
+        Arc_Main._delta_kampas_pagal_lr = -10f;
+        Arc_Main._delta_kampas_pries_lr = 100f;
+        Arc_Main._zaidimo_pabaiga = false;
+        Arc_Main._garsumas = 1f;
+        Arc_S_Bone.bones_pos = [-1, -1, -1, -1, -1];
+        Arc_Dog.darom_pauze_bus_tasku = false;
+        Arc_Dog.garsumas = 1f;
+        Arc_Rotor.pressed_mouse = false;
+        Arc_Canvas.galima_spausti = false;
+        Arc_Canvas.uzdelsimas = 0.4f;
+        Arc_End.galima_spausti = false;
+        Arc_End.uzdelsimas = 0.4f;
+        Arc_End_Best.galima_spausti = false;
+        Arc_End_Best.uzdelsimas = 0.4f;
+        Arc_Bone.fruitlessIntervalsBeforeRemoval = Arc_Bone.DefaultFruitlessIntervals;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Hexhounds.Platform;
+using Hexhounds.Shell;
+
+namespace Hexhounds.Arcade;
+
+/// <summary>
+/// "s2_EndArcade": the run's score and the best, sliding in under a swinging bone, and a new game.
+/// The start places lie off the card; <see cref="Arc_End"/> moves each to its end place.
+/// </summary>
+public static class EndArcadeScene
+{
+    public static readonly Color BestColour = new(0.98f, 0.86f, 0.55f);
+    public static readonly Color RunColour = new(0.78f, 0.90f, 0.70f);
+
+    public static void Build(Scene scene)
+    {
+        RectTransform frame = ShellUi.Screen();
+        var screen = new GameObject("Arc_End");
+        Arc_End end = screen.AddComponent<Arc_End>();
+        screen.AddComponent<Ads>();
+        end.button = ShellSounds.Effect(ClipNames.Click);
+        end.kitiGarsai = ShellSounds.EffectsSource();
+
+        RectTransform card = ShellUi.Card("card", frame, 0f, 1500f, 980f);
+        ShellUi.Label("title", card, new Vector2(0f, 620f), new Vector2(900f, 120f), "The run is over", 80f, Palette.Ink);
+        ShellUi.Image("kaulas", card, new Vector2(0f, 390f), new Vector2(300f, 300f), Color.white, sprite: "bone");
+
+        end.txt_best = ScorePlate(card, "best", new Vector2(0f, 1150f), BestColour, "Best", "Text_Best");
+        end.txt_current = ScorePlate(card, "current", new Vector2(0f, -1250f), RunColour, "This run", "Text_Current");
+
+        ShellUi.Label("again", card, new Vector2(-190f, -420f), new Vector2(440f, 100f), "Another run?", 50f, Palette.SoftInk);
+        ShellUi.Button("bt_Play", card, ShellUi.Centre, new Vector2(-1100f, -420f), new Vector2(400f, 130f), Palette.Play, "New game", 56f, end.onButton_NewGame);
+    }
+
+    /// <summary>A coloured plate with a caption on the left and the number on the right.</summary>
+    public static Text ScorePlate(RectTransform parent, string name, Vector2 start, Color colour, string caption, string numberName)
+    {
+        RectTransform plate = ShellUi.Box(name, parent, ShellUi.Centre, start, new Vector2(760f, 170f));
+        plate.gameObject.AddComponent<Image>().color = colour;
+        ShellUi.Label(name + "_caption", plate, new Vector2(-150f, 0f), new Vector2(420f, 120f), caption, 60f, Palette.Ink, TextAlign.Left);
+        return ShellUi.Label(numberName, plate, new Vector2(220f, 0f), new Vector2(260f, 150f), "0", 110f, Palette.Ink, TextAlign.Right);
+    }
+}
