@@ -34,8 +34,43 @@ public static class ArcadeGame
     public static void WaitForPlacing(this GamePlayer player, double seconds = 10) =>
         player.WaitUntil(() => Arc_Main.galima_deti, seconds, "placing opens");
 
-    /// <summary>Clicks the cell as a player would.</summary>
-    public static void Tap(this GamePlayer player, int cell) => player.Click("hex_" + cell);
+    /// <summary>Taps the cell as a player would: on a point of its tile that no dog stands in front of.</summary>
+    public static void Tap(this GamePlayer player, int cell)
+    {
+        Vector2 at = VisiblePoint(cell) ?? player.Locate("hex_" + cell);
+        player.Tap(at.X, at.Y);
+    }
+
+    /// <summary>Taps the first cell that would take a bone now; returns it, or -1 when there is none.</summary>
+    public static int TapFreeCell(this GamePlayer player)
+    {
+        for (int cell = 1; cell <= 36; cell++)
+            if (Hex(cell).wouldPlace && VisiblePoint(cell) != null)
+            {
+                player.Tap(cell);
+                return cell;
+            }
+        return -1;
+    }
+
+    /// <summary>A screen point where the pointer reaches the cell's own tile, or null when dogs hide all of it.</summary>
+    public static Vector2? VisiblePoint(int cell)
+    {
+        Camera? camera = Camera.main;
+        GameObject? tile = Arc_S_Hex.hexai[cell];
+        if (camera == null || tile == null)
+            return null;
+        Vector3 centre = tile.transform.position;
+        for (int i = 0; i <= 6; i++)
+        {
+            Vector3 offset = i == 0 ? Vector3.Zero : 1.2f * new Vector3(MathF.Cos(i * MathF.PI / 3f), 0f, MathF.Sin(i * MathF.PI / 3f));
+            Vector3 screen = camera.WorldToScreenPoint(centre + offset);
+            var point = new Vector2(screen.X, screen.Y);
+            if (Physics.Raycast(camera.ScreenPointToRay(point), out RaycastHit hit, 1000f) && hit.collider.gameObject == tile)
+                return point;
+        }
+        return null;
+    }
 
     public static Arc_Dog Dog(int n) => Arc_S_Dog.Dog(n)!;
 
