@@ -21,7 +21,7 @@ public sealed class Arc_Bone : Component
     public const float LifetimeSeconds = 1.1f;
     public const float NearReach = 5f;
     public const float ReachSpread = 7f;
-    public const float MaxReach = 32f;
+    public const float MaxReach = 26f;
 
     /// <summary>
     /// A bone that no dog has stepped towards for this many of its burst intervals, counting only

@@ -5,8 +5,9 @@ namespace Hexhounds.Arcade;
 /// <summary>
 /// Keeps the Arcade's board in sight at any window shape while the controller's own field of
 /// view holds on the portrait phone shapes (16:9 to 19.5:9): narrower windows widen the view so
-/// the board's width still fits, wider ones (landscape included) keep at least the 16:9 view so
-/// the board's height and the room for the overlay above and below it stay.
+/// the board's width still fits, and wider ones (landscape included), where the controller's rule
+/// would close in on the board, keep a view that shows the whole board with room for the overlay
+/// above and below it.
 /// </summary>
 public sealed class Arc_CameraFit : Component
 {
@@ -14,7 +15,8 @@ public sealed class Arc_CameraFit : Component
     public float designFieldOfView = 37.9f;
 
     private static readonly float LeastHalfWidth = HalfWidth(Arc_Main.FieldOfViewFor(9, 19.5f), 9f / 19.5f);
-    private static readonly float SixteenByNineView = Arc_Main.FieldOfViewFor(9, 16f);
+    /// <summary>The narrowest view on wide windows, in degrees: the board then fills a little over half the height.</summary>
+    public const float WideWindowView = 30f;
 
     public override void Start() => Fit();
 
@@ -26,7 +28,7 @@ public sealed class Arc_CameraFit : Component
             return designFieldOfView;
         float aspect = (float)widthPx / heightPx;
         float byWidth = 2f * MathF.Atan(LeastHalfWidth / aspect) * 180f / MathF.PI;
-        return Math.Max(designFieldOfView, Math.Max(byWidth, SixteenByNineView));
+        return Math.Max(designFieldOfView, Math.Max(byWidth, WideWindowView));
     }
 
     private void Fit()

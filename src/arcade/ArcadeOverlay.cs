@@ -14,8 +14,8 @@ public static class ArcadeOverlay
     public static readonly Color Cream = new(1f, 0.97f, 0.9f);
     public static readonly Color Dim = new(0.12f, 0.08f, 0.06f, 0.55f);
 
-    public static readonly Vector2 BarSize = new(1040f, 220f);
-    public const float BarTop = -16f;
+    public static readonly Vector2 BarSize = new(1040f, 200f);
+    public const float BarTop = -12f;
     public static readonly Vector2 IconSize = new(190f, 190f);
     public const float HiddenIconY = 500f;
 
@@ -35,8 +35,8 @@ public static class ArcadeOverlay
         ShellUi.Label("Text_Score_caption", bar, new Vector2(-130f, 62f), new Vector2(260f, 60f), "Score", 40f, Palette.SoftInk);
         canvas.total_points = ShellUi.Label("Text_Score", bar, new Vector2(-130f, -22f), new Vector2(300f, 120f), "0", 96f, Palette.Ink);
         ShellUi.Image("svilpukas2", bar, new Vector2(140f, 0f), new Vector2(150f, 150f), Color.white, 12f, "whistle");
-        ShellUi.Image("clock", bar, new Vector2(385f, 0f), new Vector2(200f, 200f), Color.white, sprite: "clock");
-        ShellUi.Image("rodykle", bar, new Vector2(385f, 0f), new Vector2(170f, 170f), Color.white, sprite: "arrow");
+        ShellUi.Image("clock", bar, new Vector2(385f, 0f), new Vector2(184f, 184f), Color.white, sprite: "clock");
+        ShellUi.Image("rodykle", bar, new Vector2(385f, 0f), new Vector2(156f, 156f), Color.white, sprite: "arrow");
 
         for (int i = 0; i < Arc_Main.mas_size; i++)
         {

@@ -25,16 +25,16 @@ public static class EndArcadeBestScene
         review.AddComponent<Rmanager>();
         end.IARmanager = review;
 
-        RectTransform card = ShellUi.Card("card", frame, 0f, 1500f, 980f);
-        ShellUi.Label("title", card, new Vector2(0f, 620f), new Vector2(900f, 120f), "A new best score!", 80f, Palette.Ink);
-        Image heart = ShellUi.Image("sirdele", card, new Vector2(0f, 360f), new Vector2(420f, 380f), HeartColour, sprite: "heart");
+        ShellUi.Card("card", frame, 60f, 1200f, 980f);
+        ShellUi.Label("title", frame, new Vector2(0f, 560f), new Vector2(900f, 120f), "A new best score!", 80f, Palette.Ink);
+        Image heart = ShellUi.Image("sirdele", frame, new Vector2(0f, 330f), new Vector2(340f, 300f), HeartColour, sprite: "heart");
         end.txt_best = ShellUi.Label("Text_Best", heart.transform, new Vector2(0f, 10f), new Vector2(360f, 200f), "0", 140f, Color.white);
 
-        RectTransform info = ShellUi.Box("info", card, ShellUi.Centre, new Vector2(0f, 1150f), new Vector2(820f, 170f));
+        RectTransform info = ShellUi.Box("info", frame, ShellUi.Centre, new Vector2(0f, 1150f), new Vector2(820f, 170f));
         info.gameObject.AddComponent<Image>().color = InfoColour;
         ShellUi.Label("info_text", info, Vector2.Zero, new Vector2(780f, 150f), "Your best run on this computer. Can you beat it?", 48f, Palette.Ink);
 
-        ShellUi.Button("bt_Play", card, ShellUi.Centre, new Vector2(1100f, -300f), new Vector2(400f, 130f), Palette.Play, "New game", 56f, end.onButton_NewGame);
-        ShellUi.Image("star", card, new Vector2(230f, -300f), new Vector2(150f, 150f), Color.white, sprite: "star");
+        ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(1100f, -300f), new Vector2(400f, 130f), Palette.Play, "New game", 56f, end.onButton_NewGame);
+        ShellUi.Image("star", frame, new Vector2(230f, -300f), new Vector2(150f, 150f), Color.white, sprite: "star");
     }
 }

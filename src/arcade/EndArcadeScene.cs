@@ -22,15 +22,16 @@ public static class EndArcadeScene
         end.button = ShellSounds.Effect(ClipNames.Click);
         end.kitiGarsai = ShellSounds.EffectsSource();
 
-        RectTransform card = ShellUi.Card("card", frame, 0f, 1500f, 980f);
-        ShellUi.Label("title", card, new Vector2(0f, 620f), new Vector2(900f, 120f), "The run is over", 80f, Palette.Ink);
-        ShellUi.Image("kaulas", card, new Vector2(0f, 390f), new Vector2(300f, 300f), Color.white, sprite: "bone");
+        ShellUi.Card("card", frame, 60f, 1200f, 980f);
+        ShellUi.Label("title", frame, new Vector2(0f, 560f), new Vector2(900f, 120f), "The run is over", 80f, Palette.Ink);
+        ShellUi.Image("kaulas", frame, new Vector2(0f, 330f), new Vector2(260f, 260f), Color.white, sprite: "bone");
 
-        end.txt_best = ScorePlate(card, "best", new Vector2(0f, 1150f), BestColour, "Best", "Text_Best");
-        end.txt_current = ScorePlate(card, "current", new Vector2(0f, -1250f), RunColour, "This run", "Text_Current");
+        // The plates and the button slide in from off the card to the places Arc_End gives them.
+        end.txt_best = ScorePlate(frame, "best", new Vector2(0f, 1150f), BestColour, "Best", "Text_Best");
+        end.txt_current = ScorePlate(frame, "current", new Vector2(0f, -1250f), RunColour, "This run", "Text_Current");
 
-        ShellUi.Label("again", card, new Vector2(-190f, -420f), new Vector2(440f, 100f), "Another run?", 50f, Palette.SoftInk);
-        ShellUi.Button("bt_Play", card, ShellUi.Centre, new Vector2(-1100f, -420f), new Vector2(400f, 130f), Palette.Play, "New game", 56f, end.onButton_NewGame);
+        ShellUi.Label("again", frame, new Vector2(-170f, -360f), new Vector2(440f, 100f), "Another run?", 50f, Palette.SoftInk);
+        ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(-1100f, -360f), new Vector2(300f, 130f), Palette.Play, "New game", 52f, end.onButton_NewGame);
     }
 
     /// <summary>A coloured plate with a caption on the left and the number on the right.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
@@ -31,6 +32,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private readonly FramePacer pacer = new();
     private Vector2 lastMouse = new(-1, -1);
     private int lastWidth, lastHeight;
+    private double lastFrameMs, longestFrameMs;
     private readonly Action pollEvents;
     private bool wasFocused = true;
 
@@ -92,14 +94,38 @@ public sealed class WindowHost : IDriverHost, IDisposable
         if (!new HeadlessHost(options).Start()) return false;
         Engine.drawHook = DrawWorld;
         if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
+        if (Environment.GetEnvironmentVariable(WindowMain.FrameReportVariable) != null) ReportFrameTimes();
         return true;
     }
+
+    /// <summary>
+    /// Under the driver, the state then tells how long the frames since the last state took to
+    /// run and draw, so a script can time the frames of the moments it sets up.
+    /// </summary>
+    private void ReportFrameTimes() => DriverState.AddField("frame_ms", () =>
+    {
+        var times = new { last = Math.Round(lastFrameMs, 3), longest = Math.Round(longestFrameMs, 3) };
+        longestFrameMs = 0;
+        return times;
+    });
 
     /// <summary>Plays until the window is closed, on real time.</summary>
     public void RunUntilClosed()
     {
         pacer.Restart();
         while (!Raylib.WindowShouldClose()) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+    }
+
+    private static void TryAdd(BlockingCollection<string?> lines, string? line)
+    {
+        try
+        {
+            lines.Add(line);
+        }
+        catch (ObjectDisposedException)
+        {
+            // the driver has quit
+        }
     }
 
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
@@ -111,12 +137,17 @@ public sealed class WindowHost : IDriverHost, IDisposable
             try
             {
                 while (stdin.ReadLine() is { } line) lines.Add(line);
+                lines.Add(null);
             }
             catch (IOException)
             {
                 // the input is gone: end as at its end
+                TryAdd(lines, null);
             }
-            lines.Add(null);
+            catch (ObjectDisposedException)
+            {
+                // the driver has quit and no one reads the lines any more
+            }
         }) { IsBackground = true, Name = "driver input" };
         reader.Start();
         while (!session.quitRequested)
@@ -138,9 +169,12 @@ public sealed class WindowHost : IDriverHost, IDisposable
     {
         TakeWindowEvents();
         Audio?.Update();
+        long started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Engine.RunFrame(seconds);
         Raylib.EndDrawing();
+        lastFrameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        longestFrameMs = Math.Max(longestFrameMs, lastFrameMs);
         button.Sample();
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
@@ -199,6 +233,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
         button.Sample();
         button.Report();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            Input.ReportKeyDown(KeyCode.Escape);
     }
 
     /// <summary>Draws the present state once more, without advancing the game, and writes it as a PNG.</summary>
