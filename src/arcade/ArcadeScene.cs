@@ -20,6 +20,7 @@ public static class ArcadeScene
     public static readonly Color PlaceableMark = new(0.98f, 0.93f, 0.62f);
     public static readonly Vector3 MarkScale = new(0.55f, 1f, 0.55f);
     public const float MarkLift = 0.04f;
+    public const float CameraDistanceScale = 1.12f;
 
     public static void Build(Scene scene)
     {
@@ -34,6 +35,9 @@ public static class ArcadeScene
         if (camera.GetComponent<BoardCameraFit>() is { } sharedFit)
             sharedFit.enabled = false;
         camera.gameObject.AddComponent<Arc_CameraFit>();
+        // The controller's views are a little narrower than the shared camera's: from a little
+        // further back the plate's corners and the dogs standing on the edge stay in sight.
+        camera.transform.localPosition = BoardScenery.CameraOffset * CameraDistanceScale;
 
         BoardScenery.AddPlate();
         for (int cell = 1; cell <= BoardLayout.CellCount; cell++)
