@@ -10,6 +10,7 @@ public sealed class RunWatcher
 {
     private int[] last = Arc_Main.StartingPosition();
     private readonly int[] lastBones = [-1, -1, -1, -1, -1];
+    private readonly int[] lastWaits = new int[5];
 
     /// <summary>The totals the run's steps can add up to (more than one only when dogs that step in one frame could count either way).</summary>
     public HashSet<int> possibleTotals { get; private set; } = [0];
@@ -39,10 +40,12 @@ public sealed class RunWatcher
             Count(moves);
         for (int b = 0; b < 5; b++)
         {
+            // A bone taken off leaves at the end of its long wait, with no head on its cell.
             int cell = lastBones[b];
-            if (cell > 0 && Arc_S_Bone.bones_pos[b] < 0 && !(now[cell] > 0 && now[cell] % 3 == 0))
+            if (cell > 0 && Arc_S_Bone.bones_pos[b] < 0 && lastWaits[b] >= Arc_Bone.DefaultFruitlessIntervals * Arc_Bone.FramesPerBoneOnBoard - 1 && !(now[cell] > 0 && now[cell] % 3 == 0))
                 bonesTakenOff++;
             lastBones[b] = Arc_S_Bone.bones_pos[b];
+            lastWaits[b] = Arc_S_Bone.Bone(b)?.kadrai_be_artejimo ?? 0;
         }
         last = (int[])now.Clone();
     }
