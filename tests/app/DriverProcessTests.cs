@@ -62,4 +62,22 @@ public sealed class DriverProcessTests
         JsonElement answer = JsonDocument.Parse(stdout.ToString().Trim()).RootElement;
         Assert.Equal(15, answer.GetProperty("frame").GetInt32());
     }
+    [Fact]
+    public void A_damaged_settings_file_set_aside_at_start_is_in_the_first_state()
+    {
+        string data = Directory.CreateTempSubdirectory("hexhounds-damaged").FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"FirstPlay\": ");
+
+        (int exitCode, string[] lines, string stderr) = RunGame("state\nstate\n", "--drive", "--headless", "--data-dir", data);
+
+        Assert.Equal(0, exitCode);
+        JsonElement first = JsonDocument.Parse(lines[0]).RootElement, second = JsonDocument.Parse(lines[1]).RootElement;
+        JsonElement report = Assert.Single(first.GetProperty("errors").EnumerateArray());
+        Assert.Equal("store", report.GetProperty("where").GetString());
+        Assert.Contains("moved to", report.GetProperty("message").GetString());
+        Assert.Equal(1, first.GetProperty("errors_total").GetInt64());
+        Assert.Equal(0, second.GetProperty("errors").GetArrayLength());
+        Assert.Single(Directory.GetFiles(data, "prefs.json.broken-*"));
+        Assert.Contains("moved to", stderr);
+    }
 }

@@ -31,6 +31,39 @@ public sealed class DriverTests
         public override void OnPointerClick() => touchSensitive = false;
     }
 
+    /// <summary>Throws in its first two frames' Update.</summary>
+    private sealed class Stumbler : Component
+    {
+        private int frames;
+
+        public override void Update()
+        {
+            if (++frames <= 2)
+                throw new InvalidOperationException("bad step " + frames);
+        }
+    }
+
+    [Fact]
+    public void State_lists_the_faults_caught_since_the_previous_state_and_counts_them_all()
+    {
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("stumbler").AddComponent<Stumbler>());
+        var driver = new DriverSession(host);
+
+        JsonElement clean = JsonDocument.Parse(driver.Execute("state")).RootElement;
+        driver.Execute("wait 0.2");
+        JsonElement faulty = JsonDocument.Parse(driver.Execute("state")).RootElement;
+        JsonElement after = JsonDocument.Parse(driver.Execute("state")).RootElement;
+
+        Assert.Equal(0, clean.GetProperty("errors").GetArrayLength());
+        Assert.Equal(0, clean.GetProperty("errors_total").GetInt64());
+        Assert.Equal(new[] { "Stumbler on \"stumbler\" Update" }, faulty.GetProperty("errors").EnumerateArray().Select(e => e.GetProperty("where").GetString()).Distinct());
+        Assert.Equal(new[] { "InvalidOperationException: bad step 1", "InvalidOperationException: bad step 2" },
+            faulty.GetProperty("errors").EnumerateArray().Select(e => e.GetProperty("message").GetString()));
+        Assert.Equal(2, faulty.GetProperty("errors_total").GetInt64());
+        Assert.Equal(0, after.GetProperty("errors").GetArrayLength());
+        Assert.Equal(2, after.GetProperty("errors_total").GetInt64());
+    }
+
     private static DriverSession StartDriver()
     {
         HeadlessHost host = GamePlayer.StartHost(_ =>

@@ -222,6 +222,16 @@ public sealed class DriverSession
         w.WriteString("scene", SceneManager.GetActiveScene().name);
         w.WriteNumber("frame", Time.frameCount);
         w.WriteNumber("time", Math.Round(Time.timeAsDouble, 4));
+        w.WriteStartArray("errors");
+        foreach (CaughtFault fault in Engine.TakeFaults())
+        {
+            w.WriteStartObject();
+            w.WriteString("where", fault.where);
+            w.WriteString("message", fault.message);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteNumber("errors_total", Engine.faultsTotal);
         DriverStateWriter.WriteScene(w);
         foreach (KeyValuePair<string, Func<object?>> field in DriverState.extraFields)
             DriverStateWriter.WriteValue(w, field.Key, field.Value);
