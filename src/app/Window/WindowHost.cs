@@ -51,8 +51,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             log.WriteLine($"hexhounds: {reason}");
             return null;
         }
-        // raylib logs to standard output, which the driver keeps for its answers; failures are reported here instead.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
+        NativeLog.SendTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         if (!Raylib.IsWindowReady())
