@@ -15,13 +15,13 @@ public static class AppMain
         LaunchOptions options = LaunchOptions.Parse(args);
         if (options.Error != null)
         {
-            stderr.WriteLine($"hexhounds: {options.Error}");
+            stderr.WriteLine("hexhounds: " + OneLine.Of(options.Error, OneLine.MessageLength));
             return 2;
         }
         SceneCatalog.RegisterAll();
         if (!SceneManager.IsRegistered(options.host.firstScene))
         {
-            stderr.WriteLine($"hexhounds: no scene named \"{options.host.firstScene}\"");
+            stderr.WriteLine($"hexhounds: no scene named \"{OneLine.Of(options.host.firstScene)}\"");
             return 2;
         }
         if (!options.headless)

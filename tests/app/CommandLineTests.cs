@@ -129,6 +129,11 @@ public sealed class CommandLineTests
         { "unknown option", SearchArgs(StartDogs, "b", 2, "--level", "3"), "--level" },
         { "a stray word", SearchArgs(StartDogs, "b", 2, "fast"), "fast" },
         { "an option twice", SearchArgs(StartDogs, "b", 2, "--depth", "3"), "--depth" },
+        { "depth past the maximum", SearchArgs(StartDogs, "b", SearchCommand.MaxDepth + 1), $"--depth {SearchCommand.MaxDepth + 1} is outside 1..{SearchCommand.MaxDepth}" },
+        { "black already at the target", SearchArgs(StartDogs, "b", 2, "--black", "10"), "the game is over: black has 10 points and the target is 10" },
+        { "yellow past the target", SearchArgs(StartDogs, "r", 2, "--yellow", "12", "--win", "11"), "the game is over: yellow has 12 points" },
+        { "a side with a newline", SearchArgs(StartDogs, "b\nr", 2), "got \"b\\nr\"" },
+        { "a dog with a newline", SearchArgs("8,4,2;29,33,3;17,16,0;20,21,5;6,1,1;31,3\nx6,4", "b", 2), "got \"31,3\\nx6,4\"" },
     };
 
     [Theory]

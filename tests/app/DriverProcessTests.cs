@@ -42,14 +42,30 @@ public sealed class DriverProcessTests
     [InlineData("--fast", "unknown option \"--fast\"")]
     [InlineData("--drive --headless --data-dir ", "--data-dir needs a folder")]
     [InlineData("--headless --scene driver_check", "add --drive")]
-    public void A_bad_command_line_is_refused_with_a_message_and_nothing_on_stdout(string args, string message)
+    [InlineData("--scene two\nlines", "no scene named \"two\\nlines\"")]
+    [InlineData("--ads no\rne", "got \"no\\rne\"")]
+    [InlineData("--size 10\nx20", "got \"10\\nx20\"")]
+    [InlineData("--fa\u0007st", "unknown option \"--fa\\u0007st\"")]
+    public void A_bad_command_line_is_refused_with_one_line_and_nothing_on_stdout(string args, string message)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         int code = AppMain.Run(args.Split(' '), new StringReader(""), stdout, stderr);
         Assert.Equal(2, code);
         Assert.Contains(message, stderr.ToString());
+        Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void A_huge_value_on_the_command_line_is_named_but_not_echoed_whole()
+    {
+        var stderr = new StringWriter();
+        int code = AppMain.Run(["--scene", new string('x', 1_000_000)], new StringReader(""), new StringWriter(), stderr);
+        Assert.Equal(2, code);
+        Assert.Contains("no scene named", stderr.ToString());
+        Assert.Contains("(1000000 characters)", stderr.ToString());
+        Assert.True(stderr.ToString().Length < 2000, $"{stderr.ToString().Length} characters on stderr");
     }
 
     [Fact]

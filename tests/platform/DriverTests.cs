@@ -221,4 +221,53 @@ public sealed class DriverTests
         Assert.Equal(3, lines.Length);
         Assert.All(lines, l => JsonDocument.Parse(l));
     }
+    /// <summary>A command of <c>length</c> letters, then "state", made as it is read so the test holds none of it.</summary>
+    private sealed class LongLineReader(long length) : TextReader
+    {
+        private const string Tail = "\nstate\n";
+        private long position;
+
+        public override int Read()
+        {
+            long at = position++;
+            if (at < length)
+                return 'w';
+            long tail = at - length;
+            return tail < Tail.Length ? Tail[(int)tail] : -1;
+        }
+
+        public override int Peek() => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void A_line_past_64_KiB_is_refused_in_a_short_answer_without_being_held()
+    {
+        DriverSession driver = StartDriver();
+        var output = new StringWriter();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        driver.Run(new LongLineReader(20_000_000), output);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.True(lines[0].Length < 200, $"an answer of {lines[0].Length} characters");
+        Assert.Contains("longer than 64 KiB", JsonDocument.Parse(lines[0]).RootElement.GetProperty("error").GetString());
+        Assert.True(JsonDocument.Parse(lines[1]).RootElement.GetProperty("ok").GetBoolean());
+        Assert.True(allocated < 4_000_000, $"{allocated} bytes allocated for a 20 MB line");
+    }
+
+    [Fact]
+    public void A_command_of_exactly_64_KiB_is_read_and_answered_with_its_echo_cut_short()
+    {
+        DriverSession driver = StartDriver();
+        var output = new StringWriter();
+
+        driver.Run(new LongLineReader(DriverSession.MaxLineLength), output);
+
+        string error = JsonDocument.Parse(output.ToString().Split('\n')[0]).RootElement.GetProperty("error").GetString()!;
+        Assert.StartsWith("unknown command \"www", error);
+        Assert.Contains($"({DriverSession.MaxLineLength} characters)", error);
+        Assert.True(error.Length < 300, error);
+    }
 }

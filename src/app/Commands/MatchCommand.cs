@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hexhounds.Platform;
 
 namespace Hexhounds.App.Commands;
 
@@ -20,7 +21,7 @@ public static class MatchCommand
         int seed = options.Int("--seed", 1, int.MinValue, int.MaxValue);
         if (options.Error != null)
         {
-            stderr.WriteLine("match: " + options.Error);
+            stderr.WriteLine("match: " + OneLine.Of(options.Error, OneLine.MessageLength));
             return 2;
         }
 

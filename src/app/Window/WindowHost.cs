@@ -110,7 +110,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         {
             try
             {
-                while (stdin.ReadLine() is { } line) lines.Add(line);
+                while (DriverSession.ReadCommand(stdin) is { } line) lines.Add(line);
             }
             catch (IOException)
             {

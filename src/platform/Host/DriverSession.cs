@@ -15,6 +15,9 @@ public sealed class DriverSession
 {
     private const double MaxWaitSeconds = 3600;
 
+    /// <summary>The longest command taken, in characters; a longer one is refused and never held whole.</summary>
+    public const int MaxLineLength = 64 * 1024;
+
     /// <summary>Readable quotes and accents; the answers are never embedded in a web page.</summary>
     internal static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly IDriverHost host;
@@ -26,15 +29,43 @@ public sealed class DriverSession
     /// <summary>Answers each line until the input ends or says quit.</summary>
     public void Run(TextReader input, TextWriter output)
     {
-        while (!quitRequested && input.ReadLine() is { } line)
+        while (!quitRequested && ReadCommand(input) is { } line)
         {
             output.WriteLine(Execute(line));
             output.Flush();
         }
     }
 
+    /// <summary>
+    /// The next line of input without its end, or null at the end of input. Of a line longer than
+    /// <see cref="MaxLineLength"/> only the first characters past the limit are kept (the rest is
+    /// skipped), enough for <see cref="Execute"/> to refuse it.
+    /// </summary>
+    public static string? ReadCommand(TextReader input)
+    {
+        var line = new StringBuilder();
+        int c;
+        while ((c = input.Read()) >= 0)
+        {
+            if (c == '\n')
+                return TrimReturn(line);
+            if (line.Length <= MaxLineLength)
+                line.Append((char)c);
+        }
+        return line.Length > 0 ? TrimReturn(line) : null;
+    }
+
+    private static string TrimReturn(StringBuilder line)
+    {
+        if (line.Length > 0 && line.Length <= MaxLineLength && line[^1] == '\r')
+            line.Length--;
+        return line.ToString();
+    }
+
     public string Execute(string line)
     {
+        if (line.Length > MaxLineLength)
+            return Error($"the command is longer than {MaxLineLength / 1024} KiB; it was not read");
         try
         {
             return Dispatch(line.Trim());
@@ -79,14 +110,14 @@ public sealed class DriverSession
             case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "screenshot" or "quit":
                 return Error($"wrong arguments for {command}");
             default:
-                return Error($"unknown command \"{command}\"");
+                return Error($"unknown command \"{OneLine.Of(command)}\"");
         }
     }
 
     private string Wait(string text)
     {
         if (!TryNumber(text, out double seconds) || seconds < 0 || seconds > MaxWaitSeconds)
-            return Error($"wait needs seconds from 0 to {MaxWaitSeconds}, got \"{text}\"");
+            return Error($"wait needs seconds from 0 to {MaxWaitSeconds}, got \"{OneLine.Of(text)}\"");
         double end = Time.timeAsDouble + seconds - DelayedCallList.Tolerance;
         while (Time.timeAsDouble < end)
             host.RunFrame();
@@ -101,13 +132,13 @@ public sealed class DriverSession
     {
         double limit = 60;
         if (limitText != null && (!TryNumber(limitText, out limit) || limit < 0 || limit > MaxWaitSeconds))
-            return Error($"until-scene needs seconds from 0 to {MaxWaitSeconds}, got \"{limitText}\"");
+            return Error($"until-scene needs seconds from 0 to {MaxWaitSeconds}, got \"{OneLine.Of(limitText)}\"");
         double end = Time.timeAsDouble + limit - DelayedCallList.Tolerance;
         while (SceneManager.GetActiveScene().name != sceneName && Time.timeAsDouble < end)
             host.RunFrame();
         string active = SceneManager.GetActiveScene().name;
         if (active != sceneName)
-            return Error($"scene \"{sceneName}\" not reached in {limit.ToString(CultureInfo.InvariantCulture)} s; the scene is \"{active}\"");
+            return Error($"scene \"{OneLine.Of(sceneName)}\" not reached in {limit.ToString(CultureInfo.InvariantCulture)} s; the scene is \"{active}\"");
         return Ok(w => w.WriteString("scene", active));
     }
 
@@ -116,14 +147,14 @@ public sealed class DriverSession
         if (!TryLocate(objectName, out Vector2 point, out bool visible, out string? problem))
             return Error(problem!);
         if (!visible)
-            return Error($"\"{objectName}\" is off screen");
+            return Error($"\"{OneLine.Of(objectName)}\" is off screen");
         return At(point.X, point.Y, press: true, release: release);
     }
 
     private string Pointer(string command, string xText, string yText)
     {
         if (!TryNumber(xText, out double x) || !TryNumber(yText, out double y) || Math.Abs(x) > 1e6 || Math.Abs(y) > 1e6)
-            return Error($"{command} needs two pixel numbers, got \"{xText}\" \"{yText}\"");
+            return Error($"{command} needs two pixel numbers, got \"{OneLine.Of(xText)}\" \"{OneLine.Of(yText)}\"");
         return command switch
         {
             "down" => At((float)x, (float)y, press: true, release: false),
@@ -186,7 +217,7 @@ public sealed class DriverSession
         GameObject? found = GameObject.Find(objectName);
         if (found == null)
         {
-            problem = AnyObjectNamed(objectName) ? $"\"{objectName}\" is inactive" : $"no object named \"{objectName}\"";
+            problem = AnyObjectNamed(objectName) ? $"\"{OneLine.Of(objectName)}\" is inactive" : $"no object named \"{OneLine.Of(objectName)}\"";
             return false;
         }
         if (found.transform is RectTransform rect && rect.canvas != null)

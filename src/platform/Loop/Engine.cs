@@ -197,7 +197,7 @@ public static class Engine
         faultsTotal++;
         try
         {
-            errorLog?.WriteLine("hexhounds: " + line);
+            errorLog?.WriteLine("hexhounds: " + OneLine.Of(line, OneLine.MessageLength));
         }
         catch (IOException)
         {
