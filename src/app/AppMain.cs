@@ -1,3 +1,4 @@
+using Hexhounds.App.Commands;
 using Hexhounds.App.Host;
 using Hexhounds.App.Scenes;
 using Hexhounds.App.Window;
@@ -12,6 +13,16 @@ public static class AppMain
 
     public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Usage.Game);
+            return 0;
+        }
+        if (Usage.AsksForVersion(args))
+        {
+            stdout.WriteLine("hexhounds " + Usage.Version);
+            return 0;
+        }
         LaunchOptions options = LaunchOptions.Parse(args);
         if (options.Error != null)
         {

@@ -11,6 +11,11 @@ public static class MatchCommand
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Usage.Match);
+            return 0;
+        }
         var options = new CommandOptions(args, Valued, Array.Empty<string>());
         int blackLevel = options.Int("--black", 0, 1, 4, required: true);
         int yellowLevel = options.Int("--yellow", 0, 1, 4, required: true);

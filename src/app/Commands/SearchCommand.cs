@@ -17,6 +17,11 @@ public static class SearchCommand
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Usage.Search);
+            return 0;
+        }
         var options = new CommandOptions(args, Valued, Flags);
         Nodas? position = null;
         string? dogs = options.Text("--dogs", required: true);
