@@ -200,6 +200,21 @@ public sealed class CommandLineTests
             + first.GetProperty("draws").GetInt32() + first.GetProperty("unfinished").GetInt32());
     }
 
+    [Fact]
+    public void A_match_reports_the_tail_of_its_move_times()
+    {
+        JsonElement result = OneJsonLine(Run(MatchCommand.Run, "--black", "3", "--yellow", "2", "--games", "4", "--seed", "3").stdout);
+        double mean = result.GetProperty("average_move_ms").GetDouble();
+        double p99 = result.GetProperty("p99_move_ms").GetDouble();
+        double worst = result.GetProperty("longest_move_ms").GetDouble();
+        int overHalfFrame = result.GetProperty("moves_over_16_7_ms").GetInt32();
+        int overFrame = result.GetProperty("moves_over_33_3_ms").GetInt32();
+        Assert.True(mean > 0 && mean <= worst && p99 <= worst, $"mean {mean}, p99 {p99}, worst {worst}");
+        Assert.True(overFrame <= overHalfFrame, $"{overFrame} moves over a frame, {overHalfFrame} over half");
+        Assert.Equal(worst > 1000.0 / 60, overHalfFrame > 0);
+        Assert.Equal(worst > 1000.0 / 30, overFrame > 0);
+    }
+
     public static TheoryData<string, string[], string> BadMatches => new()
     {
         { "level 0", new[] { "--black", "0", "--yellow", "1" }, "--black" },

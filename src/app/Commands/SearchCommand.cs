@@ -55,10 +55,16 @@ public static class SearchCommand
         Robot.max_gylis = depth;
         Robot.winPoints = win;
 
-        // Compiling the search code and starting its threads is start-up, not search.
+        // Compiling the search code and starting its threads is start-up, not search: a shallow
+        // search of the same position by the same search compiles what the timed one runs.
+        bool plain = options.Has("--plain");
         BestStepsSearch.WarmUp();
+        Robot.max_gylis = Math.Min(depth, 2);
+        Robot.SearchCandidates(plain);
+        Robot.max_gylis = depth;
+        Robot.NewGame();
         var clock = Stopwatch.StartNew();
-        int value = Robot.SearchCandidates(plain: options.Has("--plain"));
+        int value = Robot.SearchCandidates(plain);
         double ms = clock.Elapsed.TotalMilliseconds;
 
         stdout.WriteLine(ResultJson(value, Robot.nodes, ms));
