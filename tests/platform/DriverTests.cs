@@ -168,6 +168,9 @@ public sealed class DriverTests
     [InlineData("tap x 3", "tap needs two pixel numbers")]
     [InlineData("screenshot out.png", "needs the window")]
     [InlineData("state now", "wrong arguments for state")]
+    [InlineData("key f13", "key needs a key name (escape)")]
+    [InlineData("key 0", "key needs a key name")]
+    [InlineData("key", "wrong arguments for key")]
     public void A_malformed_command_answers_an_error_and_changes_nothing(string command, string error)
     {
         DriverSession driver = StartDriver();

@@ -28,6 +28,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private GameFont? font;
     private UiRenderer? ui;
     private readonly MouseButtonLatch button = new();
+    private readonly KeyLatch keys = new();
     private readonly FramePacer pacer = new();
     private Vector2 lastMouse = new(-1, -1);
     private int lastWidth, lastHeight;
@@ -142,6 +143,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Engine.RunFrame(seconds);
         Raylib.EndDrawing();
         button.Sample();
+        keys.Sample();
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
 
@@ -149,6 +151,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     {
         Raylib.PollInputEvents();
         button.Sample();
+        keys.Sample();
     }
 
     /// <summary>Runs uncapped frames and gives the mean of raylib's own frame times, in milliseconds.</summary>
@@ -199,6 +202,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
         button.Sample();
         button.Report();
+        keys.Sample();
+        if (keys.escape) Input.ReportKeyDown(KeyCode.Escape);
+        // The borderless window over the whole screen: no change of video mode, and the scene goes on at the new size.
+        if (keys.fullscreen) Raylib.ToggleBorderlessWindowed();
+        keys.Clear();
     }
 
     /// <summary>Draws the present state once more, without advancing the game, and writes it as a PNG.</summary>

@@ -98,6 +98,8 @@ public sealed class DriverSession
                 return At(Input.mousePosition.X, Input.mousePosition.Y, press: false, release: true);
             case "down" or "move" or "up" or "tap" when args.Length == 2:
                 return Pointer(command, args[0], args[1]);
+            case "key" when args.Length == 1:
+                return Key(args[0]);
             case "locate" when rest.Length > 0:
                 return Locate(rest);
             case "screenshot" when rest.Length > 0:
@@ -107,7 +109,7 @@ public sealed class DriverSession
                 return Ok(_ => { });
             case "":
                 return Error("empty command");
-            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "screenshot" or "quit":
+            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "key" or "locate" or "screenshot" or "quit":
                 return Error($"wrong arguments for {command}");
             default:
                 return Error($"unknown command \"{OneLine.Of(command)}\"");
@@ -188,6 +190,16 @@ public sealed class DriverSession
             w.WriteNumber("x", Math.Round(x, 2));
             w.WriteNumber("y", Math.Round(y, 2));
         });
+    }
+
+    /// <summary>The key goes down before the next frame, which runs.</summary>
+    private string Key(string name)
+    {
+        if (!Enum.TryParse(name, ignoreCase: true, out KeyCode key) || !Enum.IsDefined(key) || char.IsDigit(name[0]))
+            return Error($"key needs a key name ({string.Join(", ", Enum.GetNames<KeyCode>()).ToLowerInvariant()}), got \"{OneLine.Of(name)}\"");
+        Input.ReportKeyDown(key);
+        host.RunFrame();
+        return Ok(w => w.WriteString("key", key.ToString().ToLowerInvariant()));
     }
 
     private string Locate(string objectName)
