@@ -91,9 +91,32 @@ public sealed class WindowHost : IDriverHost, IDisposable
         options.widthPx = Raylib.GetScreenWidth();
         options.heightPx = Raylib.GetScreenHeight();
         if (!new HeadlessHost(options).Start()) return false;
+        ReturnToStoredPlace();
         Engine.drawHook = DrawWorld;
         if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
         return true;
+    }
+
+    /// <summary>Moves the window to where it was closed last time (the store opens with the engine's start); a chosen --size stays.</summary>
+    private void ReturnToStoredPlace()
+    {
+        if (WindowPlace.Stored() is not { } place) return;
+        if (!options.sizeChosen)
+        {
+            Raylib.SetWindowSize(place.width, place.height);
+            options.widthPx = place.width;
+            options.heightPx = place.height;
+        }
+        var window = new WindowPlace.Rect(place.x, place.y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (WindowPlace.IsOnAScreen(window, WindowPlace.Screens())) Raylib.SetWindowPosition(place.x, place.y);
+    }
+
+    private void StorePlace()
+    {
+        // A fullscreen window keeps the place it had before.
+        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        Vector2 at = Raylib.GetWindowPosition();
+        WindowPlace.Store(new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
     /// <summary>Plays until the window is closed, on real time.</summary>
@@ -233,6 +256,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     public void Dispose()
     {
+        StorePlace();
         Engine.drawHook = null;
         AudioOutput.Use(null);
         ui?.Dispose();
