@@ -33,6 +33,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private Vector2 lastMouse = new(-1, -1);
     private int lastWidth, lastHeight;
     private readonly Action pollEvents;
+    private IScreenAwake desktop = new NoScreenAwake();
+    private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
 
     private WindowHost(HostOptions options, TextWriter log)
@@ -83,6 +85,18 @@ public sealed class WindowHost : IDriverHost, IDisposable
         font = new GameFont(log);
         ui = new UiRenderer(font, sprites);
         Audio = new WindowAudio(GameClips.Sounds, log);
+        desktop = DesktopScreenAwake();
+        awake = new ScreenAwakeKeeper(desktop);
+    }
+
+    private static IScreenAwake DesktopScreenAwake()
+    {
+        if (OperatingSystem.IsWindows()) return new WindowsScreenAwake();
+        if (OperatingSystem.IsMacOS()) return new MacScreenAwake();
+        var x11 = new X11ScreenAwake();
+        if (x11.isAvailable) return x11;
+        x11.Dispose();
+        return new NoScreenAwake();
     }
 
     /// <summary>Starts the engine on the first scene, as the headless host does; false when the scene is unknown.</summary>
@@ -165,6 +179,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Raylib.BeginDrawing();
         Engine.RunFrame(seconds);
         Raylib.EndDrawing();
+        awake?.Update(Screen.sleepTimeout, Application.isFocused);
         button.Sample();
         keys.Sample();
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
@@ -257,6 +272,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
     public void Dispose()
     {
         StorePlace();
+        awake?.End();
+        (desktop as IDisposable)?.Dispose();
         Engine.drawHook = null;
         AudioOutput.Use(null);
         ui?.Dispose();
