@@ -15,11 +15,15 @@ internal static class PointerDispatcher
     private static Component? bestHit;
     private static int bestSorting;
 
+    /// <summary>The control a press would go to now, where the pointer is (null when none, or when it would only be blocked).</summary>
+    internal static GameObject? hovered { get; private set; }
+
     public static void Dispatch()
     {
         if (Input.sceneInputSuspended)
         {
             pressed = null;
+            hovered = null;
             return;
         }
         IReadOnlyList<PointerEvent> events = Input.eventsThisFrame;
@@ -44,6 +48,7 @@ internal static class PointerDispatcher
         if (events.Count == 0 && pressed != null && position != lastPosition)
             Drag(pressed);
         lastPosition = position;
+        hovered = PickUi(position, out GameObject? over) ? over : null;
     }
 
     /// <summary>The object a press at this pixel would go to, or null.</summary>
@@ -90,6 +95,7 @@ internal static class PointerDispatcher
         pressed = null;
         lastPosition = Vector2.Zero;
         bestHit = null;
+        hovered = null;
     }
 
     private static void Visit(Transform node, int sorting, Vector2 screenPx)
