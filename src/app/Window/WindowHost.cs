@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
+using Hexhounds.Rules;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -28,6 +29,9 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private bool mouseWasDown;
     private Vector2 lastMouse = new(-1, -1);
     private bool wasFocused = true;
+    private readonly FrameCache frames = new();
+    private readonly FramePacer pacer = new(30);
+    private readonly DrawSignature signature = new();
 
     private WindowHost(HostOptions options, TextWriter log)
     {
@@ -36,6 +40,9 @@ public sealed class WindowHost : IDriverHost, IDisposable
     }
 
     public WindowAudio? Audio { get; private set; }
+
+    /// <summary>Milliseconds from the launch of the process to the end of the first frame drawn.</summary>
+    public double? FirstFrameMs { get; private set; }
 
     /// <summary>Opens the window, or returns null and says why on stderr.</summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
@@ -63,7 +70,9 @@ public sealed class WindowHost : IDriverHost, IDisposable
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(capFrameRate ? 30 : 0);
+        // The window keeps its own pace; raylib's would spin.
+        Raylib.SetTargetFPS(0);
+        pacer.Enabled = capFrameRate;
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader);
@@ -71,7 +80,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         sprites = new SpriteLibrary();
         font = new GameFont(log);
         ui = new UiRenderer(font, sprites);
-        Audio = new WindowAudio(GameClips.Sounds, log);
+        Audio = new WindowAudio(() => GameClips.Sounds, log);
     }
 
     /// <summary>Starts the engine on the first scene, as the headless host does; false when the scene is unknown.</summary>
@@ -100,28 +109,57 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Raylib.BeginDrawing();
         Engine.RunFrame(seconds);
         Raylib.EndDrawing();
+        pacer.WaitForFrameEnd();
+        FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
 
-    /// <summary>Runs uncapped frames and gives the mean of raylib's own frame times, in milliseconds.</summary>
-    public double MeasureFrameMs(int frames)
+    /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
+    public Timings MeasureFrames(int frames)
     {
-        Raylib.SetTargetFPS(0);
+        bool paced = pacer.Enabled;
+        pacer.Enabled = false;
         for (int i = 0; i < 10; i++) RunFrame(1f / 30);
-        double total = 0;
+        var times = new Timings(frames);
+        var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
+            clock.Restart();
             RunFrame(1f / 30);
-            total += Raylib.GetFrameTime();
+            times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        Raylib.SetTargetFPS(30);
-        return total * 1000 / frames;
+        pacer.Enabled = paced;
+        return times;
     }
 
+    /// <summary>
+    /// Draws the frame. A screen without a 3D view, drawn at its own pixel size, goes through the
+    /// frame cache: when nothing it would draw has changed, the last frame is copied instead.
+    /// </summary>
     private void DrawWorld()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Camera? camera = Camera.main;
+        bool flat = camera == null && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+        if (!flat)
+        {
+            frames.Forget();
+            DrawFrame(camera, width, height);
+            return;
+        }
+        signature.Reset();
+        signature.Add(width);
+        signature.Add(height);
+        ui!.Sign(signature);
+        if (frames.TryShow(width, height, signature.Value)) return;
+        frames.Begin(width, height);
+        DrawFrame(null, width, height);
+        frames.EndAndShow();
+    }
+
+    private void DrawFrame(Camera? camera, int width, int height)
+    {
         Backdrop.Draw(width, height);
-        if (Camera.main is { } camera) scene!.Draw(camera, width, height);
+        if (camera != null) scene!.Draw(camera, width, height);
         ui!.Draw();
     }
 
@@ -177,6 +215,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Engine.drawHook = null;
         AudioOutput.Use(null);
         ui?.Dispose();
+        frames.Dispose();
         Audio?.Dispose();
         font?.Unload();
         sprites?.Unload();
