@@ -24,9 +24,6 @@ public static class AppMain
             stderr.WriteLine($"hexhounds: no scene named \"{options.host.firstScene}\"");
             return 2;
         }
-        options.Publish();
-        // Both hosts keep the player's settings and scores in the same file.
-        PlayerPrefs.UseDataDirectory(LaunchSettings.dataDirectory);
         if (!options.headless)
             return WindowMain.Run(options.host, options.drive, stdin, stdout, stderr);
         if (!options.drive)

@@ -43,10 +43,37 @@ public static class Robot
     /// The move commit. The game screen puts its own here (it animates the move); by default the
     /// step is only applied to <see cref="nn"/> and counted.
     /// </summary>
-    public static Action moveLastDog = () => GameRules.commitStep();
+    public static Action moveLastDog = DefaultMoveCommit;
 
     /// <summary>Draws among equal candidates; seed it to make a game repeatable.</summary>
     public static Random random = new();
+
+    /// <summary>The commit without a screen: the step is applied to <see cref="nn"/> and counted.</summary>
+    public static void DefaultMoveCommit() => GameRules.commitStep();
+
+    /// <summary>
+    /// A fresh start of the computer's class-wide state, as when the program starts: an empty
+    /// position, no settings, a draw seeded from <paramref name="seed"/> and the default commit.
+    /// </summary>
+    public static void Reset(int seed)
+    {
+        random = new Random(seed);
+        moveLastDog = DefaultMoveCommit;
+        nn = new Nodas();
+        new_nn = new Nodas();
+        moveColor = GameRules.Black;
+        new_p1 = new_p2 = new_k = 0;
+        points = 0;
+        arTaskaiUspakaliu = false;
+        winPoints = 0;
+        max_gylis = 0;
+        good_n = new List<int>();
+        good_p = new List<int>();
+        good_k = new List<int>();
+        nodes = 0;
+        // What the search learned belongs to the last game.
+        NewGame();
+    }
 
     /// <summary>Steps applied by the last search.</summary>
     public static long nodes;

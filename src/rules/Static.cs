@@ -10,4 +10,13 @@ public static class Static
     public static string my_Color = "";
 
     public static bool zaidimas_prasidejo;
+
+    /// <summary>Back to the program's start: nothing chosen, no game started.</summary>
+    public static void Reset()
+    {
+        winPoints = 0;
+        level = 0;
+        my_Color = "";
+        zaidimas_prasidejo = false;
+    }
 }

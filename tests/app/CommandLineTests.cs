@@ -1,3 +1,4 @@
+using Hexhounds.TestSupport;
 using System.Text.Json;
 using Hexhounds.App.Commands;
 using Hexhounds.Rules;
@@ -5,7 +6,7 @@ using Hexhounds.Rules;
 namespace Hexhounds.App.Tests;
 
 // The commands work on the computer's class-wide state, so nothing may run beside them.
-[Collection(AppEngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class CommandLineTests
 {
     private const string StartDogs = "8,4,2;29,33,3;17,16,0;20,21,5;6,1,1;31,36,4";

@@ -1,15 +1,10 @@
+using Hexhounds.TestSupport;
 using System.Text.Json;
 using Hexhounds.App;
 
 namespace Hexhounds.App.Tests;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AppEngineCollection
-{
-    public const string Name = "app engine";
-}
-
-[Collection(AppEngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class DriverProcessTests
 {
     private static (int exitCode, string[] lines, string stderr) RunGame(string input, params string[] args) =>

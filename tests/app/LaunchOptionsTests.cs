@@ -1,3 +1,4 @@
+using Hexhounds.TestSupport;
 using Hexhounds.App.Host;
 using Hexhounds.Platform;
 using Hexhounds.Rules;
@@ -5,7 +6,7 @@ using Hexhounds.Rules;
 namespace Hexhounds.App.Tests;
 
 /// <summary>The game's own command line: which run it asks for, and what it refuses.</summary>
-[Collection(AppEngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class LaunchOptionsTests
 {
     [Theory]
@@ -39,17 +40,35 @@ public sealed class LaunchOptionsTests
         LaunchOptions sized = LaunchOptions.Parse(["--size", "1080x1920"]);
         Assert.True(sized.host.sizeChosen);
         Assert.Equal((1080, 1920), (sized.host.widthPx, sized.host.heightPx));
-        seeded.Publish();
-        Assert.Equal("none", LaunchSettings.adsMode);
-        Assert.Equal("ios", LaunchSettings.platform);
+        Assert.Equal(AdsMode.None, seeded.host.ads);
+        Assert.Equal(RuntimePlatform.IOS, seeded.host.platform);
+        Assert.True(seeded.host.storeInFile);
 
-        // The computer's draw among equal steps is part of what the seed repeats.
-        var expected = new Random(42);
-        for (int i = 0; i < 5; i++)
-            Assert.Equal(expected.Next(100), Robot.random.Next(100));
+        LaunchOptions defaults = LaunchOptions.Parse([]);
+        Assert.Equal((AdsMode.Ready, ReviewMode.Ok, RuntimePlatform.Desktop), (defaults.host.ads, defaults.host.review, defaults.host.platform));
+    }
 
-        LaunchOptions.Parse([]).Publish();
-        Assert.Equal("ready", LaunchSettings.adsMode);
-        Assert.Equal("desktop", LaunchSettings.platform);
+    [Fact]
+    public void Two_starts_with_one_seed_draw_the_same_from_the_games_source_and_the_computers()
+    {
+        static (int[] game, int[] computer) Draws(int seed)
+        {
+            GamePlayer.StartOn(_ => { }, seed: seed);
+            return (Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000)).ToArray(),
+                Enumerable.Range(0, 8).Select(_ => Robot.random.Next(1000)).ToArray());
+        }
+
+        // Whatever the last game left behind, a start puts back the seeded draws and the plain commit.
+        Robot.moveLastDog = () => { };
+        (int[] game, int[] computer) first = Draws(42);
+        Assert.Equal(Robot.DefaultMoveCommit, Robot.moveLastDog);
+        Robot.random = new Random(7);
+        (int[] game, int[] computer) second = Draws(42);
+        (int[] game, int[] computer) other = Draws(43);
+
+        Assert.Equal(first.game, second.game);
+        Assert.Equal(first.computer, second.computer);
+        Assert.NotEqual(first.game, other.game);
+        Assert.NotEqual(first.computer, other.computer);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexhounds.Scenery;
 using Hexhounds.App.Models;
 using Hexhounds.Platform;
 
@@ -106,7 +107,7 @@ public class ModelPoseTests
     {
         for (int dog = 0; dog < 6; dog++)
         {
-            (int head, int tail, int facing) = BoardLayout.Start[dog];
+            (int head, int tail, int facing) = BoardLayout.Start(dog);
             Vector3 forward = Vector3.Transform(Vector3.UnitZ, Orientation.Yaw(BoardLayout.FacingYawDegrees[facing]));
             Vector3 along = Vector3.Normalize(BoardLayout.CellPosition(head) - BoardLayout.CellPosition(tail));
             Assert.True(Vector3.Dot(forward, along) > 0.99f, $"dog {dog} faces {forward}, its body runs {along}");

@@ -1,9 +1,10 @@
+using Hexhounds.TestSupport;
 using Hexhounds.Platform;
 
 namespace Hexhounds.App.Tests;
 
 /// <summary>The advertising flow behind every new-game button, in a game scene and in a result scene.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class ShellAdvertisingTests
 {
     private const double AdLength = 4.0;
@@ -20,11 +21,11 @@ public sealed class ShellAdvertisingTests
     [MemberData(nameof(NewGameButtons))]
     public void A_ready_rewarded_video_shows_over_the_scene_and_its_end_reaches_the_title(string scene, string button)
     {
-        ShellPlayer player = PressNewGame(scene, button, "ready");
+        GamePlayer player = PressNewGame(scene, button, AdsMode.Ready);
         Assert.Equal("rewardedVideo", Advertisement.showingPlacement);
         Assert.Equal(scene, player.scene);
 
-        Assert.True(player.WaitForScene("s0_First", AdLength + 0.5));
+        player.WaitForScene("s0_First", AdLength + 0.5);
         Assert.Null(Advertisement.showingPlacement);
     }
 
@@ -32,7 +33,7 @@ public sealed class ShellAdvertisingTests
     [MemberData(nameof(NewGameButtons))]
     public void A_skipped_rewarded_video_falls_back_to_the_interstitial_once(string scene, string button)
     {
-        ShellPlayer player = PressNewGame(scene, button, "ready");
+        GamePlayer player = PressNewGame(scene, button, AdsMode.Ready);
         player.Wait(0.5);
         player.Click("Ad_Skip");
         player.Frame();
@@ -42,7 +43,7 @@ public sealed class ShellAdvertisingTests
         // Whatever the interstitial's result, the title follows: skipping it too does not start a third.
         player.Wait(0.5);
         player.Click("Ad_Skip");
-        Assert.True(player.WaitForScene("s0_First", 0.5));
+        player.WaitForScene("s0_First", 0.5);
         Assert.Null(Advertisement.showingPlacement);
     }
 
@@ -50,15 +51,15 @@ public sealed class ShellAdvertisingTests
     [MemberData(nameof(NewGameButtons))]
     public void Failed_advertisements_try_the_interstitial_once_and_reach_the_title(string scene, string button)
     {
-        ShellPlayer player = PressNewGame(scene, button, "fail");
-        Assert.True(player.WaitForScene("s0_First", 0.5));
+        GamePlayer player = PressNewGame(scene, button, AdsMode.Fail);
+        player.WaitForScene("s0_First", 0.5);
     }
 
     [Theory]
     [MemberData(nameof(NewGameButtons))]
     public void With_nothing_ready_the_title_comes_at_once(string scene, string button)
     {
-        ShellPlayer player = PressNewGame(scene, button, "none");
+        GamePlayer player = PressNewGame(scene, button, AdsMode.None);
         Assert.Equal("s0_First", player.scene);
     }
 
@@ -69,7 +70,7 @@ public sealed class ShellAdvertisingTests
     [InlineData("s9_EndOriginal_Win_Y", true)]
     public void An_error_the_player_did_not_cause_leaves_a_game_alone_but_ends_a_result_screen(string scene, bool toTitle)
     {
-        ShellPlayer player = ShellPlayer.Start(scene, ads: "error");
+        GamePlayer player = Players.Start(scene, ads: AdsMode.Error);
         player.Wait(0.5);
         // The service reports an error on its own, with no advertisement asked for.
         foreach (GameObject gameObject in Engine.SceneObjects)
@@ -82,7 +83,7 @@ public sealed class ShellAdvertisingTests
     [MemberData(nameof(NewGameButtons))]
     public void An_error_answering_a_new_game_press_ends_a_result_screen_but_leaves_a_game_alone(string scene, string button)
     {
-        ShellPlayer player = PressNewGame(scene, button, "error");
+        GamePlayer player = PressNewGame(scene, button, AdsMode.Error);
         bool gameScene = scene is "s5_Original" or "s6_Arcade";
         if (gameScene)
         {
@@ -92,27 +93,27 @@ public sealed class ShellAdvertisingTests
         }
         else
         {
-            Assert.True(player.WaitForScene("s0_First", 0.5));
+            player.WaitForScene("s0_First", 0.5);
         }
     }
 
     [Fact]
     public void The_service_is_initialised_once_with_the_identifier_of_the_store_the_game_runs_on()
     {
-        ShellPlayer player = ShellPlayer.Start("s6_Arcade");
+        GamePlayer player = Players.Start("s6_Arcade");
         player.Frame();
         Assert.Equal(Hexhounds.Shell.AdsSettings.playStoreID, Advertisement.service.gameId);
         Assert.False(string.IsNullOrEmpty(Advertisement.service.gameId));
 
-        ShellPlayer.Start("s2_EndArcade", platform: "ios").Frame();
+        Players.Start("s2_EndArcade", platform: RuntimePlatform.IOS).Frame();
         Assert.Equal(Hexhounds.Shell.AdsSettings.appStoreID, Advertisement.service.gameId);
         Assert.NotEqual(Hexhounds.Shell.AdsSettings.playStoreID, Hexhounds.Shell.AdsSettings.appStoreID);
         Assert.Equal(1, Advertisement.service.listenerCount);
     }
 
-    private static ShellPlayer PressNewGame(string scene, string button, string ads)
+    private static GamePlayer PressNewGame(string scene, string button, AdsMode ads)
     {
-        ShellPlayer player = ShellPlayer.Start(scene, ads: ads);
+        GamePlayer player = Players.Start(scene, ads: ads);
         player.Wait(0.6);
         player.Click(button);
         player.Wait(0.4);

@@ -1,9 +1,10 @@
+using Hexhounds.TestSupport;
 using System.Text.Json;
 
 namespace Hexhounds.App.Tests;
 
 /// <summary>The newcomer's path and the first game's sound levels, through the driver with the game as its own process.</summary>
-[Collection(AppEngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class ShellDriverProcessTests
 {
     [Fact]

@@ -1,10 +1,11 @@
+using Hexhounds.TestSupport;
 using Hexhounds.Platform;
 using Hexhounds.Shell;
 
 namespace Hexhounds.App.Tests;
 
 /// <summary>Every way between the twelve scenes, walked through the real scenes with the leaving-button rule.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class ShellSceneGraphTests
 {
     private const double Delay = 0.4;
@@ -38,14 +39,14 @@ public sealed class ShellSceneGraphTests
     public void A_leaving_button_clicks_once_and_leaves_after_the_delay(string from, string button, string to)
     {
         // No advertisement is ready, so new-game buttons reach the title at once after the delay.
-        ShellPlayer player = ShellPlayer.Start(from, ads: "none");
+        GamePlayer player = Players.Start(from, ads: AdsMode.None);
         player.Wait(SlideIn);
-        player.TakePlays();
+        player.TakePlays(ClipNames.Click);
 
         player.Click(button);
         double pressed = player.time;
         player.Click(button);
-        Assert.Single(player.TakePlays());
+        Assert.Single(player.TakePlays(ClipNames.Click));
 
         player.Wait(pressed + Delay - Frame - player.time);
         Assert.Equal(from, player.scene);
@@ -56,7 +57,7 @@ public sealed class ShellSceneGraphTests
     [Fact]
     public void Every_scene_name_of_the_table_is_registered()
     {
-        ShellPlayer.Start();
+        Players.Start();
         Assert.Equal(12, SceneNames.All.Count);
         Assert.All(SceneNames.All, name => Assert.True(SceneManager.IsRegistered(name), name));
     }
@@ -67,16 +68,16 @@ public sealed class ShellSceneGraphTests
     [InlineData("Button_Original", "Button_Arcade_Rules", "s1_StartOriginal")]
     public void Of_two_quick_taps_on_two_title_buttons_the_first_wins_with_one_click(string first, string second, string to)
     {
-        ShellPlayer player = ShellPlayer.Start();
+        GamePlayer player = Players.Start();
         player.Wait(SlideIn);
-        player.TakePlays();
+        player.TakePlays(ClipNames.Click);
 
         player.Click(first);
         double pressed = player.time;
         player.Wait(0.1);
         player.Click(second);
 
-        AudioPlay click = Assert.Single(player.TakePlays());
+        AudioPlay click = Assert.Single(player.TakePlays(ClipNames.Click));
         Assert.Equal(0.3f, click.scale);
         Assert.Equal("kitiGarsai", click.source);
         player.Wait(pressed + Delay + Frame - player.time);
@@ -88,7 +89,7 @@ public sealed class ShellSceneGraphTests
     [Fact]
     public void A_pending_leave_dies_with_its_scene()
     {
-        ShellPlayer player = ShellPlayer.Start();
+        GamePlayer player = Players.Start();
         player.Wait(SlideIn);
         player.Click("Button_Original");
 
@@ -103,7 +104,7 @@ public sealed class ShellSceneGraphTests
     [Fact]
     public void The_newcomers_path_reaches_the_arcade_and_the_title_buttons_work_again_on_return()
     {
-        ShellPlayer player = ShellPlayer.Start();
+        GamePlayer player = Players.Start();
         (string button, string scene)[] path =
         [
             ("Button_Original_Rules", "s3_RulesOriginal"),
@@ -114,20 +115,20 @@ public sealed class ShellSceneGraphTests
         foreach ((string button, string scene) in path)
         {
             player.Wait(SlideIn);
-            player.TakePlays();
+            player.TakePlays(ClipNames.Click);
             player.Click(button);
-            Assert.Single(player.TakePlays());
-            Assert.True(player.WaitForScene(scene, Delay + 2 * Frame), $"{button} did not lead to {scene}");
+            Assert.Single(player.TakePlays(ClipNames.Click));
+            player.WaitForScene(scene, Delay + 2 * Frame);
         }
     }
 
     [Fact]
     public void The_title_buttons_slide_in_to_their_places_each_time_the_title_starts()
     {
-        ShellPlayer player = ShellPlayer.Start("s3_RulesOriginal");
+        GamePlayer player = Players.Start("s3_RulesOriginal");
         player.Wait(SlideIn);
         player.Click("Button_Back");
-        Assert.True(player.WaitForScene("s0_First", 1.0));
+        player.WaitForScene("s0_First", 1.0);
         Assert.True(Rect("Button_Original").anchoredPosition.Y < -1000f, "the button starts beyond the screen");
 
         player.Wait(0.3 + Frame);
@@ -141,7 +142,7 @@ public sealed class ShellSceneGraphTests
     [Fact]
     public void The_title_keeps_the_screen_awake_until_focus_is_lost_and_the_rules_leave_the_setting_alone()
     {
-        ShellPlayer player = ShellPlayer.Start();
+        GamePlayer player = Players.Start();
         Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
         player.Frame();
         Assert.Equal(30, Application.targetFrameRate);
@@ -152,7 +153,7 @@ public sealed class ShellSceneGraphTests
 
         player.Wait(SlideIn);
         player.Click("Button_Original_Rules");
-        Assert.True(player.WaitForScene("s3_RulesOriginal", 1.0));
+        player.WaitForScene("s3_RulesOriginal", 1.0);
         Assert.Equal(SleepTimeout.SystemSetting, Screen.sleepTimeout);
     }
 

@@ -1,9 +1,10 @@
+using Hexhounds.TestSupport;
 using Hexhounds.Platform;
 
 namespace Hexhounds.App.Tests;
 
 /// <summary>Which screens keep the device awake: the title, both games and every result screen; the setup and rules screens leave the setting as they find it.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class ShellScreenSleepTests
 {
     [Theory]
@@ -21,7 +22,7 @@ public sealed class ShellScreenSleepTests
     [InlineData("s4_RulesArcade", false)]
     public void A_screen_keeps_the_device_awake_from_its_start_until_focus_is_lost(string scene, bool keepsAwake)
     {
-        ShellPlayer player = ShellPlayer.Start("s3_RulesOriginal");
+        GamePlayer player = Players.Start("s3_RulesOriginal");
         player.Frame();
         Screen.sleepTimeout = SleepTimeout.SystemSetting;
         SceneManager.LoadScene(scene);

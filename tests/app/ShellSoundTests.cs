@@ -1,10 +1,11 @@
+using Hexhounds.TestSupport;
 using Hexhounds.Platform;
 using Hexhounds.Shell;
 
 namespace Hexhounds.App.Tests;
 
 /// <summary>The two sound levels: first-play defaults, the sliders, and the store shared by both game scenes.</summary>
-[Collection(ShellCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class ShellSoundTests
 {
     [Theory]
@@ -12,7 +13,7 @@ public sealed class ShellSoundTests
     [InlineData("s6_Arcade")]
     public void A_fresh_store_gets_the_first_levels_and_both_sources_play_at_015(string gameScene)
     {
-        ShellPlayer player = ShellPlayer.Start(gameScene);
+        GamePlayer player = Players.Start(gameScene);
         player.Frame();
 
         Assert.Equal(10, PlayerPrefs.GetInt("FirstPlay"));
@@ -29,7 +30,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void Moving_a_slider_stores_both_levels_and_the_other_game_scene_starts_with_them()
     {
-        ShellPlayer player = ShellPlayer.Start("s6_Arcade");
+        GamePlayer player = Players.Start("s6_Arcade");
         player.Frame();
 
         Slider("Slider_Effects").value = 0.8f;
@@ -52,7 +53,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void A_slider_at_its_top_gives_03_not_1()
     {
-        ShellPlayer player = ShellPlayer.Start("s5_Original");
+        GamePlayer player = Players.Start("s5_Original");
         player.Frame();
         Slider("Slider_Music").value = 1f;
         Assert.Equal(0.3f, Source("fonas").volume, 5);
@@ -61,7 +62,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void Stored_levels_are_applied_as_they_are_once_the_first_play_mark_is_set()
     {
-        ShellPlayer player = ShellPlayer.Start("s1_StartOriginal");
+        GamePlayer player = Players.Start("s1_StartOriginal");
         PlayerPrefs.SetInt("FirstPlay", 10);
         PlayerPrefs.SetFloat("BackgroundPref", 0.2f);
         PlayerPrefs.SetFloat("SoundEfectPref", 1f);
@@ -79,7 +80,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void After_the_new_game_button_muted_both_sources_the_next_game_plays_at_the_stored_levels()
     {
-        ShellPlayer player = ShellPlayer.Start("s6_Arcade", ads: "none");
+        GamePlayer player = Players.Start("s6_Arcade", ads: AdsMode.None);
         player.Wait(0.2);
         player.Click("Button_NewGame");
         player.Wait(0.4);
@@ -96,7 +97,7 @@ public sealed class ShellSoundTests
     [Fact]
     public void The_game_menus_new_game_mutes_both_sources_before_the_advertisement()
     {
-        ShellPlayer player = ShellPlayer.Start("s5_Original", ads: "ready");
+        GamePlayer player = Players.Start("s5_Original", ads: AdsMode.Ready);
         player.Wait(0.2);
         player.Click("Button_NewGame");
         Assert.False(Source("fonas").mute);
@@ -105,6 +106,40 @@ public sealed class ShellSoundTests
         Assert.True(Source("fonas").mute);
         Assert.True(Source("kitiGarsai").mute);
         Assert.Equal(0.15f, PlayerPrefs.GetFloat("BackgroundPref") * 0.3f, 5);
+    }
+
+    [Fact]
+    public void From_the_title_through_the_arcade_rules_the_game_scene_music_never_reaches_the_device_above_its_stored_level()
+    {
+        GamePlayer player = Players.Start(ads: AdsMode.None);
+        PlayerPrefs.SetInt("FirstPlay", 10);
+        PlayerPrefs.SetFloat("BackgroundPref", 0.2f);
+        PlayerPrefs.SetFloat("SoundEfectPref", 0.4f);
+        var device = new SinkVolumeLog();
+        AudioOutput.Use(device);
+        int callsBeforeGame;
+        try
+        {
+            player.Wait(1);
+            player.Click("Button_Arcade_Rules");
+            player.WaitForScene("s4_RulesArcade", 2);
+            player.Wait(1);
+            player.Click("Button_Play");
+            callsBeforeGame = device.calls.Count;
+            player.WaitForScene("s6_Arcade", 2);
+            player.Wait(1);
+        }
+        finally
+        {
+            AudioOutput.Use(null);
+        }
+
+        var music = device.calls.Where(c => c.source == "fonas" && c.what != "stop").ToList();
+        var firstPlay = music.First(c => c.what.StartsWith("play", StringComparison.Ordinal));
+        Assert.Equal("play music_arcade", firstPlay.what);
+        Assert.Equal(0.06f, firstPlay.volume, 5);
+        Assert.All(music, c => Assert.True(c.volume <= 0.06f + 1e-6f, $"{c.what} at {c.volume}"));
+        Assert.All(device.calls.Skip(callsBeforeGame).Where(c => c.source == "kitiGarsai" && c.what != "stop"), c => Assert.True(c.volume <= 0.12f + 1e-6f, $"{c.what} at {c.volume}"));
     }
 
     private static Slider Slider(string name) => GameObject.Find(name)!.GetComponent<Slider>()!;

@@ -1,3 +1,4 @@
+using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 
 namespace Hexhounds.App.Tests;

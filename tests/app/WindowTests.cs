@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Hexhounds.App.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private static string ShotPath(string name) => Path.Combine(Path.GetTempPath(), $"hexhounds-window-{Environment.ProcessId}-{name}.png");

@@ -1,8 +1,9 @@
+using Hexhounds.TestSupport;
 using System.Text.Json;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class AdsOverlayTests
 {
     [Fact]
@@ -95,9 +96,9 @@ public sealed class AdsOverlayTests
     }
 
     [Theory]
-    [InlineData("fail", "finished rewardedVideo Failed")]
-    [InlineData("error", "error")]
-    public void Failing_modes_answer_a_frame_later_without_covering_the_scene(string mode, string answer)
+    [InlineData(AdsMode.Fail, "finished rewardedVideo Failed")]
+    [InlineData(AdsMode.Error, "error")]
+    public void Failing_modes_answer_a_frame_later_without_covering_the_scene(AdsMode mode, string answer)
     {
         DriverSession driver = AdsTestScene.Start(mode);
         AdsTestScene.Ok(driver, "press NewGame");
@@ -111,7 +112,7 @@ public sealed class AdsOverlayTests
     [Fact]
     public void With_no_advertisement_ready_nothing_is_ready_in_the_scene()
     {
-        AdsTestScene.Start("none");
+        AdsTestScene.Start(AdsMode.None);
 
         Assert.True(Advertisement.isInitialized);
         Assert.False(Advertisement.IsReady(AdvertisingService.RewardedPlacement));

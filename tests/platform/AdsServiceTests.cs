@@ -171,13 +171,4 @@ public sealed class AdsServiceTests
         Assert.Single(problems);
         Assert.Equal(2, service.listenerCount);
     }
-
-    [Theory]
-    [InlineData(null, AdsMode.Ready)]
-    [InlineData("ready", AdsMode.Ready)]
-    [InlineData("none", AdsMode.None)]
-    [InlineData("error", AdsMode.Error)]
-    [InlineData("fail", AdsMode.Fail)]
-    [InlineData(" FAIL ", AdsMode.Fail)]
-    public void The_command_line_names_the_modes(string? text, AdsMode mode) => Assert.Equal(mode, PlatformServices.ParseAdsMode(text));
 }

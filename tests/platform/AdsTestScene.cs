@@ -1,3 +1,4 @@
+using Hexhounds.TestSupport;
 using System.Numerics;
 using System.Text.Json;
 
@@ -44,14 +45,12 @@ internal static class AdsTestScene
         public void onAdFinished(string placementId, ShowResult showResult) => lines.Add($"finished {placementId} {showResult}");
     }
 
-    public static DriverSession Start(string adsMode = "ready", string reviewMode = "ok", Action<Scene>? more = null)
+    public static DriverSession Start(AdsMode adsMode = AdsMode.Ready, ReviewMode reviewMode = ReviewMode.Ok, Action<Scene>? more = null)
     {
         lines.Clear();
         sceneClicks = 0;
         listenersLeaveOnDestroy = true;
-        LaunchSettings.adsMode = adsMode;
-        LaunchSettings.reviewMode = reviewMode;
-        HeadlessHost host = TestWorld.Start(scene =>
+        HeadlessHost host = GamePlayer.StartHost(scene =>
         {
             var canvas = new GameObject("canvas");
             canvas.AddComponent<RectTransform>();
@@ -65,9 +64,7 @@ internal static class AdsTestScene
             button.AddComponent<Button>();
             new GameObject("ads").AddComponent<AdsProbe>();
             more?.Invoke(scene);
-        });
-        LaunchSettings.adsMode = null;
-        LaunchSettings.reviewMode = null;
+        }, ads: adsMode, review: reviewMode);
         host.RunFrame();
         return new DriverSession(host);
     }

@@ -1,3 +1,4 @@
+using Hexhounds.TestSupport;
 using System.Numerics;
 
 namespace Hexhounds.Platform.Tests;
@@ -26,7 +27,7 @@ public sealed class EasingTests
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 }
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class AnimationAndTweenTests
 {
     private sealed class Watcher : Component
@@ -46,7 +47,7 @@ public sealed class AnimationAndTweenTests
     [Fact]
     public void A_trigger_is_taken_at_the_next_machine_update_and_its_state_is_seen_a_frame_later()
     {
-        HeadlessHost host = TestWorld.Start(_ =>
+        HeadlessHost host = GamePlayer.StartHost(_ =>
         {
             var dog = new GameObject("dog_0");
             Animator animator = dog.AddComponent<Animator>();
@@ -70,7 +71,7 @@ public sealed class AnimationAndTweenTests
     [Fact]
     public void A_reset_trigger_is_not_taken_and_an_unknown_trigger_stays_set()
     {
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             Animator a = new GameObject("heart").AddComponent<Animator>();
             a.AddState("rest", 1f, loop: true);
@@ -96,7 +97,7 @@ public sealed class AnimationAndTweenTests
     [InlineData(-1, LoopType.Yoyo, 10.25f, 2.5f)]
     public void Tween_passes_go_there_back_or_again(int passes, LoopType type, float seconds, float expectedX)
     {
-        TestWorld.Start(_ => new GameObject("mover"));
+        GamePlayer.StartHost(_ => new GameObject("mover"));
         Transform mover = GameObject.Find("mover")!.transform;
         Tween.MoveX(mover, 10f, 1f).SetLoops(passes, type);
         int frames = (int)MathF.Round(seconds / 0.05f);
@@ -108,7 +109,7 @@ public sealed class AnimationAndTweenTests
     [Fact]
     public void A_delayed_tween_reads_its_start_value_when_it_starts_and_calls_back_once_at_the_end()
     {
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             var canvas = new GameObject("canvas");
             canvas.AddComponent<RectTransform>();
@@ -130,7 +131,7 @@ public sealed class AnimationAndTweenTests
     [Fact]
     public void Turns_and_scales_end_on_their_targets()
     {
-        TestWorld.Start(_ => new GameObject("icon"));
+        GamePlayer.StartHost(_ => new GameObject("icon"));
         Transform icon = GameObject.Find("icon")!.transform;
         Tween.RotateZ(icon, 100f, 1f).SetEase(Ease.InOutSine);
         Tween.ScaleX(icon, 0.9f, 1f);
@@ -148,7 +149,7 @@ public sealed class AnimationAndTweenTests
     [Fact]
     public void A_tween_on_a_destroyed_object_stops()
     {
-        TestWorld.Start(_ => new GameObject("gone"));
+        GamePlayer.StartHost(_ => new GameObject("gone"));
         GameObject gone = GameObject.Find("gone")!;
         Tween.MoveX(gone.transform, 10f, 1f);
         EngineObject.Destroy(gone);

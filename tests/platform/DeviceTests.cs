@@ -1,30 +1,19 @@
+using Hexhounds.TestSupport;
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class DeviceTests
 {
     [Theory]
-    [InlineData(null, RuntimePlatform.Desktop)]
-    [InlineData("desktop", RuntimePlatform.Desktop)]
-    [InlineData("android", RuntimePlatform.Desktop)]
-    [InlineData("ios", RuntimePlatform.IOS)]
-    [InlineData(" iOS ", RuntimePlatform.IOS)]
-    public void A_fresh_engine_takes_the_platform_from_the_command_line(string? given, RuntimePlatform expected)
+    [InlineData(RuntimePlatform.Desktop)]
+    [InlineData(RuntimePlatform.IOS)]
+    public void A_fresh_start_takes_the_platform_from_its_options(RuntimePlatform platform)
     {
-        LaunchSettings.platform = given;
-        try
-        {
-            Device.platform = RuntimePlatform.IOS == expected ? RuntimePlatform.Desktop : RuntimePlatform.IOS;
-            Engine.Reset();
+        Device.platform = platform == RuntimePlatform.IOS ? RuntimePlatform.Desktop : RuntimePlatform.IOS;
+        GamePlayer.StartHost(_ => { }, platform: platform);
 
-            Assert.Equal(expected, Device.platform);
-            Assert.Equal(expected == RuntimePlatform.IOS, Device.isIOS);
-        }
-        finally
-        {
-            LaunchSettings.platform = null;
-            Engine.Reset();
-        }
+        Assert.Equal(platform, Device.platform);
+        Assert.Equal(platform == RuntimePlatform.IOS, Device.isIOS);
     }
 
     [Fact]

@@ -1,9 +1,10 @@
+using Hexhounds.TestSupport;
 using System.Numerics;
 using System.Text.Json;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class DriverTests
 {
     private sealed class Counter : Component
@@ -32,7 +33,7 @@ public sealed class DriverTests
 
     private static DriverSession StartDriver()
     {
-        HeadlessHost host = TestWorld.Start(_ =>
+        HeadlessHost host = GamePlayer.StartHost(_ =>
         {
             var camera = new GameObject("camera");
             camera.AddComponent<Camera>();

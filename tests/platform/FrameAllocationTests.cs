@@ -1,10 +1,11 @@
+using Hexhounds.TestSupport;
 using System.Collections;
 using System.Numerics;
 
 namespace Hexhounds.Platform.Tests;
 
 /// <summary>A running frame makes no garbage: per-frame, fixed-step and routine calls, tweens, machines and the services' overlays.</summary>
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class FrameAllocationTests
 {
     private sealed class Busy : Component
@@ -36,7 +37,7 @@ public sealed class FrameAllocationTests
     [InlineData("review dialog")]
     public void Frames_allocate_nothing(string overlay)
     {
-        HeadlessHost host = TestWorld.Start(_ =>
+        HeadlessHost host = GamePlayer.StartHost(_ =>
         {
             var dog = new GameObject("dog");
             dog.AddComponent<Busy>();

@@ -1,15 +1,16 @@
+using Hexhounds.TestSupport;
 using System.Numerics;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class LoopOrderTests
 {
     private static HeadlessHost StartRecorded()
     {
         Engine.Reset();
         PhaseRecorder.Log.Clear();
-        return TestWorld.Start(_ =>
+        return GamePlayer.StartHost(_ =>
         {
             var camera = new GameObject("camera");
             camera.AddComponent<Camera>();
@@ -69,7 +70,7 @@ public sealed class LoopOrderTests
     public void Inside_a_fixed_step_delta_time_is_the_fixed_step()
     {
         var seen = new List<float>();
-        TestWorld.Start(_ => new GameObject("probe").AddComponent<DeltaProbe>().seen = seen);
+        GamePlayer.StartHost(_ => new GameObject("probe").AddComponent<DeltaProbe>().seen = seen);
         Time.fixedDeltaTime = 0.05f;
         Engine.RunFrame(0.1f);
         Assert.Equal(new[] { 0.05f, 0.05f, 0.1f }, seen);
@@ -80,7 +81,7 @@ public sealed class LoopOrderTests
     {
         Engine.Reset();
         PhaseRecorder.Log.Clear();
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             new GameObject("faulty").AddComponent<Faulty>();
             new GameObject("fine").AddComponent<PhaseRecorder>();

@@ -1,8 +1,9 @@
+using Hexhounds.TestSupport;
 using System.Numerics;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class ParticleTests
 {
     private sealed class HitLog : Component
@@ -15,7 +16,7 @@ public sealed class ParticleTests
     /// <summary>A bone in the middle and a ring wall of dogs around it, one far beyond the particles' reach.</summary>
     private static HeadlessHost StartRing(int seed)
     {
-        return TestWorld.Start(_ =>
+        return GamePlayer.StartHost(_ =>
         {
             var bone = new GameObject("bone_2");
             bone.AddComponent<SphereCollider>().radius = 0.5f;

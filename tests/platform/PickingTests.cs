@@ -1,8 +1,9 @@
+using Hexhounds.TestSupport;
 using System.Numerics;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class PickingTests
 {
     /// <summary>A camera above and in front of the board, looking down at it, as the game's views do.</summary>
@@ -46,7 +47,7 @@ public sealed class PickingTests
     [InlineData("box", -5f, 2f, 10f)]
     public void A_click_at_the_projected_centre_hits_that_object(string shape, float x, float y, float z)
     {
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             AddCamera();
             AddShape(shape, "target", new Vector3(x, y, z), yawDegrees: 25f);
@@ -62,7 +63,7 @@ public sealed class PickingTests
     [Fact]
     public void The_nearest_of_two_objects_in_line_is_hit_whatever_order_they_were_made_in()
     {
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             AddCamera();
             AddShape("sphere", "far", new Vector3(0f, 0f, 5f));
@@ -75,7 +76,7 @@ public sealed class PickingTests
     [Fact]
     public void A_ray_through_a_pixel_projects_back_onto_that_pixel()
     {
-        TestWorld.Start(_ => AddCamera(), widthPx: 1536, heightPx: 2048);
+        GamePlayer.StartHost(_ => AddCamera(), widthPx: 1536, heightPx: 2048);
         Camera camera = Camera.main!;
         foreach (Vector2 pixel in new[] { new Vector2(0f, 0f), new Vector2(1536f, 2048f), new Vector2(100f, 1700f), new Vector2(768f, 1024f) })
         {
@@ -96,7 +97,7 @@ public sealed class PickingTests
     [InlineData(1.95f, 1.95f, false)]
     public void A_hex_prism_is_hit_inside_its_six_sides_only(float x, float z, bool expected)
     {
-        TestWorld.Start(_ => AddShape("hex", "cell", Vector3.Zero));
+        GamePlayer.StartHost(_ => AddShape("hex", "cell", Vector3.Zero));
         var down = new Ray(new Vector3(x, 10f, z), -Vector3.UnitY);
         Assert.Equal(expected, Physics.Raycast(down, out RaycastHit hit));
         if (expected)
@@ -106,7 +107,7 @@ public sealed class PickingTests
     [Fact]
     public void Scaled_and_turned_objects_are_hit_where_they_stand()
     {
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             GameObject box = AddShape("box", "box", new Vector3(5f, 0f, 0f), yawDegrees: 90f);
             box.transform.localScale = new Vector3(4f, 1f, 1f);
@@ -119,7 +120,7 @@ public sealed class PickingTests
     [Fact]
     public void Inactive_objects_and_disabled_colliders_are_not_hit()
     {
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             AddShape("sphere", "hidden", Vector3.Zero).SetActive(false);
             AddShape("sphere", "disabled", new Vector3(0f, 0f, 5f)).GetComponent<SphereCollider>()!.enabled = false;

@@ -1,9 +1,10 @@
+using Hexhounds.TestSupport;
 using System.Collections;
 using System.Text.Json;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class ReviewDialogTests
 {
     private static readonly List<string> steps = new();
@@ -28,7 +29,7 @@ public sealed class ReviewDialogTests
         }
     }
 
-    private static DriverSession StartFlow(string mode)
+    private static DriverSession StartFlow(ReviewMode mode)
     {
         steps.Clear();
         return AdsTestScene.Start(reviewMode: mode, more: _ => new GameObject("IARmanager").AddComponent<ReviewFlow>());
@@ -42,7 +43,7 @@ public sealed class ReviewDialogTests
     [InlineData("Review_Star_5", 5)]
     public void The_dialog_shows_while_launched_and_a_click_ends_the_flow(string button, int rating)
     {
-        DriverSession driver = StartFlow("ok");
+        DriverSession driver = StartFlow(ReviewMode.Ok);
         AdsTestScene.Ok(driver, "wait 0.2");
         Assert.True(ReviewShown(driver));
         Assert.Equal(new[] { "requested NoError", "launched" }, steps);
@@ -62,7 +63,7 @@ public sealed class ReviewDialogTests
     [Fact]
     public void A_failed_request_never_launches_the_dialog()
     {
-        DriverSession driver = StartFlow("error");
+        DriverSession driver = StartFlow(ReviewMode.Error);
         AdsTestScene.Ok(driver, "wait 1");
 
         Assert.False(ReviewShown(driver));
@@ -74,7 +75,7 @@ public sealed class ReviewDialogTests
     [Fact]
     public void The_dialog_blocks_the_scene_and_a_scene_load_ends_it()
     {
-        DriverSession driver = StartFlow("ok");
+        DriverSession driver = StartFlow(ReviewMode.Ok);
         AdsTestScene.Ok(driver, "wait 0.2");
         AdsTestScene.Ok(driver, "tap 540 1460");
         Assert.Equal(0, AdsTestScene.sceneClicks);

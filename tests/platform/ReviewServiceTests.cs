@@ -97,11 +97,4 @@ public sealed class ReviewServiceTests
         Assert.False(first.isDone);
         Assert.Equal(1, service.launchCount);
     }
-
-    [Theory]
-    [InlineData(null, ReviewMode.Ok)]
-    [InlineData("ok", ReviewMode.Ok)]
-    [InlineData("error", ReviewMode.Error)]
-    [InlineData("Error", ReviewMode.Error)]
-    public void The_command_line_names_the_modes(string? text, ReviewMode mode) => Assert.Equal(mode, PlatformServices.ParseReviewMode(text));
 }

@@ -1,8 +1,9 @@
+using Hexhounds.TestSupport;
 using System.Text.Json;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class StoreFacadeTests
 {
     [Fact]

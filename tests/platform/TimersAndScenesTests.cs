@@ -1,9 +1,10 @@
+using Hexhounds.TestSupport;
 using System.Collections;
 using System.Numerics;
 
 namespace Hexhounds.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class TimersAndScenesTests
 {
     private static readonly List<string> fired = new();
@@ -40,7 +41,7 @@ public sealed class TimersAndScenesTests
     {
         Engine.Reset();
         fired.Clear();
-        HeadlessHost host = TestWorld.Start(_ => new GameObject("clock").AddComponent<Scheduler>());
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("clock").AddComponent<Scheduler>());
         SceneManager.Register("empty", _ => new GameObject("other"));
         return host;
     }
@@ -120,7 +121,7 @@ public sealed class TimersAndScenesTests
     public void Awake_sees_every_object_of_the_scene_and_a_copy_points_at_its_own_parts()
     {
         Engine.Reset();
-        TestWorld.Start(_ =>
+        GamePlayer.StartHost(_ =>
         {
             new GameObject("first").AddComponent<Finder>();
             new GameObject("made_later");
@@ -148,7 +149,7 @@ public sealed class TimersAndScenesTests
     [Fact]
     public void Copies_of_one_template_keep_their_own_triggers_and_particles()
     {
-        HeadlessHost host = TestWorld.Start(_ => { });
+        HeadlessHost host = GamePlayer.StartHost(_ => { });
         GameObject template = GameObject.CreateTemplate("dog");
         Animator machine = template.AddComponent<Animator>();
         machine.AddState("idle", 1f, loop: true);

@@ -109,7 +109,7 @@ public class SearchTests
         }
         finally
         {
-            Robot.moveLastDog = () => GameRules.commitStep();
+            Robot.moveLastDog = Robot.DefaultMoveCommit;
         }
     }
 
@@ -133,7 +133,7 @@ public class SearchTests
         }
         finally
         {
-            Robot.moveLastDog = () => GameRules.commitStep();
+            Robot.moveLastDog = Robot.DefaultMoveCommit;
             Robot.random = new Random();
         }
         Assert.Equal(AllTwentyFromStart, Text(chosen.Distinct().OrderBy(c => c.Item1).ThenBy(c => c.Item3).ToList()));

@@ -1,9 +1,10 @@
+using Hexhounds.TestSupport;
 using Hexhounds.Platform;
 
 namespace Hexhounds.Shell.Tests;
 
 /// <summary>The store review prompt that result screens ask for after a good result.</summary>
-[Collection(ShellEngine.Name)]
+[Collection(GamePlayer.Collection)]
 public sealed class RmanagerTests
 {
     private static GameObject? template;
@@ -11,7 +12,7 @@ public sealed class RmanagerTests
     [Fact]
     public void A_successful_request_launches_the_dialog_and_the_ticket_is_cleared_when_it_ends()
     {
-        HeadlessHost host = ShellEngine.Start(Build);
+        HeadlessHost host = GamePlayer.StartHost(Build);
         GameObject made = Assert.IsType<GameObject>(Rmanager.AskForReview(template));
         Assert.Equal(System.Numerics.Vector3.Zero, made.transform.position);
         Rmanager manager = made.GetComponent<Rmanager>()!;
@@ -32,7 +33,7 @@ public sealed class RmanagerTests
     [Fact]
     public void A_failed_request_never_launches_the_dialog()
     {
-        HeadlessHost host = ShellEngine.Start(Build, review: "error");
+        HeadlessHost host = GamePlayer.StartHost(Build, review: ReviewMode.Error);
         Rmanager.AskForReview(template);
         host.RunSeconds(2.0);
         Assert.Equal(1, StoreReview.service.requestCount);
@@ -43,7 +44,7 @@ public sealed class RmanagerTests
     [Fact]
     public void On_ios_no_review_object_is_made()
     {
-        HeadlessHost host = ShellEngine.Start(Build, platform: "ios");
+        HeadlessHost host = GamePlayer.StartHost(Build, platform: RuntimePlatform.IOS);
         Assert.Null(Rmanager.AskForReview(template));
         host.RunSeconds(2.0);
         Assert.Equal(0, StoreReview.service.requestCount);
@@ -53,7 +54,7 @@ public sealed class RmanagerTests
     [Fact]
     public void Leaving_the_scene_ends_the_flow_with_its_object()
     {
-        HeadlessHost host = ShellEngine.Start(Build);
+        HeadlessHost host = GamePlayer.StartHost(Build);
         SceneManager.Register("shell_other", _ => new GameObject("other"));
         Rmanager.AskForReview(template);
         host.RunFrame();

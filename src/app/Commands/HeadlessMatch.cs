@@ -115,7 +115,7 @@ public sealed class HeadlessMatch
             Robot.moveColor = GameRules.otherSide(side);
         }
         TotalMoves += moves;
-        Robot.moveLastDog = () => GameRules.commitStep();
+        Robot.moveLastDog = Robot.DefaultMoveCommit;
         return null;
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hexhounds.App.Commands;
 using Hexhounds.Platform;
-using Hexhounds.Rules;
 
 namespace Hexhounds.App.Host;
 
@@ -13,11 +12,8 @@ public sealed class LaunchOptions
 
     public bool drive { get; private init; }
     public bool headless { get; private init; }
-    public HostOptions host { get; } = new();
-    public string? dataDirectory { get; private set; }
-    public string adsMode { get; private set; } = "ready";
-    public string reviewMode { get; private set; } = "ok";
-    public string platform { get; private set; } = "desktop";
+    /// <summary>Everything the host starts the game with; the game keeps its store in a file.</summary>
+    public HostOptions host { get; } = new() { storeInFile = true };
     public string? Error { get; private set; }
 
     public static LaunchOptions Parse(string[] args)
@@ -30,12 +26,15 @@ public sealed class LaunchOptions
             ? options.Int("--seed", 0, int.MinValue, int.MaxValue)
             : Environment.TickCount;
         parsed.host.firstScene = options.Text("--scene", required: false) ?? "s0_First";
-        parsed.dataDirectory = options.Text("--data-dir", required: false);
-        if (parsed.dataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
+        parsed.host.dataDirectory = options.Text("--data-dir", required: false);
+        if (parsed.host.dataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
             options.Fail("--data-dir needs a folder, got an empty name");
-        parsed.adsMode = OneOf(options, "--ads", "ready", "ready", "none", "error", "fail");
-        parsed.reviewMode = OneOf(options, "--review", "ok", "ok", "error");
-        parsed.platform = OneOf(options, "--platform", "desktop", "desktop", "ios");
+        if (OneOf(options, "--ads", LaunchWords.Ads) is { } ads && LaunchWords.TryAds(ads, out AdsMode adsMode))
+            parsed.host.ads = adsMode;
+        if (OneOf(options, "--review", LaunchWords.Review) is { } review && LaunchWords.TryReview(review, out ReviewMode reviewMode))
+            parsed.host.review = reviewMode;
+        if (OneOf(options, "--platform", LaunchWords.Platforms) is { } platform && LaunchWords.TryPlatform(platform, out RuntimePlatform runtime))
+            parsed.host.platform = runtime;
         if (options.Text("--size", required: false) is { } size)
         {
             if (TryParseSize(size, out int width, out int height))
@@ -53,17 +52,6 @@ public sealed class LaunchOptions
         return parsed;
     }
 
-    /// <summary>Hands the services' choices to the engine's class-wide settings.</summary>
-    public void Publish()
-    {
-        LaunchSettings.dataDirectory = dataDirectory;
-        LaunchSettings.adsMode = adsMode;
-        LaunchSettings.reviewMode = reviewMode;
-        LaunchSettings.platform = platform;
-        // The computer's draw among equally good steps follows the same seed as the rest of the game.
-        Robot.random = new Random(host.seed);
-    }
-
     public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
@@ -74,16 +62,13 @@ public sealed class LaunchOptions
             && width is >= 1 and <= 16384 && height is >= 1 and <= 16384;
     }
 
-    private static string OneOf(CommandOptions options, string name, string fallback, params string[] allowed)
+    /// <summary>The word given for an option, or null when none was given or it is not one of <paramref name="allowed"/> (a fault then).</summary>
+    private static string? OneOf(CommandOptions options, string name, string[] allowed)
     {
         string? text = options.Text(name, required: false);
-        if (text == null)
-            return fallback;
-        if (Array.IndexOf(allowed, text) < 0)
-        {
-            options.Fail($"{name} must be one of {string.Join(", ", allowed)}, got \"{text}\"");
-            return fallback;
-        }
-        return text;
+        if (text == null || Array.IndexOf(allowed, text) >= 0)
+            return text;
+        options.Fail($"{name} must be one of {string.Join(", ", allowed)}, got \"{text}\"");
+        return null;
     }
 }

@@ -1,3 +1,4 @@
+using Hexhounds.Scenery;
 namespace Hexhounds.App.Models;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Hexhounds.Scenery;
+
 namespace Hexhounds.App.Models;
 
 /// <summary>
@@ -5,9 +7,8 @@ namespace Hexhounds.App.Models;
 /// </summary>
 public static class HeartPoser
 {
-    public const string Rise = "sird";
-    public const string Hidden = "hide";
-    public const float RiseSeconds = 1.8f;
+    public const string Rise = HeartStates.Rise;
+    public const string Hidden = HeartStates.Hidden;
     public const float RiseHeight = 3f;
 
     public readonly record struct HeartLook(float Lift, float Scale, float Opacity, float SpinRadians);

@@ -1,14 +1,14 @@
 using System.Numerics;
+using Hexhounds.Scenery;
 
 namespace Hexhounds.App.Models;
 
 /// <summary>The board's and the game's small objects, in board units (neighbouring cells 4 apart).</summary>
 public static class PropMeshes
 {
-    /// <summary>Half the distance across a tile's flat sides; neighbours' centres are 4 apart, so 0.3 is left between tiles.</summary>
-    public const float TileApothem = 1.85f;
+    public const float TileApothem = BoardLayout.TileApothem;
     public const float TileBevel = 0.16f;
-    public const float TileDepth = 0.7f;
+    public const float TileDepth = BoardLayout.TileDepth;
 
     private static Vector3 HexCorner(int k, float apothem, float y)
     {

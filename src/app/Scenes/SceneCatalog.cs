@@ -1,4 +1,8 @@
+using Hexhounds.Arcade;
+using Hexhounds.Original;
 using Hexhounds.Platform;
+using Hexhounds.Scenery;
+using Hexhounds.Shell;
 
 namespace Hexhounds.App.Scenes;
 
@@ -7,7 +11,12 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
-        Shell.ShellScenes.RegisterAll();
+        RulesStart.Register();
+        // The shell registers every scene, the modes' as stand-ins; each mode then puts its real
+        // scenes in their place by name.
+        ShellScenes.RegisterAll();
+        OriginalScenes.ReplaceStandIns();
+        ArcadeScenes.ReplaceStandIns();
         SceneManager.Register(DriverCheckScene.Name, DriverCheckScene.Build);
         SceneManager.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
     }

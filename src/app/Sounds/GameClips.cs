@@ -1,3 +1,4 @@
+using Hexhounds.Shell;
 using Hexhounds.Platform;
 
 namespace Hexhounds.App.Sounds;

@@ -1,3 +1,4 @@
+using Hexhounds.Shell;
 namespace Hexhounds.App.Sounds;
 
 /// <summary>

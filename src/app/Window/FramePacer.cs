@@ -3,31 +3,42 @@ using System.Diagnostics;
 namespace Hexhounds.App.Window;
 
 /// <summary>
-/// Holds the window to its frame rate by sleeping out the rest of each frame. Raylib's own cap
-/// spins through the last part of every frame to be exact, which keeps a core busy on an idle
-/// screen; a sleep is late by a fraction of a millisecond at most, and the deadlines stay on a
-/// fixed grid, so the rate holds on average.
+/// Holds the window to its frame rate on a steady clock, polling the window's events about every
+/// millisecond while it waits, so input that comes and goes within a frame is still seen.
 /// </summary>
-public sealed class FramePacer(int framesPerSecond)
+internal sealed class FramePacer
 {
-    private readonly long period = Stopwatch.Frequency / framesPerSecond;
-    private long deadline;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double nextFrameAt;
+    private double lastTaken;
 
-    /// <summary>Off, frames run as fast as they can.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool enabled { get; set; } = true;
 
-    /// <summary>Sleeps until the end of this frame's time; a frame that ran over starts the grid afresh.</summary>
-    public void WaitForFrameEnd()
+    public void Restart()
     {
-        long now = Stopwatch.GetTimestamp();
-        if (!Enabled)
+        lastTaken = clock.Elapsed.TotalSeconds;
+        nextFrameAt = lastTaken;
+    }
+
+    /// <summary>The real seconds since the last call (or the restart).</summary>
+    public double TakeElapsedSeconds()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        double elapsed = now - lastTaken;
+        lastTaken = now;
+        return elapsed;
+    }
+
+    /// <summary>Waits until the next frame is due, calling <paramref name="poll"/> while it waits.</summary>
+    public void WaitForNextFrame(float frameSeconds, Action poll)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        // A late frame does not make the next ones rush to catch up.
+        nextFrameAt = Math.Max(nextFrameAt + frameSeconds, now);
+        while (clock.Elapsed.TotalSeconds < nextFrameAt - 0.0005)
         {
-            deadline = 0;
-            return;
+            Thread.Sleep(1);
+            poll();
         }
-        if (deadline == 0 || now - deadline > period) deadline = now;
-        deadline += period;
-        long remaining = deadline - now;
-        if (remaining > 0) Thread.Sleep(TimeSpan.FromSeconds(remaining / (double)Stopwatch.Frequency));
     }
 }

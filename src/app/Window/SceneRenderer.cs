@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexhounds.Scenery;
 using Hexhounds.App.Models;
 using Hexhounds.Platform;
 using Raylib_cs;

@@ -91,8 +91,9 @@ public sealed class WindowAudio : IAudioSink, IDisposable
                 if (other == clip.name) Raylib.StopMusicStream(stream); // one stream per clip: the newest source takes it
             stream.Looping = loop;
             music[clip.name] = stream;
-            Raylib.PlayMusicStream(stream);
+            // The level first: the mixer may take a buffer from the stream as soon as it plays.
             Raylib.SetMusicVolume(stream, Volume(sourceVolume));
+            Raylib.PlayMusicStream(stream);
             streamOf[source] = clip.name;
             return;
         }

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
+using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
 using Hexhounds.Rules;
@@ -17,6 +19,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
+    private const int IdlePollMs = 1;
 
     private readonly HostOptions options;
     private readonly TextWriter log;
@@ -26,17 +29,20 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private SpriteLibrary? sprites;
     private GameFont? font;
     private UiRenderer? ui;
-    private bool mouseWasDown;
-    private Vector2 lastMouse = new(-1, -1);
-    private bool wasFocused = true;
+    private readonly MouseButtonLatch button = new();
+    private readonly FramePacer pacer = new();
     private readonly FrameCache frames = new();
-    private readonly FramePacer pacer = new(30);
     private readonly DrawSignature signature = new();
+    private Vector2 lastMouse = new(-1, -1);
+    private int lastWidth, lastHeight;
+    private readonly Action pollEvents;
+    private bool wasFocused = true;
 
     private WindowHost(HostOptions options, TextWriter log)
     {
         this.options = options;
         this.log = log;
+        pollEvents = PollEvents;
     }
 
     public WindowAudio? Audio { get; private set; }
@@ -70,9 +76,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         Raylib.SetExitKey(KeyboardKey.Null);
-        // The window keeps its own pace; raylib's would spin.
+        // The window paces its own frames, polling the events while it waits (raylib would only sleep).
         Raylib.SetTargetFPS(0);
-        pacer.Enabled = capFrameRate;
+        pacer.enabled = capFrameRate;
+        lastWidth = Raylib.GetScreenWidth();
+        lastHeight = Raylib.GetScreenHeight();
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader);
@@ -97,7 +105,38 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// <summary>Plays until the window is closed, on real time.</summary>
     public void RunUntilClosed()
     {
-        while (!Raylib.WindowShouldClose()) RunFrame(Math.Min(Raylib.GetFrameTime(), 0.1f));
+        pacer.Restart();
+        while (!Raylib.WindowShouldClose()) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+    }
+
+    /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
+    public void RunDriver(DriverSession session, TextReader stdin, TextWriter stdout)
+    {
+        using var lines = new BlockingCollection<string?>();
+        var reader = new Thread(() =>
+        {
+            try
+            {
+                while (stdin.ReadLine() is { } line) lines.Add(line);
+            }
+            catch (IOException)
+            {
+                // the input is gone: end as at its end
+            }
+            lines.Add(null);
+        }) { IsBackground = true, Name = "driver input" };
+        reader.Start();
+        while (!session.quitRequested)
+        {
+            if (!lines.TryTake(out string? line, IdlePollMs))
+            {
+                PollEvents();
+                continue;
+            }
+            if (line == null) break;
+            stdout.WriteLine(session.Execute(line));
+            stdout.Flush();
+        }
     }
 
     public void RunFrame() => RunFrame(options.frameSeconds ?? Application.frameSeconds);
@@ -109,15 +148,22 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Raylib.BeginDrawing();
         Engine.RunFrame(seconds);
         Raylib.EndDrawing();
-        pacer.WaitForFrameEnd();
         FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        button.Sample();
+        if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
+    }
+
+    private void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        button.Sample();
     }
 
     /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
     public Timings MeasureFrames(int frames)
     {
-        bool paced = pacer.Enabled;
-        pacer.Enabled = false;
+        bool paced = pacer.enabled;
+        pacer.enabled = false;
         for (int i = 0; i < 10; i++) RunFrame(1f / 30);
         var times = new Timings(frames);
         var clock = new Stopwatch();
@@ -127,7 +173,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
             RunFrame(1f / 30);
             times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        pacer.Enabled = paced;
+        pacer.enabled = paced;
         return times;
     }
 
@@ -165,7 +211,13 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     private void TakeWindowEvents()
     {
-        if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // raylib's resize flag lasts one poll, and the window polls between frames: compare sizes instead.
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width != lastWidth || height != lastHeight)
+        {
+            (lastWidth, lastHeight) = (width, height);
+            Screen.SetSize(width, height);
+        }
         bool focused = Raylib.IsWindowFocused();
         if (focused != wasFocused)
         {
@@ -179,13 +231,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             lastMouse = mouse;
             Input.ReportMove(mouse);
         }
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != mouseWasDown)
-        {
-            mouseWasDown = down;
-            if (down) Input.ReportPress(mouse);
-            else Input.ReportRelease(mouse);
-        }
+        button.Sample();
+        button.Report();
     }
 
     /// <summary>Draws the present state once more, without advancing the game, and writes it as a PNG.</summary>

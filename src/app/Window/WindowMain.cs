@@ -34,7 +34,7 @@ public static class WindowMain
         }
         if (drive)
         {
-            new DriverSession(host).Run(stdin, stdout);
+            host.RunDriver(new DriverSession(host), stdin, stdout);
             return 0;
         }
         if (int.TryParse(Environment.GetEnvironmentVariable(FrameReportVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)

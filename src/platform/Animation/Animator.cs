@@ -89,7 +89,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>A copy gets lists of its own, so a trigger set on one copy is not taken by another.</summary>
-    internal override void OnCloned()
+    protected internal override void OnCloned()
     {
         states = new List<AnimatorState>(states);
         triggers = new List<(string trigger, string state)>(triggers);

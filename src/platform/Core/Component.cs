@@ -74,8 +74,12 @@ public abstract class Component : EngineObject
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
-    /// <summary>Lets a copy stop sharing what must be its own (handler lists).</summary>
-    internal virtual void OnCloned()
+    /// <summary>
+    /// Called on a fresh copy made from a template, before it wakes: a component whose lists or
+    /// buffers must be its own (handler lists, particles, trigger queues) makes new ones here, since
+    /// the copy starts as a field-by-field duplicate of the original.
+    /// </summary>
+    protected internal virtual void OnCloned()
     {
     }
 

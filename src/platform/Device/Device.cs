@@ -6,8 +6,4 @@ public static class Device
     public static RuntimePlatform platform { get; set; } = RuntimePlatform.Desktop;
 
     public static bool isIOS => platform == RuntimePlatform.IOS;
-
-    /// <summary>"ios" (any case) means iOS; anything else, or nothing, the desktop.</summary>
-    public static RuntimePlatform Parse(string? name) =>
-        string.Equals(name?.Trim(), "ios", StringComparison.OrdinalIgnoreCase) ? RuntimePlatform.IOS : RuntimePlatform.Desktop;
 }

@@ -10,12 +10,10 @@ public sealed class HeadlessHost : IDriverHost
 
     public HeadlessHost(HostOptions options) => this.options = options;
 
-    /// <summary>Starts the engine afresh on the first scene; false when the scene is unknown.</summary>
+    /// <summary>Starts the game afresh on the first scene; false when the scene is unknown.</summary>
     public bool Start()
     {
-        Engine.Reset();
-        Screen.SetSize(options.widthPx, options.heightPx);
-        GameRandom.InitState(options.seed);
+        FreshStart.Run(options);
         return SceneManager.LoadNow(options.firstScene);
     }
 

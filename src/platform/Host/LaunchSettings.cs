@@ -1,17 +1,22 @@
 namespace Hexhounds.Platform;
 
-/// <summary>The command line's choices for the services, as given (null when not given).</summary>
+/// <summary>The launch's choices for the services, as typed values; a fresh start sets them from its options.</summary>
 public static class LaunchSettings
 {
     /// <summary>"--data-dir": where the persistent store lives instead of the user's data folder.</summary>
     public static string? dataDirectory { get; set; }
 
-    /// <summary>"--ads": ready, none, error or fail.</summary>
-    public static string? adsMode { get; set; }
+    public static AdsMode adsMode { get; set; } = AdsMode.Ready;
 
-    /// <summary>"--review": ok or error.</summary>
-    public static string? reviewMode { get; set; }
+    public static ReviewMode reviewMode { get; set; } = ReviewMode.Ok;
 
-    /// <summary>"--platform": desktop or ios.</summary>
-    public static string? platform { get; set; }
+    public static RuntimePlatform platform { get; set; } = RuntimePlatform.Desktop;
+
+    public static void From(HostOptions options)
+    {
+        dataDirectory = options.dataDirectory;
+        adsMode = options.ads;
+        reviewMode = options.review;
+        platform = options.platform;
+    }
 }

@@ -60,6 +60,7 @@ public static class Engine
         Time.BeginFrame(seconds);
         Input.BeginFrame();
         StartNewComponents();
+        AudioSource.StartAwakePlays();
         RunFixedSteps(seconds);
         PointerDispatcher.Dispatch();
         UpdateComponents();
@@ -98,14 +99,21 @@ public static class Engine
     {
         if (awaitingStart.Count == 0)
             return;
-        // Components made by a Start are started in the same pass.
-        for (int i = 0; i < awaitingStart.Count; i++)
+        // Components made by a Start are started in the same pass, in their own order.
+        int done = 0;
+        while (done < awaitingStart.Count)
         {
-            Component component = awaitingStart[i];
-            if (component.isDestroyed || component.isStarted || !component.isAwake || !component.isActiveAndEnabled)
-                continue;
-            component.isStarted = true;
-            Guard(component, static c => c.Start(), nameof(Component.Start));
+            int end = awaitingStart.Count;
+            StartOrderAttribute.SortStable(awaitingStart, done, end - done);
+            for (int i = done; i < end; i++)
+            {
+                Component component = awaitingStart[i];
+                if (component.isDestroyed || component.isStarted || !component.isAwake || !component.isActiveAndEnabled)
+                    continue;
+                component.isStarted = true;
+                Guard(component, static c => c.Start(), nameof(Component.Start));
+            }
+            done = end;
         }
         awaitingStart.RemoveAll(static c => c.isStarted || c.isDestroyed);
     }
@@ -334,5 +342,6 @@ public static class Engine
         Input.Reset();
         PlatformServices.Reset();
         ParticleEmitter.ResetNumbering();
+        AudioSource.ForgetAwakePlays();
     }
 }

@@ -75,7 +75,7 @@ public sealed class ParticleEmitter : Component
     }
 
     /// <summary>A copy starts with no particles and a source of its own, as a new emitter does.</summary>
-    internal override void OnCloned()
+    protected internal override void OnCloned()
     {
         particles = new List<Particle>();
         seed = NextSeed();

@@ -12,6 +12,17 @@ public static class SceneManager
     /// <summary>Adds or replaces the builder that makes a scene's objects.</summary>
     public static void Register(string sceneName, Action<Scene> builder) => builders[sceneName] = builder;
 
+    /// <summary>
+    /// Puts a real scene in place of the stand-in registered under the same name; a name with no
+    /// stand-in is a fault of the scene table, not something to add quietly.
+    /// </summary>
+    public static void Replace(string sceneName, Action<Scene> builder)
+    {
+        if (!builders.ContainsKey(sceneName))
+            throw new InvalidOperationException($"no scene \"{sceneName}\" to replace");
+        builders[sceneName] = builder;
+    }
+
     public static bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
 
     public static IReadOnlyCollection<string> sceneNames => builders.Keys;

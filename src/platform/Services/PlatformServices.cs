@@ -10,9 +10,9 @@ public static class PlatformServices
     public static void Reset()
     {
         ServiceOverlay.ForgetAll();
-        Advertisement.Use(new AdvertisingService(ParseAdsMode(LaunchSettings.adsMode), new AdOverlay(), static m => Engine.ReportError("ads: " + m)));
-        StoreReview.Use(new ReviewService(ParseReviewMode(LaunchSettings.reviewMode), new ReviewDialog()));
-        Device.platform = Device.Parse(LaunchSettings.platform);
+        Advertisement.Use(new AdvertisingService(LaunchSettings.adsMode, new AdOverlay(), static m => Engine.ReportError("ads: " + m)));
+        StoreReview.Use(new ReviewService(LaunchSettings.reviewMode, new ReviewDialog()));
+        Device.platform = LaunchSettings.platform;
         AudioRecorder.Clear();
         DriverState.AddField("prefs", static () => PlayerPrefs.Listing());
         DriverState.AddField("sounds", static () => AudioRecorder.DrainForDriver());
@@ -26,15 +26,4 @@ public static class PlatformServices
         Advertisement.service.Tick(deltaSeconds);
         StoreReview.service.Tick(deltaSeconds);
     }
-
-    public static AdsMode ParseAdsMode(string? text) => text?.Trim().ToLowerInvariant() switch
-    {
-        "none" => AdsMode.None,
-        "error" => AdsMode.Error,
-        "fail" => AdsMode.Fail,
-        _ => AdsMode.Ready,
-    };
-
-    public static ReviewMode ParseReviewMode(string? text) =>
-        text?.Trim().ToLowerInvariant() == "error" ? ReviewMode.Error : ReviewMode.Ok;
 }

@@ -11,5 +11,5 @@ public sealed class Button : Selectable
             onClick.Invoke();
     }
 
-    internal override void OnCloned() => onClick = onClick.Copy();
+    protected internal override void OnCloned() => onClick = onClick.Copy();
 }

@@ -35,7 +35,7 @@ public sealed class Slider : Selectable
 
     internal override void OnPointerDrag() => FollowPointer();
 
-    internal override void OnCloned() => onValueChanged = onValueChanged.Copy();
+    protected internal override void OnCloned() => onValueChanged = onValueChanged.Copy();
 
     private void FollowPointer()
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hexhounds.Scenery;
+using Hexhounds.Shell;
 using Hexhounds.App.Models;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
@@ -87,7 +89,7 @@ public sealed class ShowcaseDirector : Component
     /// <summary>Three hearts in front of the licking dog's nose, one behind its tail, as a scoring move shows them.</summary>
     private void RaiseHearts(float now)
     {
-        (int head, int tail, _) = BoardLayout.Start[1];
+        (int head, int tail, _) = BoardLayout.Start(1);
         Vector3 h = BoardLayout.CellPosition(head), t = BoardLayout.CellPosition(tail);
         for (int i = 0; i < 3; i++)
         {
@@ -96,7 +98,7 @@ public sealed class ShowcaseDirector : Component
         }
         hearts[3].transform.position = 1.5f * t - 0.5f * h + new Vector3(0, 3.5f, 0);
         hearts[3].SetTrigger(HeartPoser.Rise);
-        nextHeartsAt = now + HeartPoser.RiseSeconds + 0.4f;
+        nextHeartsAt = now + HeartStates.RiseSeconds + 0.4f;
     }
 
     private void PlaySoundOf(string state)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexhounds.App.Scenes.Shell;
+using Hexhounds.Shell;
 using Hexhounds.Platform;
 
 namespace Hexhounds.App.Scenes.Showcase;

@@ -1,0 +1,14 @@
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+
+namespace Hexhounds.Scenery;
+
+/// <summary>Adds the rules' class-wide state to what a fresh start puts back: the computer and the match settings.</summary>
+public static class RulesStart
+{
+    public static void Register() => FreshStart.Register("rules", static options =>
+    {
+        Robot.Reset(options.seed);
+        Static.Reset();
+    });
+}

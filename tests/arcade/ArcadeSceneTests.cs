@@ -1,0 +1,27 @@
+using Hexhounds.Platform;
+using Hexhounds.Shell;
+using Hexhounds.TestSupport;
+
+namespace Hexhounds.Arcade.Tests;
+
+/// <summary>The Arcade game scene as the scene table holds it, played from a fresh start.</summary>
+[Collection(GamePlayer.Collection)]
+public sealed class ArcadeSceneTests
+{
+    private static GamePlayer Start(string scene, AdsMode ads = AdsMode.None) =>
+        GamePlayer.Start(scene, ads: ads, register: static () =>
+        {
+            ShellScenes.RegisterAll();
+            ArcadeScenes.ReplaceStandIns();
+        });
+
+    [Fact]
+    public void The_game_scene_opens_and_its_new_game_leads_to_the_title()
+    {
+        GamePlayer player = Start("s6_Arcade");
+        Assert.Equal("s6_Arcade", player.scene);
+        player.Wait(0.5);
+        player.Click("Button_NewGame");
+        player.WaitForScene(SceneNames.First, 1.0);
+    }
+}
