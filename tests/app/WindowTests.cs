@@ -7,7 +7,7 @@ public class WindowTests
 {
     private static string ShotPath(string name) => Path.Combine(Path.GetTempPath(), $"hexhounds-window-{Environment.ProcessId}-{name}.png");
 
-    private static Color PixelAt(string file, int x, int y)
+    internal static Color PixelAt(string file, int x, int y)
     {
         Image image = Raylib.LoadImage(file);
         try

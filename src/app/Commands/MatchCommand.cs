@@ -60,12 +60,12 @@ public static class MatchCommand
         json.Append(",\"draws\":").Append(match.Draws);
         json.Append(",\"unfinished\":").Append(match.Unfinished);
         json.Append(",\"average_moves\":").Append((match.TotalMoves / (double)games).ToString("0.##", c));
-        MoveTimes times = match.MoveTimes;
+        Timings times = match.MoveTimes;
         json.Append(",\"average_move_ms\":").Append(times.MeanMs.ToString("0.###", c));
         json.Append(",\"p99_move_ms\":").Append(times.Percentile(99).ToString("0.###", c));
         json.Append(",\"longest_move_ms\":").Append(times.WorstMs.ToString("0.###", c));
-        json.Append(",\"moves_over_16_7_ms\":").Append(times.Over(MoveTimes.HalfFrameMs));
-        json.Append(",\"moves_over_33_3_ms\":").Append(times.Over(MoveTimes.FrameMs));
+        json.Append(",\"moves_over_16_7_ms\":").Append(times.Over(Timings.HalfFrameMs));
+        json.Append(",\"moves_over_33_3_ms\":").Append(times.Over(Timings.FrameMs));
         if (match.Moves != null)
         {
             json.Append(",\"moves\":[");

@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
+using Hexhounds.Rules;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -30,6 +32,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private readonly MouseButtonLatch button = new();
     private readonly KeyLatch keys = new();
     private readonly FramePacer pacer = new();
+    private readonly FrameCache frames = new();
+    private readonly DrawSignature signature = new();
     private Vector2 lastMouse = new(-1, -1);
     private int lastWidth, lastHeight;
     private readonly Action pollEvents;
@@ -45,6 +49,9 @@ public sealed class WindowHost : IDriverHost, IDisposable
     }
 
     public WindowAudio? Audio { get; private set; }
+
+    /// <summary>Milliseconds from the launch of the process to the end of the first frame drawn.</summary>
+    public double? FirstFrameMs { get; private set; }
 
     /// <summary>Opens the window, or returns null and says why on stderr.</summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
@@ -84,7 +91,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         sprites = new SpriteLibrary();
         font = new GameFont(log);
         ui = new UiRenderer(font, sprites);
-        Audio = new WindowAudio(GameClips.Sounds, log);
+        Audio = new WindowAudio(() => GameClips.Sounds, log);
         desktop = DesktopScreenAwake();
         awake = new ScreenAwakeKeeper(desktop);
     }
@@ -180,6 +187,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Engine.RunFrame(seconds);
         Raylib.EndDrawing();
         awake?.Update(Screen.sleepTimeout, Application.isFocused);
+        FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         button.Sample();
         keys.Sample();
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
@@ -192,27 +200,53 @@ public sealed class WindowHost : IDriverHost, IDisposable
         keys.Sample();
     }
 
-    /// <summary>Runs uncapped frames and gives the mean of raylib's own frame times, in milliseconds.</summary>
-    public double MeasureFrameMs(int frames)
+    /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
+    public Timings MeasureFrames(int frames)
     {
         bool paced = pacer.enabled;
         pacer.enabled = false;
         for (int i = 0; i < 10; i++) RunFrame(1f / 30);
-        double total = 0;
+        var times = new Timings(frames);
+        var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
+            clock.Restart();
             RunFrame(1f / 30);
-            total += Raylib.GetFrameTime();
+            times.Add(clock.Elapsed.TotalMilliseconds);
         }
         pacer.enabled = paced;
-        return total * 1000 / frames;
+        return times;
     }
 
+    /// <summary>
+    /// Draws the frame. A screen without a 3D view, drawn at its own pixel size, goes through the
+    /// frame cache: when nothing it would draw has changed, the last frame is copied instead.
+    /// </summary>
     private void DrawWorld()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Camera? camera = Camera.main;
+        bool flat = camera == null && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+        if (!flat)
+        {
+            frames.Forget();
+            DrawFrame(camera, width, height);
+            return;
+        }
+        signature.Reset();
+        signature.Add(width);
+        signature.Add(height);
+        ui!.Sign(signature);
+        if (frames.TryShow(width, height, signature.Value)) return;
+        frames.Begin(width, height);
+        DrawFrame(null, width, height);
+        frames.EndAndShow();
+    }
+
+    private void DrawFrame(Camera? camera, int width, int height)
+    {
         Backdrop.Draw(width, height);
-        if (Camera.main is { } camera) scene!.Draw(camera, width, height);
+        if (camera != null) scene!.Draw(camera, width, height);
         ui!.Draw();
     }
 
@@ -277,6 +311,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Engine.drawHook = null;
         AudioOutput.Use(null);
         ui?.Dispose();
+        frames.Dispose();
         Audio?.Dispose();
         font?.Unload();
         sprites?.Unload();
