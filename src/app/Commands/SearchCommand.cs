@@ -12,7 +12,10 @@ public static class SearchCommand
     private static readonly string[] Valued = { "--dogs", "--side", "--depth", "--black", "--yellow", "--last-dog", "--win" };
     private static readonly string[] Flags = { "--plain" };
 
-    /// <summary>The deepest search taken: about 6 s on 15 cores, well within a minute on 8; one ply more can take minutes.</summary>
+    /// <summary>
+    /// The deepest search taken: 5 to 10 s of a mid-game position on 15 cores (up to 80 s of CPU),
+    /// so within a minute on 8; one ply more took 350 s of CPU, near a minute on 8 cores or past it.
+    /// </summary>
     public const int MaxDepth = 16;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
