@@ -9,8 +9,9 @@ namespace Hexhounds.App.Commands;
 /// <summary>The <c>search</c> command: one search of the computer opponent from a given position.</summary>
 public static class SearchCommand
 {
-    private static readonly string[] Valued = { "--dogs", "--side", "--depth", "--black", "--yellow", "--last-dog", "--win" };
-    private static readonly string[] Flags = { "--plain" };
+    /// <summary>The options that take a value (the usage lists each).</summary>
+    public static readonly IReadOnlyList<string> Valued = ["--dogs", "--side", "--depth", "--black", "--yellow", "--last-dog", "--win"];
+    public static readonly IReadOnlyList<string> Flags = ["--plain"];
 
     /// <summary>
     /// The deepest search taken: 5 to 10 s of a mid-game position on 15 cores (up to 80 s of CPU),
