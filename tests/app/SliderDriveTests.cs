@@ -39,6 +39,20 @@ public sealed class SliderDriveTests
     }
 
     [Fact]
+    public void A_press_on_the_handle_where_it_stands_past_an_end_of_the_track_takes_that_end()
+    {
+        string data = Directory.CreateTempSubdirectory("hexhounds-slider").FullName;
+        JsonElement centre = Answers("wait 0.5\nlocate Slider_Effects\n", "s6_Arcade", data)[1];
+        float x = centre.GetProperty("x").GetSingle(), y = centre.GetProperty("y").GetSingle();
+
+        JsonElement[] answers = Answers(
+            $"wait 0.5\ntap {Px(x + TrackWidthPx / 2f + 25f)} {Px(y)}\nstate\ntap {Px(x - TrackWidthPx / 2f - 25f)} {Px(y)}\nstate\n", "s6_Arcade", data);
+
+        AssertLevel(answers[2], 1, "SoundEfectPref", "effectsVolume");
+        AssertLevel(answers[4], 0, "SoundEfectPref", "effectsVolume");
+    }
+
+    [Fact]
     public void A_press_beside_a_slider_leaves_its_level_alone()
     {
         string data = Directory.CreateTempSubdirectory("hexhounds-slider").FullName;
