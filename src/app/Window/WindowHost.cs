@@ -19,7 +19,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
-    private const int IdlePollMs = 1;
+    private const int IdlePollMs = FramePacer.PollMs;
 
     private readonly HostOptions options;
     private readonly TextWriter log;
