@@ -12,7 +12,7 @@ public static class WholeGames
     public static void Run(int games, int win)
     {
         BestStepsSearch.WarmUp();
-        var times = new MoveTimes();
+        var times = new Timings();
         long steps = 0;
         for (int g = 0; g < games; g++)
         {
@@ -46,7 +46,7 @@ public static class WholeGames
             }
         }
         Console.WriteLine($"{games} games to {win}, {times.Count} moves, threads {BestStepsSearch.Threads}: mean {times.MeanMs:0.00} ms, " +
-            $"p99 {times.Percentile(99):0.00} ms, worst {times.WorstMs:0.00} ms, over 16.7 ms {times.Over(MoveTimes.HalfFrameMs)}, " +
-            $"over 33.3 ms {times.Over(MoveTimes.FrameMs)}, {steps / Math.Max(1, times.Count)} steps a move");
+            $"p99 {times.Percentile(99):0.00} ms, worst {times.WorstMs:0.00} ms, over 16.7 ms {times.Over(Timings.HalfFrameMs)}, " +
+            $"over 33.3 ms {times.Over(Timings.FrameMs)}, {steps / Math.Max(1, times.Count)} steps a move");
     }
 }

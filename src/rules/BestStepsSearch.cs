@@ -23,6 +23,7 @@ public static class BestStepsSearch
 
     private static FastSearch[] searchers = Array.Empty<FastSearch>();
     private static TranspositionTable? table;
+    private static readonly RootSteps rootSteps = new();
     private static int tableWin = -1;
 
     /// <summary>Steps applied by the last search, over all threads.</summary>
@@ -89,7 +90,9 @@ public static class BestStepsSearch
         FastSearch main = searchers[0];
         main.Load(position, win, pointsFromZero);
 
-        var root = new RootSteps();
+        // One search at a time: its root steps are kept from search to search, so a search makes no garbage.
+        RootSteps root = rootSteps;
+        root.Count = 0;
         root.PointsFromZero = pointsFromZero;
         Array.Fill(root.Busy, -1);
         int firstDog = black ? 2 : 0;
@@ -143,8 +146,13 @@ public static class BestStepsSearch
         // Steps that score first, otherwise in the order the game lists them.
         for (int i = 0; i < root.Count; i++)
             root.Order[i] = i;
-        Array.Sort(root.Order, 0, root.Count, Comparer<int>.Create((a, b) =>
-            root.Earned[a] != root.Earned[b] ? root.Earned[b] - root.Earned[a] : a - b));
+        for (int i = 1; i < root.Count; i++)
+        {
+            int step = root.Order[i], at = i;
+            for (; at > 0 && root.Earned[root.Order[at - 1]] < root.Earned[step]; at--)
+                root.Order[at] = root.Order[at - 1];
+            root.Order[at] = step;
+        }
         int diff = black ? position.taskai_B - position.taskai_R : position.taskai_R - position.taskai_B;
         int guess = diff + root.Earned[root.Order[0]];
         // Two plies less costs little, fills the tables and gives a close first guess; its best steps go first.

@@ -7,7 +7,7 @@ public class WindowTests
 {
     private static string ShotPath(string name) => Path.Combine(Path.GetTempPath(), $"hexhounds-window-{Environment.ProcessId}-{name}.png");
 
-    private static Color PixelAt(string file, int x, int y)
+    internal static Color PixelAt(string file, int x, int y)
     {
         Image image = Raylib.LoadImage(file);
         try
@@ -63,5 +63,39 @@ public class WindowTests
             Raylib.UnloadImage(image);
             File.Delete(shot);
         }
+    }
+    [WindowFact]
+    public void Native_warnings_go_to_stderr_in_one_line_each_and_stdout_keeps_only_the_answers()
+    {
+        string shot = ShotPath("unknown") + ".unknownformat";
+        (int exitCode, string[] lines, string stderr) = GameProcess.Run($"wait 0.2\nscreenshot {shot}\nstate\n",
+            "--drive", "--data-dir", Directory.CreateTempSubdirectory("hexhounds-log").FullName);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => Assert.StartsWith("{\"ok\":", l));
+        Assert.Contains("hexhounds: raylib warning: FILEIO:", stderr);
+        Assert.DoesNotContain("ALSA", stderr);
+        Assert.All(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("hexhounds: ", l));
+        Assert.DoesNotContain("INFO", stderr);
+    }
+    [WindowFact]
+    public void A_button_lights_up_under_the_drivers_pointer_as_under_the_mouse()
+    {
+        using var game = new WindowDriverProcess("--data-dir", Directory.CreateTempSubdirectory("hexhounds-hover").FullName, "--ads", "none");
+        game.Send("wait 1");
+        var where = game.Send("locate Button_Original");
+        int x = (int)where.GetProperty("x").GetDouble(), y = (int)where.GetProperty("y").GetDouble();
+        string away = ShotPath("away"), over = ShotPath("over");
+        game.Send("move 5 5");
+        game.Send($"screenshot {away}");
+        game.Send($"move {x} {y}");
+        game.Send($"screenshot {over}");
+
+        // A spot of the button's face, clear of its words.
+        Color plain = PixelAt(away, x - 95, y + 45), lit = PixelAt(over, x - 95, y + 45);
+        Assert.True(lit.R + lit.G + lit.B > plain.R + plain.G + plain.B + 15, $"the face is {plain} away from the pointer and {lit} under it");
+        File.Delete(away);
+        File.Delete(over);
     }
 }

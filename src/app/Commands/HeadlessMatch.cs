@@ -23,7 +23,7 @@ public sealed class HeadlessMatch
     public long TotalMoves { get; private set; }
 
     /// <summary>The time of every computer move so far.</summary>
-    public MoveTimes MoveTimes { get; } = new();
+    public Timings MoveTimes { get; } = new();
 
     /// <summary>The moves of the games so far (side, dog, cell, direction, points), when asked for.</summary>
     public List<(string side, int dog, int cell, int direction, int points)>? Moves { get; }

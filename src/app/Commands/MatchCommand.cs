@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hexhounds.Platform;
 using Hexhounds.Rules;
 
 namespace Hexhounds.App.Commands;
@@ -7,10 +8,16 @@ namespace Hexhounds.App.Commands;
 /// <summary>The <c>match</c> command: the computer plays itself, headless.</summary>
 public static class MatchCommand
 {
-    private static readonly string[] Valued = { "--black", "--yellow", "--games", "--win", "--seed" };
+    /// <summary>The options that take a value (the usage lists each).</summary>
+    public static readonly IReadOnlyList<string> Valued = ["--black", "--yellow", "--games", "--win", "--seed"];
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Usage.Match);
+            return 0;
+        }
         var options = new CommandOptions(args, Valued, Array.Empty<string>());
         int blackLevel = options.Int("--black", 0, 1, 4, required: true);
         int yellowLevel = options.Int("--yellow", 0, 1, 4, required: true);
@@ -21,7 +28,7 @@ public static class MatchCommand
         int seed = options.Int("--seed", 1, int.MinValue, int.MaxValue);
         if (options.Error != null)
         {
-            stderr.WriteLine("match: " + options.Error);
+            stderr.WriteLine("match: " + OneLine.Of(options.Error, OneLine.MessageLength));
             return 2;
         }
 
@@ -54,12 +61,12 @@ public static class MatchCommand
         json.Append(",\"draws\":").Append(match.Draws);
         json.Append(",\"unfinished\":").Append(match.Unfinished);
         json.Append(",\"average_moves\":").Append((match.TotalMoves / (double)games).ToString("0.##", c));
-        MoveTimes times = match.MoveTimes;
+        Timings times = match.MoveTimes;
         json.Append(",\"average_move_ms\":").Append(times.MeanMs.ToString("0.###", c));
         json.Append(",\"p99_move_ms\":").Append(times.Percentile(99).ToString("0.###", c));
         json.Append(",\"longest_move_ms\":").Append(times.WorstMs.ToString("0.###", c));
-        json.Append(",\"moves_over_16_7_ms\":").Append(times.Over(MoveTimes.HalfFrameMs));
-        json.Append(",\"moves_over_33_3_ms\":").Append(times.Over(MoveTimes.FrameMs));
+        json.Append(",\"moves_over_16_7_ms\":").Append(times.Over(Timings.HalfFrameMs));
+        json.Append(",\"moves_over_33_3_ms\":").Append(times.Over(Timings.FrameMs));
         if (match.Moves != null)
         {
             json.Append(",\"moves\":[");

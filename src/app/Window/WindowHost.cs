@@ -4,6 +4,7 @@ using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
+using Hexhounds.Rules;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -18,7 +19,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
-    private const int IdlePollMs = 1;
+    private const int IdlePollMs = FramePacer.PollMs;
 
     private readonly HostOptions options;
     private readonly TextWriter log;
@@ -29,11 +30,16 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private GameFont? font;
     private UiRenderer? ui;
     private readonly MouseButtonLatch button = new();
+    private readonly KeyLatch keys = new();
     private readonly FramePacer pacer = new();
+    private readonly FrameCache frames = new();
+    private readonly DrawSignature signature = new();
     private Vector2 lastMouse = new(-1, -1);
-    private int lastWidth, lastHeight;
     private double lastFrameMs, longestFrameMs;
+    private int lastWidth, lastHeight;
     private readonly Action pollEvents;
+    private IScreenAwake desktop = new NoScreenAwake();
+    private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
 
     private WindowHost(HostOptions options, TextWriter log)
@@ -45,6 +51,9 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     public WindowAudio? Audio { get; private set; }
 
+    /// <summary>Milliseconds from the launch of the process to the end of the first frame drawn.</summary>
+    public double? FirstFrameMs { get; private set; }
+
     /// <summary>Opens the window, or returns null and says why on stderr.</summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
@@ -53,8 +62,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             log.WriteLine($"hexhounds: {reason}");
             return null;
         }
-        // raylib logs to standard output, which the driver keeps for its answers; failures are reported here instead.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
+        NativeLog.SendTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         if (!Raylib.IsWindowReady())
@@ -83,7 +92,19 @@ public sealed class WindowHost : IDriverHost, IDisposable
         sprites = new SpriteLibrary();
         font = new GameFont(log);
         ui = new UiRenderer(font, sprites);
-        Audio = new WindowAudio(GameClips.Sounds, log);
+        Audio = new WindowAudio(() => GameClips.Sounds, log);
+        desktop = DesktopScreenAwake();
+        awake = new ScreenAwakeKeeper(desktop);
+    }
+
+    private static IScreenAwake DesktopScreenAwake()
+    {
+        if (OperatingSystem.IsWindows()) return new WindowsScreenAwake();
+        if (OperatingSystem.IsMacOS()) return new MacScreenAwake();
+        var x11 = new X11ScreenAwake();
+        if (x11.isAvailable) return x11;
+        x11.Dispose();
+        return new NoScreenAwake();
     }
 
     /// <summary>Starts the engine on the first scene, as the headless host does; false when the scene is unknown.</summary>
@@ -92,6 +113,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         options.widthPx = Raylib.GetScreenWidth();
         options.heightPx = Raylib.GetScreenHeight();
         if (!new HeadlessHost(options).Start()) return false;
+        ReturnToStoredPlace();
         Engine.drawHook = DrawWorld;
         if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
         if (Environment.GetEnvironmentVariable(WindowMain.FrameReportVariable) != null) ReportFrameTimes();
@@ -109,6 +131,28 @@ public sealed class WindowHost : IDriverHost, IDisposable
         return times;
     });
 
+    /// <summary>Moves the window to where it was closed last time (the store opens with the engine's start); a chosen --size stays.</summary>
+    private void ReturnToStoredPlace()
+    {
+        if (WindowPlace.Stored() is not { } place) return;
+        if (!options.sizeChosen)
+        {
+            Raylib.SetWindowSize(place.width, place.height);
+            options.widthPx = place.width;
+            options.heightPx = place.height;
+        }
+        var window = new WindowPlace.Rect(place.x, place.y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (WindowPlace.IsOnAScreen(window, WindowPlace.Screens())) Raylib.SetWindowPosition(place.x, place.y);
+    }
+
+    private void StorePlace()
+    {
+        // A fullscreen window keeps the place it had before.
+        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        Vector2 at = Raylib.GetWindowPosition();
+        WindowPlace.Store(new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
+
     /// <summary>Plays until the window is closed, on real time.</summary>
     public void RunUntilClosed()
     {
@@ -116,38 +160,22 @@ public sealed class WindowHost : IDriverHost, IDisposable
         while (!Raylib.WindowShouldClose()) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
     }
 
-    private static void TryAdd(BlockingCollection<string?> lines, string? line)
-    {
-        try
-        {
-            lines.Add(line);
-        }
-        catch (ObjectDisposedException)
-        {
-            // the driver has quit
-        }
-    }
-
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
     public void RunDriver(DriverSession session, TextReader stdin, TextWriter stdout)
     {
-        using var lines = new BlockingCollection<string?>();
+        // Not disposed: the reader may still be waiting on stdin when quit ends the session.
+        var lines = new BlockingCollection<string?>();
         var reader = new Thread(() =>
         {
             try
             {
-                while (stdin.ReadLine() is { } line) lines.Add(line);
-                lines.Add(null);
+                while (DriverSession.ReadCommand(stdin) is { } line) lines.Add(line);
             }
             catch (IOException)
             {
                 // the input is gone: end as at its end
-                TryAdd(lines, null);
             }
-            catch (ObjectDisposedException)
-            {
-                // the driver has quit and no one reads the lines any more
-            }
+            lines.Add(null);
         }) { IsBackground = true, Name = "driver input" };
         reader.Start();
         while (!session.quitRequested)
@@ -175,7 +203,10 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Raylib.EndDrawing();
         lastFrameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         longestFrameMs = Math.Max(longestFrameMs, lastFrameMs);
+        awake?.Update(Screen.sleepTimeout, Application.isFocused);
+        FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         button.Sample();
+        keys.Sample();
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
 
@@ -183,29 +214,56 @@ public sealed class WindowHost : IDriverHost, IDisposable
     {
         Raylib.PollInputEvents();
         button.Sample();
+        keys.Sample();
     }
 
-    /// <summary>Runs uncapped frames and gives the mean of raylib's own frame times, in milliseconds.</summary>
-    public double MeasureFrameMs(int frames)
+    /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
+    public Timings MeasureFrames(int frames)
     {
         bool paced = pacer.enabled;
         pacer.enabled = false;
         for (int i = 0; i < 10; i++) RunFrame(1f / 30);
-        double total = 0;
+        var times = new Timings(frames);
+        var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
+            clock.Restart();
             RunFrame(1f / 30);
-            total += Raylib.GetFrameTime();
+            times.Add(clock.Elapsed.TotalMilliseconds);
         }
         pacer.enabled = paced;
-        return total * 1000 / frames;
+        return times;
     }
 
+    /// <summary>
+    /// Draws the frame. A screen without a 3D view, drawn at its own pixel size, goes through the
+    /// frame cache: when nothing it would draw has changed, the last frame is copied instead.
+    /// </summary>
     private void DrawWorld()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Camera? camera = Camera.main;
+        bool flat = camera == null && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+        if (!flat)
+        {
+            frames.Forget();
+            DrawFrame(camera, width, height);
+            return;
+        }
+        signature.Reset();
+        signature.Add(width);
+        signature.Add(height);
+        ui!.Sign(signature);
+        if (frames.TryShow(width, height, signature.Value)) return;
+        frames.Begin(width, height);
+        DrawFrame(null, width, height);
+        frames.EndAndShow();
+    }
+
+    private void DrawFrame(Camera? camera, int width, int height)
+    {
         Backdrop.Draw(width, height);
-        if (Camera.main is { } camera) scene!.Draw(camera, width, height);
+        if (camera != null) scene!.Draw(camera, width, height);
         ui!.Draw();
     }
 
@@ -233,8 +291,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
         button.Sample();
         button.Report();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            Input.ReportKeyDown(KeyCode.Escape);
+        keys.Sample();
+        if (keys.escape) Input.ReportKeyDown(KeyCode.Escape);
+        // The borderless window over the whole screen: no change of video mode, and the scene goes on at the new size.
+        if (keys.fullscreen) Raylib.ToggleBorderlessWindowed();
+        keys.Clear();
     }
 
     /// <summary>Draws the present state once more, without advancing the game, and writes it as a PNG.</summary>
@@ -261,9 +322,13 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     public void Dispose()
     {
+        StorePlace();
+        awake?.End();
+        (desktop as IDisposable)?.Dispose();
         Engine.drawHook = null;
         AudioOutput.Use(null);
         ui?.Dispose();
+        frames.Dispose();
         Audio?.Dispose();
         font?.Unload();
         sprites?.Unload();

@@ -1,17 +1,23 @@
 namespace Hexhounds.Rules;
 
 /// <summary>
-/// How long the computer's moves took, in milliseconds: the mean hides the rare slow move that
-/// drops a frame, so the tail is kept too.
+/// Times in milliseconds, of the computer's moves or of frames: the mean hides the rare slow one
+/// that drops a frame, so the tail is kept too.
 /// </summary>
-public sealed class MoveTimes
+public sealed class Timings
 {
     /// <summary>Half a frame and a whole frame at 30 frames per second.</summary>
     public const double HalfFrameMs = 1000.0 / 60;
     public const double FrameMs = 1000.0 / 30;
 
-    private readonly List<double> times = new();
+    private readonly List<double> times;
     private bool sorted = true;
+
+    /// <summary>Room for <paramref name="expected"/> times, so that adding them allocates nothing.</summary>
+    public Timings(int expected = 0)
+    {
+        times = new List<double>(expected);
+    }
 
     public int Count => times.Count;
     public double TotalMs { get; private set; }
@@ -26,7 +32,7 @@ public sealed class MoveTimes
         sorted = false;
     }
 
-    /// <summary>The time that <paramref name="percent"/> % of the moves took at most (nearest rank); 0 when there are none.</summary>
+    /// <summary>The time that <paramref name="percent"/> % of the times are at most (nearest rank); 0 when there is none.</summary>
     public double Percentile(double percent)
     {
         if (times.Count == 0)
@@ -40,7 +46,7 @@ public sealed class MoveTimes
         return times[Math.Clamp(rank, 1, times.Count) - 1];
     }
 
-    /// <summary>How many moves took longer than <paramref name="ms"/>.</summary>
+    /// <summary>How many times are longer than <paramref name="ms"/>.</summary>
     public int Over(double ms)
     {
         int count = 0;

@@ -1,6 +1,6 @@
 namespace Hexhounds.Rules.Tests;
 
-public class MoveTimesTests
+public class TimingsTests
 {
     [Theory]
     [InlineData(new double[0], 0, 0, 0, 0, 0)]
@@ -10,21 +10,21 @@ public class MoveTimesTests
     [InlineData(new[] { 16.7, 33.3, 16.6666, 33.3334 }, 33.3334, 33.3334, 25, 3, 1)]
     public void The_tail_of_the_move_times(double[] ms, double p99, double worst, double mean, int overHalfFrame, int overFrame)
     {
-        var times = new MoveTimes();
+        var times = new Timings();
         foreach (double t in ms)
             times.Add(t);
         Assert.Equal(ms.Length, times.Count);
         Assert.Equal(p99, times.Percentile(99), 6);
         Assert.Equal(worst, times.WorstMs, 6);
         Assert.Equal(mean, times.MeanMs, 6);
-        Assert.Equal(overHalfFrame, times.Over(MoveTimes.HalfFrameMs));
-        Assert.Equal(overFrame, times.Over(MoveTimes.FrameMs));
+        Assert.Equal(overHalfFrame, times.Over(Timings.HalfFrameMs));
+        Assert.Equal(overFrame, times.Over(Timings.FrameMs));
     }
 
     [Fact]
     public void The_99th_percentile_of_a_hundred_moves_leaves_out_only_the_slowest()
     {
-        var times = new MoveTimes();
+        var times = new Timings();
         for (int i = 100; i >= 1; i--)
             times.Add(i);
         Assert.Equal(99, times.Percentile(99));
