@@ -1,4 +1,5 @@
 using Hexhounds.Platform;
+using Hexhounds.Shell;
 
 namespace Hexhounds.Arcade;
 
@@ -11,7 +12,7 @@ public static class ArcadeView
         for (int n = 0; n < Arc_S_Dog.Dogs; n++)
             if (Arc_S_Dog.Dog(n) is { uzimtas: true })
                 busy.Add(n);
-        return new Dictionary<string, object>
+        return new Dictionary<string, object?>
         {
             ["pos"] = (int[])Arc_Main.pos.Clone(),
             ["points_total"] = Arc_Main.points_total,
@@ -22,6 +23,8 @@ public static class ArcadeView
             ["bones_pos"] = (int[])Arc_S_Bone.bones_pos.Clone(),
             ["busy"] = busy,
             ["show"] = Arc_Dog.darom_pauze_bus_tasku,
+            ["musicVolume"] = Arc_Sound._sourceFonas?.volume,
+            ["effectsVolume"] = Arc_Sound._sourceKitiGarsai?.volume,
         };
     }
 }

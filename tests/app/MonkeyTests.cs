@@ -17,7 +17,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     {
         { AdsMode.Ready, ReviewMode.Ok, RuntimePlatform.Desktop, 1 },
         { AdsMode.None, ReviewMode.Error, RuntimePlatform.IOS, 2 },
-        { AdsMode.Error, ReviewMode.Ok, RuntimePlatform.Desktop, 3 },
+        // With a failing service a game scene's new game leaves nothing (the game goes on), so a
+        // seed that wanders into the Arcade early stays there for the whole run: seed 3 did.
+        { AdsMode.Error, ReviewMode.Ok, RuntimePlatform.Desktop, 5 },
         { AdsMode.Fail, ReviewMode.Error, RuntimePlatform.IOS, 4 },
     };
 

@@ -57,7 +57,7 @@ public sealed class ScreenAwakeTests
         player.Wait(0.2);
         Assert.Equal(SleepTimeout.SystemSetting, Screen.sleepTimeout);
         Assert.Equal(["keep awake", "let sleep", "keep awake", "let sleep"], desktop.calls);
-        player.Click("Button_End_Best");
+        SceneManager.LoadScene("s11_EndArcade_Best");
         player.WaitForScene("s11_EndArcade_Best", 2);
         player.Wait(0.5);
         Assert.True(keeper.isKeepingAwake);

@@ -82,6 +82,7 @@ public sealed class ShellSoundTests
     {
         GamePlayer player = Players.Start("s6_Arcade", ads: AdsMode.None);
         player.Wait(0.2);
+        GameMenu.OpenIfHidden(player);
         player.Click("Button_NewGame");
         player.Wait(0.4);
         Assert.Equal("s0_First", player.scene);
@@ -99,6 +100,7 @@ public sealed class ShellSoundTests
     {
         GamePlayer player = Players.Start("s5_Original", ads: AdsMode.Ready);
         player.Wait(0.2);
+        GameMenu.OpenIfHidden(player);
         player.Click("Button_NewGame");
         Assert.False(Source("fonas").mute);
         player.Wait(0.4);

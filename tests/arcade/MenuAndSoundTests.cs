@@ -79,6 +79,19 @@ public sealed class MenuAndSoundTests
     }
 
     [Fact]
+    public void With_a_failing_advertising_service_new_game_mutes_the_run_and_leaves_it_going()
+    {
+        GamePlayer player = ArcadeGame.Start(ads: AdsMode.Error);
+        player.WaitForPlacing();
+        player.Click("Button_Menu");
+        player.Click("Button_NewGame");
+        player.Wait(1);
+        Assert.Equal(SceneNames.Arcade, player.scene);
+        Assert.True(Arc_Sound._sourceFonas!.mute);
+        Assert.False(Arc_Canvas.galima_spausti);
+    }
+
+    [Fact]
     public void Dragging_sideways_turns_the_view_a_quarter_degree_a_pixel_but_not_while_the_menu_shows()
     {
         GamePlayer player = ArcadeGame.Start();
