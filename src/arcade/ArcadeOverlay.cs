@@ -60,8 +60,8 @@ public static class ArcadeOverlay
         panel.gameObject.AddComponent<Image>().color = Dim;
         RectTransform card = ShellUi.Box("menu_card", panel, ShellUi.Centre, Vector2.Zero, new Vector2(900f, 900f));
         card.gameObject.AddComponent<Image>().color = Palette.Card;
-        ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 110f), "Paused", 80f, Palette.Ink);
-        ShellUi.Label("menu_note", card, new Vector2(0f, 265f), new Vector2(800f, 60f), "The clock waits while this menu is open.", 36f, Palette.SoftInk);
+        ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 110f), "Game menu", 80f, Palette.Ink);
+        ShellUi.Label("menu_note", card, new Vector2(0f, 265f), new Vector2(800f, 60f), "The clock waits while this menu is open; the dogs do not.", 36f, Palette.SoftInk);
         Slider music = SliderRow(card, "Slider_Music", "Music", 130f);
         Slider effects = SliderRow(card, "Slider_Effects", "Effects", 0f);
         ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -170f), new Vector2(520f, 120f), Palette.Rules, "Back to the game", 48f, canvas.onGameMenu);
