@@ -149,6 +149,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
             if (down) Input.ReportPress(mouse);
             else Input.ReportRelease(mouse);
         }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Input.ReportKey(KeyCode.Escape);
     }
 
     /// <summary>Draws the present state once more, without advancing the game, and writes it as a PNG.</summary>

@@ -69,6 +69,8 @@ public sealed class DriverSession
                 return Pointer(command, args[0], args[1]);
             case "locate" when rest.Length > 0:
                 return Locate(rest);
+            case "key" when args.Length == 1:
+                return Key(args[0]);
             case "screenshot" when rest.Length > 0:
                 return Screenshot(rest);
             case "quit" when args.Length == 0:
@@ -76,7 +78,7 @@ public sealed class DriverSession
                 return Ok(_ => { });
             case "":
                 return Error("empty command");
-            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "screenshot" or "quit":
+            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "key" or "screenshot" or "quit":
                 return Error($"wrong arguments for {command}");
             default:
                 return Error($"unknown command \"{command}\"");
@@ -118,6 +120,16 @@ public sealed class DriverSession
         if (!visible)
             return Error($"\"{objectName}\" is off screen");
         return At(point.X, point.Y, press: true, release: release);
+    }
+
+    /// <summary>A key pressed and let go, followed by one frame.</summary>
+    private string Key(string keyName)
+    {
+        if (!Enum.TryParse(keyName, ignoreCase: true, out KeyCode key) || key == KeyCode.None || int.TryParse(keyName, out _))
+            return Error($"unknown key \"{keyName}\"; the keys are: escape");
+        Input.ReportKey(key);
+        host.RunFrame();
+        return Ok(w => w.WriteNumber("frame", Time.frameCount));
     }
 
     private string Pointer(string command, string xText, string yText)

@@ -16,6 +16,8 @@ public static class Input
     private static bool held;
     private static bool pressedThisFrame;
     private static bool releasedThisFrame;
+    private static readonly List<KeyCode> queuedKeys = new();
+    private static readonly List<KeyCode> keysThisFrame = new();
 
     /// <summary>While set (an advertisement covers the game), the scene sees no pointer at all.</summary>
     public static bool sceneInputSuspended { get; set; }
@@ -30,6 +32,16 @@ public static class Input
 
     /// <summary>Whether the host's pointer is down now, after everything reported so far.</summary>
     public static bool isHeldByHost { get; private set; }
+
+    /// <summary>A key went down in this frame (the scene's keys are suspended with its pointer).</summary>
+    public static bool GetKeyDown(KeyCode key) => !sceneInputSuspended && keysThisFrame.Contains(key);
+
+    /// <summary>For hosts: a key went down since the previous frame.</summary>
+    public static void ReportKey(KeyCode key)
+    {
+        if (key != KeyCode.None)
+            queuedKeys.Add(key);
+    }
 
     public static void ReportMove(Vector2 positionPx) => reportedPosition = positionPx;
 
@@ -61,6 +73,9 @@ public static class Input
         thisFrame.Clear();
         thisFrame.AddRange(queued);
         queued.Clear();
+        keysThisFrame.Clear();
+        keysThisFrame.AddRange(queuedKeys);
+        queuedKeys.Clear();
         pressedThisFrame = false;
         releasedThisFrame = false;
         foreach (PointerEvent e in thisFrame)
@@ -78,6 +93,8 @@ public static class Input
     {
         queued.Clear();
         thisFrame.Clear();
+        queuedKeys.Clear();
+        keysThisFrame.Clear();
         reportedPosition = Vector2.Zero;
         framePosition = Vector2.Zero;
         held = false;
