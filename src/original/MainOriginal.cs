@@ -79,7 +79,10 @@ public sealed class MainOriginal : Component
             return;
         float phoneView = FieldOfViewFor(Screen.width, Screen.height);
         if (mainCamera.GetComponent<OriginalCameraFit>() is { } fit)
+        {
             fit.phoneFieldOfView = phoneView;
+            fit.Apply();
+        }
         else
             mainCamera.fieldOfView = phoneView;
     }

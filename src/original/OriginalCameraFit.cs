@@ -25,10 +25,10 @@ public sealed class OriginalCameraFit : Component
     public override void Awake()
     {
         MeasureBoard();
-        Fit();
+        Apply();
     }
 
-    public override void Update() => Fit();
+    public override void Update() => Apply();
 
     private void MeasureBoard()
     {
@@ -66,7 +66,7 @@ public sealed class OriginalCameraFit : Component
         return 2f * MathF.Atan(tanHalf) * 180f / MathF.PI;
     }
 
-    private void Fit()
+    public void Apply()
     {
         if (GetComponent<Camera>() is not { } camera || Screen.width <= 0 || Screen.height <= 0)
             return;
