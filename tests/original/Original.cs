@@ -104,8 +104,19 @@ internal static class Original
     public static Vector3 Cell(int cell) => BoardLayout.CellPosition(cell);
 
     /// <summary>Runs frames until the move's count has passed <paramref name="step"/>; fails when it does not within the time.</summary>
-    public static void PastStep(GamePlayer player, int step, double seconds = 20) =>
-        player.WaitUntil(() => MainOriginal.skait > step || MainOriginal.skait == MainOriginal.AtRest && step < 0, seconds, $"the move's step {step}");
+    /// <summary>Runs frames until the move's count has passed <paramref name="step"/>, or the move has handed the turn over.</summary>
+    public static void PastStep(GamePlayer player, int step, double seconds = 20)
+    {
+        bool counting = MainOriginal.skait >= 0;
+        player.WaitUntil(() =>
+        {
+            if (MainOriginal.skait > step)
+                return true;
+            if (MainOriginal.skait >= 0)
+                counting = true;
+            return counting && MainOriginal.skait == MainOriginal.AtRest;
+        }, seconds, $"the move's step {step}");
+    }
 
     /// <summary>Presses a lit dog and then the lit cell in direction <paramref name="direction"/> of its head.</summary>
     public static void Move(GamePlayer player, int dog, int direction)
