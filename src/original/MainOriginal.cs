@@ -216,7 +216,8 @@ public sealed class MainOriginal : Component
         AllDogs.DeaktyvuotiSunis();
         AllHexes.DeaktyvuotiHexus();
         string other = GameRules.otherSide(Robot.moveColor);
-        if (SideHasStep(other, withheld: -1))
+        // A side held up only by the withheld white dog gets it back once the other side has passed.
+        if (SideHasStep(other, withheld: -1) || SideHasStep(Robot.moveColor, withheld: -1))
         {
             CanvasOriginal.ShowMessage(Robot.moveColor == GameRules.Black ? BlackPasses : YellowPasses);
             passCountdown = PassSteps;

@@ -39,9 +39,10 @@ internal static class Original
     /// <summary>Through the setup screen by its buttons, as a newcomer does, into the game.</summary>
     public static void PlaySetup(GamePlayer player, int target, int level, string colour)
     {
+        // Each panel's buttons are pressed once their slides have ended.
         player.Wait(0.5);
         player.Click(target == 20 ? "Bt_20" : "Bt_10");
-        player.Wait(0.5);
+        player.Wait(0.8);
         player.Click("Bt_lev" + level);
         player.Wait(0.8);
         player.Click(colour == GameRules.Black ? "Bt_Black" : "Bt_Yellow");

@@ -216,7 +216,33 @@ public sealed class DriverSession
         Vector3 projected = camera.WorldToScreenPoint(found.transform.position);
         point = new Vector2(projected.X, projected.Y);
         visible = camera.IsOnScreen(found.transform.position);
+        if (visible)
+            point = ReachablePoint(found, point);
         return true;
+    }
+
+    /// <summary>
+    /// The projected centre when a press there reaches the object; otherwise (another object stands
+    /// in front of it) the nearest pixel around it where a press does, as a person would aim.
+    /// </summary>
+    private static Vector2 ReachablePoint(GameObject target, Vector2 centre)
+    {
+        if (PointerDispatcher.Pick(centre) == target)
+            return centre;
+        float reach = 0.15f * Math.Min(Screen.width, Screen.height);
+        float step = Math.Max(2f, reach / 40f);
+        for (float radius = step; radius <= reach; radius += step)
+        {
+            int around = Math.Max(8, (int)(2f * MathF.PI * radius / step));
+            for (int i = 0; i < around; i++)
+            {
+                float angle = 2f * MathF.PI * i / around;
+                var candidate = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (OnScreen(candidate) && PointerDispatcher.Pick(candidate) == target)
+                    return candidate;
+            }
+        }
+        return centre;
     }
 
     private static bool OnScreen(Vector2 point) => point.X >= 0f && point.X <= Screen.width && point.Y >= 0f && point.Y <= Screen.height;
