@@ -10,6 +10,7 @@ public static class OriginalScenes
     public static void ReplaceStandIns()
     {
         RulesStart.Register();
+        OriginalStart.Register();
         SceneManager.Replace(SceneNames.StartOriginal, SetupScene.Build);
         SceneManager.Replace(SceneNames.Original, GameScene.Build);
         SceneManager.Replace(SceneNames.EndOriginalWinB, ResultScene.Builder(won: true, humanBlack: true));
