@@ -82,7 +82,10 @@ public sealed class AllHexes : Component
     public static void Paint(int cell, Color colour)
     {
         if (Renderer(cell) is { } tile)
+        {
             tile.color = colour;
+            tile.highlighted = colour == hex_col_actyve;
+        }
     }
 
     public static Color ColourOf(int cell) => Renderer(cell)?.color ?? Color.clear;

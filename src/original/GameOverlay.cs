@@ -41,8 +41,8 @@ public static class GameOverlay
         layout.info = info;
         Text message = ShellUi.Label("Text_Info", info, Vector2.Zero, new Vector2(980f, 130f), "", 50f, Palette.Ink);
         overlay.t_infoPanel = message;
-        layout.message = message.rectTransform;
-        layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), HowToPlay, 31f, Palette.SoftInk).rectTransform;
+        layout.message = message;
+        layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), HowToPlay, 31f, Palette.SoftInk);
 
         BuildMenu(canvasRect, overlay, out music, out effects);
     }

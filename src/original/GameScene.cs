@@ -15,7 +15,7 @@ public static class GameScene
     /// Where the camera sits on its pivot: farther out than the shared scenery's, so that the phone
     /// view (about 38 degrees on a 9:16 screen) already shows the whole board clear of the overlay.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(0f, 74f, -48f);
+    public static readonly Vector3 CameraOffset = new(0f, 78f, -50.6f);
 
     public static void Build(Scene scene)
     {

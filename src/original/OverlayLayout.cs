@@ -18,15 +18,21 @@ public sealed class OverlayLayout : Component
     public const float Margin = 20f;
     public const float BarHeight = 200f;
     public const float BarWidth = 760f;
-    public const float InfoHeightTall = 330f;
+    public const float InfoHeightTall = 310f;
     public const float InfoWidthTall = 1040f;
-    public const float ColumnWidth = 760f;
-    public const float InfoHeightWide = 640f;
+    public const float ColumnWidth = 820f;
+    public const float InfoHeightWide = 700f;
+
+    // On a wide window the canvas follows the screen's height, so the columns' words are set larger.
+    public const float MessageSizeTall = 50f;
+    public const float HowToSizeTall = 31f;
+    public const float MessageSizeWide = 64f;
+    public const float HowToSizeWide = 44f;
 
     public RectTransform? bar;
     public RectTransform? info;
-    public RectTransform? message;
-    public RectTransform? howTo;
+    public Text? message;
+    public Text? howTo;
 
     private int laidWidth = -1;
     private int laidHeight = -1;
@@ -73,16 +79,26 @@ public sealed class OverlayLayout : Component
         {
             Place(bar, new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(BarWidth, BarHeight));
             Place(info, new Vector2(1f, 0.5f), new Vector2(-Margin, 0f), new Vector2(ColumnWidth, InfoHeightWide));
-            Place(message, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(ColumnWidth - 60f, 280f));
-            Place(howTo, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(ColumnWidth - 60f, 300f));
+            Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(ColumnWidth - 60f, 300f));
+            Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(ColumnWidth - 60f, 340f));
+            SetSize(message, MessageSizeWide);
+            SetSize(howTo, HowToSizeWide);
         }
         else
         {
             Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, BarHeight));
             Place(info, new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(InfoWidthTall, InfoHeightTall));
-            Place(message, new Vector2(0.5f, 0.5f), new Vector2(0f, 75f), new Vector2(InfoWidthTall - 60f, 130f));
-            Place(howTo, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(InfoWidthTall - 60f, 150f));
+            Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 75f), new Vector2(InfoWidthTall - 60f, 130f));
+            Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(InfoWidthTall - 60f, 150f));
+            SetSize(message, MessageSizeTall);
+            SetSize(howTo, HowToSizeTall);
         }
+    }
+
+    private static void SetSize(Text? text, float size)
+    {
+        if (text != null)
+            text.fontSize = size;
     }
 
     private static void Place(RectTransform? rect, Vector2 anchor, Vector2 position, Vector2 size)

@@ -66,7 +66,7 @@ public static class ResultScene
         card.color = Palette.Card with { a = 0.94f };
         card.raycastTarget = false;
         string side = humanBlack ? "black" : "yellow";
-        ShellUi.Label("info_title", info, new Vector2(0f, 270f), new Vector2(880f, 130f), won ? "You won!" : "The computer won", 96f,
+        ShellUi.Label("info_title", info, new Vector2(0f, 270f), new Vector2(880f, 130f), won ? "You won!" : "The computer won", 78f,
             won ? Palette.Ink : Palette.SoftInk);
         ShellUi.Label("info_line", info, new Vector2(0f, 160f), new Vector2(860f, 80f),
             won ? $"Your {side} dogs sniffed their way to the target." : $"Your {side} dogs will sniff better next time.", 40f, Palette.SoftInk);

@@ -46,8 +46,11 @@ public static class SetupScene
         WideButton(white, "But_Next", 268f, "Next", Palette.Rules, menu.onNext);
 
         RectTransform turn = Panel(frame, "Pn_note_rotation", "Turn the board", "");
-        RulesDrawing.Sprite(turn, "turn_arrow", "arrow", new Vector2(0f, 270f), 200f, 90f);
-        RulesDrawing.Sprite(turn, "turn_paw", "paw", new Vector2(150f, 190f), 100f, -20f);
+        RulesDrawing.HexRow(turn, "turn_row", new Vector2(-165f, 330f), 64f, 4, centreAt: 1);
+        RulesDrawing.DogInRow(turn, "turn_dog", new Vector2(-165f, 330f), 64f, 2, true, RulesDrawing.Coat.Yellow);
+        RulesDrawing.Sprite(turn, "turn_left", "arrow", new Vector2(-170f, 170f), 120f, 90f);
+        RulesDrawing.Sprite(turn, "turn_paw", "paw", new Vector2(0f, 170f), 110f);
+        RulesDrawing.Sprite(turn, "turn_right", "arrow", new Vector2(170f, 170f), 120f, -90f);
         ShellUi.Label("turn_text", turn, new Vector2(0f, -60f), new Vector2(860f, 360f),
             "Drag sideways anywhere on the board to turn your view of it. " +
             "On your turn, press one of your lit dogs, then a lit cell to step its head there.", 42f, Palette.Ink);
@@ -59,7 +62,7 @@ public static class SetupScene
         RectTransform panel = ShellUi.Stretch(name, frame);
         panel.gameObject.AddComponent<CanvasGroup>();
         ShellUi.Card(name + "_card", panel, 40f, 1480f, 980f);
-        ShellUi.Label(name + "_title", panel, new Vector2(0f, 640f), new Vector2(920f, 110f), title, 66f, Palette.Ink);
+        ShellUi.Label(name + "_title", panel, new Vector2(0f, 640f), new Vector2(920f, 110f), title, 58f, Palette.Ink);
         if (subtitle.Length > 0)
             ShellUi.Label(name + "_subtitle", panel, new Vector2(0f, 540f), new Vector2(900f, 70f), subtitle, 38f, Palette.SoftInk);
         return panel;

@@ -71,6 +71,8 @@ public sealed class DriverSession
                 return Locate(rest);
             case "key" when args.Length == 1:
                 return Key(args[0]);
+            case "frame-report" when args.Length == 1:
+                return FrameReport(args[0]);
             case "screenshot" when rest.Length > 0:
                 return Screenshot(rest);
             case "quit" when args.Length == 0:
@@ -78,12 +80,14 @@ public sealed class DriverSession
                 return Ok(_ => { });
             case "":
                 return Error("empty command");
-            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "key" or "screenshot" or "quit":
+            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "key" or "frame-report" or "screenshot" or "quit":
                 return Error($"wrong arguments for {command}");
             default:
                 return Error($"unknown command \"{command}\"");
         }
     }
+
+    private const int MaxReportFrames = 100000;
 
     private string Wait(string text)
     {
@@ -120,6 +124,19 @@ public sealed class DriverSession
         if (!visible)
             return Error($"\"{objectName}\" is off screen");
         return At(point.X, point.Y, press: true, release: release);
+    }
+
+    private string FrameReport(string countText)
+    {
+        if (!int.TryParse(countText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxReportFrames)
+            return Error($"frame-report needs a frame count from 1 to {MaxReportFrames}, got \"{countText}\"");
+        double ms = host.MeasureFrameMs(frames);
+        return Ok(w =>
+        {
+            DriverStateWriter.WriteReal(w, "ms", ms, 3);
+            w.WriteNumber("frames", frames);
+            w.WriteNumber("frame", Time.frameCount);
+        });
     }
 
     /// <summary>A key pressed and let go, followed by one frame.</summary>

@@ -27,6 +27,14 @@ public sealed class HeadlessHost : IDriverHost
             RunFrame();
     }
 
+    public double MeasureFrameMs(int frames)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+            RunFrame();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / Math.Max(1, frames);
+    }
+
     public string? Screenshot(string file) => "screenshot needs the window; this host is headless";
 
     /// <summary>Runs whole frames until at least the given simulated seconds have passed.</summary>
