@@ -36,6 +36,8 @@ public static class FastAgainstPlain
     private static (string answer, double ms) Answer(MidGamePositions.Position position, int depth, bool plain)
     {
         position.Load(depth);
+        // Each position is a game of its own: nothing learned from the one before.
+        Robot.NewGame();
         var clock = Stopwatch.StartNew();
         int value = Robot.SearchCandidates(plain);
         double ms = clock.Elapsed.TotalMilliseconds;

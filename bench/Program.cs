@@ -9,6 +9,7 @@ public static class Program
     /// "positions [depth]" prints the search command's arguments for the fixed mid-game positions;
     /// "compare [depth] [fast-only]" times the game's search on them against the plain one;
     /// "ties [depth] [runs]" times it many times on positions with many tied best steps;
+    /// "games [count] [win]" times every move of a fixed set of whole level-4 games;
     /// anything else goes to BenchmarkDotNet.
     /// </summary>
     public static void Main(string[] args)
@@ -30,6 +31,12 @@ public static class Program
         {
             ConfigureFromEnvironment();
             TiedPositions.Run(args.Length > 1 ? int.Parse(args[1]) : 8, args.Length > 2 ? int.Parse(args[2]) : 50);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "games")
+        {
+            ConfigureFromEnvironment();
+            WholeGames.Run(args.Length > 1 ? int.Parse(args[1]) : 50, args.Length > 2 ? int.Parse(args[2]) : 10);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -24,6 +24,8 @@ public static class TiedPositions
             for (int run = 0; run < runs + 3; run++)
             {
                 position.Load(depth);
+                // Each run as the first search of a game, so runs do not feed each other.
+                Robot.NewGame();
                 var clock = Stopwatch.StartNew();
                 Robot.SearchCandidates(plain: false);
                 // The first runs warm the code up.

@@ -99,6 +99,7 @@ public sealed class MainOriginal : Component
         winner = "";
         Robot.winPoints = Static.winPoints;
         Robot.moveLastDog = AllDogs.moveLastDog;
+        Robot.NewGame();
 
         switch (Static.level)
         {

@@ -13,6 +13,8 @@ public static class BestStepsSearch
     private const int Infinity = 1_000_000;
     private const int Unknown = int.MinValue;
 
+    private const int MaxWorkers = 64;
+
     /// <summary>Threads the search may use.</summary>
     public static int Threads = Math.Min(Environment.ProcessorCount, 8);
 
@@ -21,6 +23,8 @@ public static class BestStepsSearch
 
     private static FastSearch[] searchers = Array.Empty<FastSearch>();
     private static TranspositionTable? table;
+    private static readonly RootSteps rootSteps = new();
+    private static int tableWin = -1;
 
     /// <summary>Steps applied by the last search, over all threads.</summary>
     public static long Nodes { get; private set; }
@@ -45,6 +49,7 @@ public static class BestStepsSearch
         var directions = new List<int>();
         foreach (string side in new[] { GameRules.Black, GameRules.Yellow })
             Search(start, side, 5, 10, dogs, cells, directions);
+        NewGame();
     }
 
     private sealed class RootSteps
@@ -60,6 +65,14 @@ public static class BestStepsSearch
         public int Guess;
         public int Best;
         public int Next;
+        public bool PointsFromZero;
+
+        // What each worker searches now, for the idle ones to help with: the step (-1 for none),
+        // its window, and a count of the steps it finished, which tells a helper to stop.
+        public readonly int[] Busy = new int[MaxWorkers];
+        public readonly int[] BusyLo = new int[MaxWorkers];
+        public readonly int[] BusyHi = new int[MaxWorkers];
+        public readonly int[] Finished = new int[MaxWorkers];
     }
 
     /// <summary>
@@ -71,13 +84,17 @@ public static class BestStepsSearch
         if (depth < 2 || depth > FastSearch.MaxDepth)
             throw new ArgumentOutOfRangeException(nameof(depth), "the fast search covers depths 2 to 63");
         bool black = side == GameRules.Black;
-        int workers = Math.Max(1, Threads);
+        int workers = Math.Clamp(Threads, 1, MaxWorkers);
         EnsureSearchers(workers);
-        table!.NewSearch();
+        bool pointsFromZero = StartTable(position, win);
         FastSearch main = searchers[0];
-        main.Load(position, win);
+        main.Load(position, win, pointsFromZero);
 
-        var root = new RootSteps();
+        // One search at a time: its root steps are kept from search to search, so a search makes no garbage.
+        RootSteps root = rootSteps;
+        root.Count = 0;
+        root.PointsFromZero = pointsFromZero;
+        Array.Fill(root.Busy, -1);
         int firstDog = black ? 2 : 0;
         for (int n = firstDog; n < firstDog + 4; n++)
         {
@@ -125,12 +142,17 @@ public static class BestStepsSearch
             return 1000 + depth;
 
         for (int w = 1; w < workers; w++)
-            searchers[w].Load(position, win);
+            searchers[w].Load(position, win, root.PointsFromZero);
         // Steps that score first, otherwise in the order the game lists them.
         for (int i = 0; i < root.Count; i++)
             root.Order[i] = i;
-        Array.Sort(root.Order, 0, root.Count, Comparer<int>.Create((a, b) =>
-            root.Earned[a] != root.Earned[b] ? root.Earned[b] - root.Earned[a] : a - b));
+        for (int i = 1; i < root.Count; i++)
+        {
+            int step = root.Order[i], at = i;
+            for (; at > 0 && root.Earned[root.Order[at - 1]] < root.Earned[step]; at--)
+                root.Order[at] = root.Order[at - 1];
+            root.Order[at] = step;
+        }
         int diff = black ? position.taskai_B - position.taskai_R : position.taskai_R - position.taskai_B;
         int guess = diff + root.Earned[root.Order[0]];
         // Two plies less costs little, fills the tables and gives a close first guess; its best steps go first.
@@ -188,13 +210,49 @@ public static class BestStepsSearch
         return root.Best;
     }
 
-    private static void RunWorkers(RootSteps root, bool black, int depth, int workers, Action<FastSearch, RootSteps, bool, int> work)
+    private static void RunWorkers(RootSteps root, bool black, int depth, int workers, Action<FastSearch, int, RootSteps, bool, int> work)
     {
         if (workers == 1)
-            work(searchers[0], root, black, depth);
-        else
-            Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers },
-                w => work(searchers[w], root, black, depth));
+        {
+            work(searchers[0], 0, root, black, depth);
+            return;
+        }
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
+        {
+            work(searchers[w], w, root, black, depth);
+            HelpOthers(searchers[w], w, root, black, depth, workers);
+        });
+    }
+
+    /// <summary>
+    /// Once no step is left to take, an idle worker searches a step another worker is busy with,
+    /// in the same window but its replies in another order, until that worker finishes it. What it
+    /// proves goes into the shared table, where the busy worker finds it: the one long step of a
+    /// search is shared out. The helper's own result is dropped, so it never changes an answer.
+    /// </summary>
+    private static void HelpOthers(FastSearch searcher, int self, RootSteps root, bool black, int depth, int workers)
+    {
+        while (true)
+        {
+            bool helped = false;
+            for (int k = 1; k < workers; k++)
+            {
+                int w = (self + k) % workers;
+                int finished = Volatile.Read(ref root.Finished[w]);
+                int i = Volatile.Read(ref root.Busy[w]);
+                int lo = Volatile.Read(ref root.BusyLo[w]);
+                int hi = Volatile.Read(ref root.BusyHi[w]);
+                if (i < 0 || Volatile.Read(ref root.Finished[w]) != finished)
+                    continue;
+                searcher.HelpUntil(root.Finished, w, finished, self + 1);
+                Step(searcher, black, root, i, depth, lo, hi);
+                searcher.HelpUntil(null, 0, 0, 0);
+                helped = true;
+                break;
+            }
+            if (!helped)
+                return;
+        }
     }
 
     /// <summary>
@@ -202,7 +260,7 @@ public static class BestStepsSearch
     /// the steps worth exactly the guess, the many ties, in the same search. Those below it keep
     /// their upper bound, those above their lower bound.
     /// </summary>
-    private static void TestGuess(FastSearch searcher, RootSteps root, bool black, int depth)
+    private static void TestGuess(FastSearch searcher, int self, RootSteps root, bool black, int depth)
     {
         int guess = root.Guess;
         while (true)
@@ -213,7 +271,7 @@ public static class BestStepsSearch
             int i = root.Order[next];
             if (root.Bound[i] < guess)
                 continue;
-            int v = Step(searcher, black, root, i, depth, guess - 1, guess + 1);
+            int v = Shared(searcher, self, black, root, i, depth, guess - 1, guess + 1);
             root.Bound[i] = v;
             if (v >= guess)
                 root.High[i] = true;
@@ -223,7 +281,7 @@ public static class BestStepsSearch
     }
 
     /// <summary>Records the exact value of the steps above the guess that still reach the best so far.</summary>
-    private static void ExactValues(FastSearch searcher, RootSteps root, bool black, int depth)
+    private static void ExactValues(FastSearch searcher, int self, RootSteps root, bool black, int depth)
     {
         while (true)
         {
@@ -235,12 +293,12 @@ public static class BestStepsSearch
                 continue;
             int best = Volatile.Read(ref root.Best);
             int lower = root.Bound[i];
-            if (best > lower && Step(searcher, black, root, i, depth, best - 1, best) < best)
+            if (best > lower && Shared(searcher, self, black, root, i, depth, best - 1, best) < best)
                 continue;
             // The step is worth at least this; most such steps are worth exactly that, which one more null window shows.
             int exact = Math.Max(best, lower);
-            if (Step(searcher, black, root, i, depth, exact, exact + 1) > exact)
-                exact = Step(searcher, black, root, i, depth, exact, Infinity);
+            if (Shared(searcher, self, black, root, i, depth, exact, exact + 1) > exact)
+                exact = Shared(searcher, self, black, root, i, depth, exact, Infinity);
             root.Value[i] = exact;
             int seen = Volatile.Read(ref root.Best);
             while (exact > seen)
@@ -253,6 +311,18 @@ public static class BestStepsSearch
         }
     }
 
+    /// <summary>A step searched where idle workers can see it and help.</summary>
+    private static int Shared(FastSearch searcher, int self, bool black, RootSteps root, int i, int depth, int lo, int hi)
+    {
+        root.BusyLo[self] = lo;
+        root.BusyHi[self] = hi;
+        Volatile.Write(ref root.Busy[self], i);
+        int v = Step(searcher, black, root, i, depth, lo, hi);
+        Volatile.Write(ref root.Busy[self], -1);
+        Interlocked.Increment(ref root.Finished[self]);
+        return v;
+    }
+
     private static int Step(FastSearch searcher, bool black, RootSteps root, int i, int depth, int lo, int hi)
     {
         return black
@@ -260,11 +330,39 @@ public static class BestStepsSearch
             : searcher.RootStep<YellowToMove>(root.Dog[i], root.Direction[i], depth, lo, hi);
     }
 
+    /// <summary>
+    /// Forgets what earlier searches learned; the game calls it when a new game starts, so that a
+    /// game's moves, and the work they take, do not depend on the games before it.
+    /// </summary>
+    public static void NewGame()
+    {
+        table?.Clear();
+        tableWin = -1;
+    }
+
+    /// <summary>
+    /// Readies the table for a search and says whether positions are keyed by points counted from
+    /// zero. Results of earlier searches serve this one if they were made for the same target and
+    /// the points fit the key; otherwise the table starts empty, and the next search starts afresh too.
+    /// </summary>
+    private static bool StartTable(Nodas position, int win)
+    {
+        const int PointsThatFit = 2048;
+        bool fromZero = win < PointsThatFit && position.taskai_B < PointsThatFit && position.taskai_R < PointsThatFit;
+        if (win != tableWin || !fromZero)
+            table!.Clear();
+        else
+            table!.NewSearch();
+        tableWin = fromZero ? win : -1;
+        return fromZero;
+    }
+
     private static void EnsureSearchers(int workers)
     {
         if (searchers.Length >= workers && table != null && table.Bits == TableBits)
             return;
         table = new TranspositionTable(TableBits);
+        tableWin = -1;
         searchers = new FastSearch[workers];
         for (int w = 0; w < workers; w++)
             searchers[w] = new FastSearch(table);

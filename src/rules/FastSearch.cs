@@ -21,8 +21,8 @@ internal sealed class FastSearch
     private readonly int[] k = new int[6];
     private int black;
     private int yellow;
-    private int rootBlack;
-    private int rootYellow;
+    private int baseBlack;
+    private int baseYellow;
     private int winPoints;
     private ulong dogsKey;
 
@@ -31,20 +31,49 @@ internal sealed class FastSearch
 
     public long Nodes;
 
+    // While helping another searcher: its count of finished steps, and the count seen at the start.
+    // When the count moves on, the help is of no more use and the search unwinds at once.
+    private int[]? stopWhenMoved;
+    private int stopIndex;
+    private int stopSeen;
+    private int replyRotation;
+
+    /// <summary>
+    /// Makes the searches that follow stop as soon as counts[index] is no longer seen, and try the
+    /// replies to the root step from the rotation-th on; null ends it. A stopped search stores
+    /// nothing and returns a meaningless value.
+    /// </summary>
+    public void HelpUntil(int[]? counts, int index, int seen, int rotation)
+    {
+        stopWhenMoved = counts;
+        stopIndex = index;
+        stopSeen = seen;
+        replyRotation = rotation;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Stopped() => stopWhenMoved != null && Volatile.Read(ref stopWhenMoved[stopIndex]) != stopSeen;
+
     public FastSearch(TranspositionTable table)
     {
         this.table = table;
     }
 
-    /// <summary>Takes a copy of the position to search.</summary>
-    public void Load(Nodas position, int win)
+    /// <summary>
+    /// Takes a copy of the position to search. The table keys positions by their points, counted
+    /// from zero when <paramref name="pointsFromZero"/> (results then serve later searches too),
+    /// else from the position's own points (then only this search may use them).
+    /// </summary>
+    public void Load(Nodas position, int win, bool pointsFromZero)
     {
         position.pos.CopyTo(pos, 0);
         position.p1.CopyTo(p1, 0);
         position.p2.CopyTo(p2, 0);
         position.k.CopyTo(k, 0);
-        black = rootBlack = position.taskai_B;
-        yellow = rootYellow = position.taskai_R;
+        black = position.taskai_B;
+        yellow = position.taskai_R;
+        baseBlack = pointsFromZero ? 0 : black;
+        baseYellow = pointsFromZero ? 0 : yellow;
         winPoints = win;
         dogsKey = 0;
         for (int n = 0; n < 6; n++)
@@ -136,7 +165,7 @@ internal sealed class FastSearch
         // Only a white dog just moved is ever withheld from the side to move.
         ulong withheld = lastDog == 2 ? 1UL : lastDog == 3 ? 2UL : 0UL;
         ulong key = dogsKey | (IsBlack<TSide>() ? 0UL : 1UL << 54) | withheld << 55;
-        uint points = (uint)(black - rootBlack) | (uint)(yellow - rootYellow) << 12;
+        uint points = (uint)(black - baseBlack) | (uint)(yellow - baseYellow) << 12;
 
         int hint = TranspositionTable.NoMove;
         if (table.Probe(key, points, gylis, out int stored, out byte bound, out hint))
@@ -159,8 +188,10 @@ internal sealed class FastSearch
         int originalLo = lo;
         int best = -Infinity;
         int bestMove = TranspositionTable.NoMove;
-        for (int i = first + count - 1; i >= first; i--)
+        int rotation = ply == 1 ? replyRotation % count : 0;
+        for (int j = 0; j < count; j++)
         {
+            int i = first + count - 1 - (j + rotation < count ? j + rotation : j + rotation - count);
             int move = moves[i] & 0xFF;
             int n = move / 6, d = move - n * 6;
             int h = p1[n], t = p2[n], f = k[n];
@@ -171,6 +202,8 @@ internal sealed class FastSearch
                 : -Search<BlackToMove>(n, gylis - 1, -hi, -lo, ply + 1);
             own = pointsBefore;
             Undo(n, h, t, f, c, d);
+            if (Stopped())
+                return 0;
             if (v > best)
             {
                 best = v;

@@ -71,6 +71,8 @@ public static class Robot
         good_p = new List<int>();
         good_k = new List<int>();
         nodes = 0;
+        // What the search learned belongs to the last game.
+        NewGame();
     }
 
     /// <summary>Steps applied by the last search.</summary>
@@ -90,6 +92,15 @@ public static class Robot
         int result = Scoring.Points(nn.pos, pp1, pp2, kk, out bool tailSniffed);
         arTaskaiUspakaliu = tailSniffed;
         return result;
+    }
+
+    /// <summary>
+    /// A new game starts: the search forgets what it learned in the moves of the game before, so
+    /// that a game plays, and takes its time, the same whatever came before it.
+    /// </summary>
+    public static void NewGame()
+    {
+        BestStepsSearch.NewGame();
     }
 
     /// <summary>

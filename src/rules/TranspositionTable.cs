@@ -8,7 +8,8 @@ namespace Hexhounds.Rules;
 /// exact key of a position (every dog's head and facing, side to move, withheld dog, both sides'
 /// points) with the remaining depth its value belongs to; so a hit is never a different position,
 /// and a value is used only at its own depth (win values depend on it). The best step is worth
-/// trying first at any depth.
+/// trying first at any depth. Results stay valid from one search to the next (the values depend
+/// on nothing else but the target), so a game keeps its table from move to move.
 ///
 /// Each slot has a sequence word, odd while one writer owns it; a reader takes the slot only
 /// when the word is even and unchanged around its reads, so it never sees a half-written slot.
@@ -25,14 +26,15 @@ internal sealed class TranspositionTable
     {
         public long Sequence;
         public ulong Key;
-        public ulong Meta;    // points (12 bits each side, above the search's start) | depth << 32 | generation << 40 | bound << 48 | move << 56
+        public ulong Meta;    // points (12 bits each side) | depth << 32 | bound << 48 | move << 56
         public int Value;
-        private int unused;   // keeps slots 32 bytes, two to a cache line
+        public int Age;       // the search that stored it; slots older than the last clearing count as empty
     }
 
     private readonly Slot[] slots;
     private readonly int shift;
-    private byte generation;
+    private int age;
+    private int clearedAt;
 
     public readonly int Bits;
 
@@ -41,16 +43,27 @@ internal sealed class TranspositionTable
         Bits = log2Size;
         slots = new Slot[1 << log2Size];
         shift = 64 - log2Size;
+        age = clearedAt = 1;
     }
 
-    /// <summary>Forgets everything, cheaply: slots of an older generation count as empty. Only between searches.</summary>
+    /// <summary>
+    /// Starts a search: what earlier searches stored stays valid, but the slots of this search are
+    /// preferred over theirs. Only between searches.
+    /// </summary>
     public void NewSearch()
     {
-        generation++;
-        if (generation == 0)
+        age++;
+    }
+
+    /// <summary>Forgets everything, cheaply: slots stored before now count as empty. Only between searches.</summary>
+    public void Clear()
+    {
+        NewSearch();
+        clearedAt = age;
+        if (age == int.MaxValue)
         {
             Array.Clear(slots);
-            generation = 1;
+            age = clearedAt = 1;
         }
     }
 
@@ -61,10 +74,7 @@ internal sealed class TranspositionTable
         return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(slots), (nint)(h >> shift));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ulong Tag(uint points) => points | (ulong)generation << 40;
-
-    private const ulong TagMask = 0xFFFF_FFFFUL | 0xFFUL << 40;
+    private const ulong PointsMask = 0xFF_FFFFUL;
 
     /// <summary>
     /// Looks the position up. Returns true with its value and bound when the slot holds this
@@ -81,9 +91,10 @@ internal sealed class TranspositionTable
         ulong storedKey = Volatile.Read(ref s.Key);
         ulong meta = Volatile.Read(ref s.Meta);
         int storedValue = Volatile.Read(ref s.Value);
+        int storedAge = Volatile.Read(ref s.Age);
         if ((sequence & 1) != 0 || Volatile.Read(ref s.Sequence) != sequence)
             return false;
-        if (storedKey != key || (meta & TagMask) != Tag(points))
+        if (storedKey != key || (meta & PointsMask) != points || storedAge < clearedAt)
             return false;
         move = (int)(meta >> 56);
         if ((int)(meta >> 32 & 0xFF) != depth)
@@ -100,16 +111,16 @@ internal sealed class TranspositionTable
         long sequence = Volatile.Read(ref s.Sequence);
         if ((sequence & 1) != 0)
             return;
-        ulong old = s.Meta;
         // Keep a deeper result of this search over a shallower one of another position. A torn
         // read here only changes which result is kept.
-        if ((byte)(old >> 40) == generation && (int)(old >> 32 & 0xFF) > depth && (s.Key != key || (old & TagMask) != Tag(points)))
+        if (s.Age == age && (int)(s.Meta >> 32 & 0xFF) > depth && (s.Key != key || (s.Meta & PointsMask) != points))
             return;
         if (Interlocked.CompareExchange(ref s.Sequence, sequence + 1, sequence) != sequence)
             return;
         s.Key = key;
-        s.Meta = Tag(points) | (ulong)depth << 32 | (ulong)bound << 48 | (ulong)(byte)move << 56;
+        s.Meta = points | (ulong)depth << 32 | (ulong)bound << 48 | (ulong)(byte)move << 56;
         s.Value = value;
+        s.Age = age;
         Volatile.Write(ref s.Sequence, sequence + 2);
     }
 }

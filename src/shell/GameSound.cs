@@ -31,6 +31,14 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
     public static AudioClip? garsas_si;
     public static AudioSource? _sourceKitiGarsai;
 
+    /// <summary>Forgets what the last scene published, as at the program's start.</summary>
+    public static void ForgetPublished()
+    {
+        _fonas = garsas_but = garsas_win = garsas_lost = garsas_lo_1 = garsas_lo_2 = garsas_lo_3 = null;
+        garsas_zio = garsas_lz = garsas_uo = garsas_si = null;
+        _sourceFonas = _sourceKitiGarsai = null;
+    }
+
     public AudioClip? fonas;
     public AudioSource? sourceFonas;
     public AudioClip? button;

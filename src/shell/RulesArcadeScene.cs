@@ -11,7 +11,7 @@ public static class RulesArcadeScene
         ShellSounds.AddButtonSound();
         var screen = new GameObject("Scene_4_RulesArcade").AddComponent<Scene_4_RulesArcade>();
         RectTransform frame = ShellUi.Screen();
-        RulesPage.Header(frame, "The Arcade", -60f, screen.onButton_Back_toFirst);
+        RulesPage.Header(frame, "The Arcade", Scene_4_RulesArcade.BackTargetY, screen.onButton_Back_toFirst);
 
         RectTransform tray = ShellUi.Card("card_tray", frame, 620f, 260f);
         ShellUi.Image("tray", tray, new Vector2(-330f, 10f), new Vector2(300f, 110f), Palette.Tray);

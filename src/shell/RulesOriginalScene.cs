@@ -11,7 +11,7 @@ public static class RulesOriginalScene
         ShellSounds.AddButtonSound();
         var screen = new GameObject("Scene_3_RulesOriginal").AddComponent<Scene_3_RulesOriginal>();
         RectTransform frame = ShellUi.Screen();
-        RulesPage.Header(frame, "The Original game", -57f, screen.onButton_Back_toFirst);
+        RulesPage.Header(frame, "The Original game", Scene_3_RulesOriginal.BackTargetY, screen.onButton_Back_toFirst);
 
         RectTransform board = ShellUi.Card("card_board", frame, 590f, 300f);
         const float radius = 58f;

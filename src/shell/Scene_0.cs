@@ -8,6 +8,12 @@ public sealed class Scene_0 : Component
     public static float uzdelsimas = 0.4f;
     public static bool galima_spausti;
 
+    /// <summary>Where the buttons come to rest: the mode buttons' height, and the rules buttons under them.</summary>
+    public const float ModeButtonY = -75f;
+    public const float OriginalRulesX = -249f;
+    public const float ArcadeRulesX = 167f;
+    public const float SlideSeconds = 0.3f;
+
     public float garsumas;
 
     public override void Awake() => ScreenSleep.KeepAwake();
@@ -22,10 +28,10 @@ public sealed class Scene_0 : Component
         RectTransform? originalRules = ScreenLayout.Find("Button_Original_Rules");
         RectTransform? arcadeRules = ScreenLayout.Find("Button_Arcade_Rules");
         GameObject? logo = GameObject.Find("logo");
-        if (original != null) Tween.AnchorPosY(original, -75f, 0.3f);
-        if (arcade != null) Tween.AnchorPosY(arcade, -75f, 0.3f);
-        if (originalRules != null) Tween.AnchorPosX(originalRules, -249f, 0.3f);
-        if (arcadeRules != null) Tween.AnchorPosX(arcadeRules, 167f, 0.3f);
+        if (original != null) Tween.AnchorPosY(original, ModeButtonY, SlideSeconds);
+        if (arcade != null) Tween.AnchorPosY(arcade, ModeButtonY, SlideSeconds);
+        if (originalRules != null) Tween.AnchorPosX(originalRules, OriginalRulesX, SlideSeconds);
+        if (arcadeRules != null) Tween.AnchorPosX(arcadeRules, ArcadeRulesX, SlideSeconds);
         if (logo != null) Tween.ScaleX(logo.transform, 1.1f, 0.5f).SetLoops(2, LoopType.Yoyo);
         galima_spausti = true;
     }

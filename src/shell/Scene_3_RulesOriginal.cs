@@ -9,12 +9,23 @@ public sealed class Scene_3_RulesOriginal : Component
     public static float uzdelsimas = 0.4f;
     public static bool galima_spausti;
 
+    /// <summary>Where "Button_Back" comes to rest below the top edge, and how long its slide takes.</summary>
+    public const float BackTargetY = -57f;
+    public const float BackSlideSeconds = 0.3f;
+
     public override void Start()
     {
         garsumas = 0.3f;
         galima_spausti = true;
         if (ScreenLayout.Find("Button_Back") is { } back)
-            Tween.AnchorPosY(back, -57f, 0.3f);
+            Tween.AnchorPosY(back, BackTargetY, BackSlideSeconds);
+    }
+
+    // Escape is the desktop's way back, as the back gesture is a phone's.
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            onButton_Back_toFirst();
     }
 
     public void onButton_Back_toFirst() =>

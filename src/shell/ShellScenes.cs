@@ -10,6 +10,7 @@ public static class ShellScenes
 {
     public static void RegisterAll()
     {
+        ShellStart.Register();
         SceneManager.Register(SceneNames.First, TitleScene.Build);
         SceneManager.Register(SceneNames.RulesOriginal, RulesOriginalScene.Build);
         SceneManager.Register(SceneNames.RulesArcade, RulesArcadeScene.Build);

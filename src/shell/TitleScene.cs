@@ -9,6 +9,9 @@ public static class TitleScene
     // Far enough out that the buttons start off screen at any window shape the window allows.
     private const float OffScreen = 3200f;
 
+    /// <summary>The mode buttons stand this far either side of the centre; the Original's rules button comes to rest under its mode.</summary>
+    private const float ModeButtonX = -Scene_0.OriginalRulesX;
+
     public static void Build(Scene scene)
     {
         new GameObject("FpsLimit").AddComponent<FpsLimit>();
@@ -19,11 +22,12 @@ public static class TitleScene
         Paws(frame);
         Logo(frame);
 
-        ModeButton(frame, "Button_Original", -249f, Palette.Original, "Original", "you against the computer", screen.onButton_Original);
-        ModeButton(frame, "Button_Arcade", 249f, Palette.Arcade, "Arcade", "bones against the clock", screen.onButton_Arcade);
-        // The rules buttons stand under their mode's button once they have slid in.
+        ModeButton(frame, "Button_Original", -ModeButtonX, Palette.Original, "Original", "you against the computer", screen.onButton_Original);
+        ModeButton(frame, "Button_Arcade", ModeButtonX, Palette.Arcade, "Arcade", "bones against the clock", screen.onButton_Arcade);
+        // The rules buttons stand under their mode's button once they have slid in: the Original's
+        // from the centre anchor, the Arcade's from an anchor moved right by what its slide falls short.
         RulesButton(frame, "Button_Original_Rules", 0.5f, -OffScreen, screen.onButton_Original_Rules);
-        RulesButton(frame, "Button_Arcade_Rules", 0.5f + (249f - 167f) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
+        RulesButton(frame, "Button_Arcade_Rules", 0.5f + (ModeButtonX - Scene_0.ArcadeRulesX) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
 
         ShellUi.Label("footer", frame, new Vector2(0f, -700f), new Vector2(900f, 120f),
             "Not sure yet? Each mode has a short how-to-play.", 40f, Palette.SoftInk);

@@ -108,6 +108,40 @@ public sealed class ShellSoundTests
         Assert.Equal(0.15f, PlayerPrefs.GetFloat("BackgroundPref") * 0.3f, 5);
     }
 
+    [Fact]
+    public void From_the_title_through_the_arcade_rules_the_game_scene_music_never_reaches_the_device_above_its_stored_level()
+    {
+        GamePlayer player = Players.Start(ads: AdsMode.None);
+        PlayerPrefs.SetInt("FirstPlay", 10);
+        PlayerPrefs.SetFloat("BackgroundPref", 0.2f);
+        PlayerPrefs.SetFloat("SoundEfectPref", 0.4f);
+        var device = new SinkVolumeLog();
+        AudioOutput.Use(device);
+        int callsBeforeGame;
+        try
+        {
+            player.Wait(1);
+            player.Click("Button_Arcade_Rules");
+            player.WaitForScene("s4_RulesArcade", 2);
+            player.Wait(1);
+            player.Click("Button_Play");
+            callsBeforeGame = device.calls.Count;
+            player.WaitForScene("s6_Arcade", 2);
+            player.Wait(1);
+        }
+        finally
+        {
+            AudioOutput.Use(null);
+        }
+
+        var music = device.calls.Where(c => c.source == "fonas" && c.what != "stop").ToList();
+        var firstPlay = music.First(c => c.what.StartsWith("play", StringComparison.Ordinal));
+        Assert.Equal("play music_arcade", firstPlay.what);
+        Assert.Equal(0.06f, firstPlay.volume, 5);
+        Assert.All(music, c => Assert.True(c.volume <= 0.06f + 1e-6f, $"{c.what} at {c.volume}"));
+        Assert.All(device.calls.Skip(callsBeforeGame).Where(c => c.source == "kitiGarsai" && c.what != "stop"), c => Assert.True(c.volume <= 0.12f + 1e-6f, $"{c.what} at {c.volume}"));
+    }
+
     private static Slider Slider(string name) => GameObject.Find(name)!.GetComponent<Slider>()!;
 
     private static AudioSource Source(string name) => GameObject.Find(name)!.GetComponent<AudioSource>()!;

@@ -16,11 +16,24 @@ public sealed class WindowDriverProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    public int processId => process.Id;
+
     /// <summary>Sends one command and returns its answer; fails the test on an error answer.</summary>
     public JsonElement Send(string command)
     {
+        Post(command);
+        return TakeAnswer(command);
+    }
+
+    /// <summary>Sends a command without waiting for its answer (read it with <see cref="TakeAnswer"/>).</summary>
+    public void Post(string command)
+    {
         process.StandardInput.WriteLine(command);
         process.StandardInput.Flush();
+    }
+
+    public JsonElement TakeAnswer(string command)
+    {
         string? line = process.StandardOutput.ReadLine();
         Assert.False(line == null, $"the game ended before answering \"{command}\"");
         JsonElement answer = JsonDocument.Parse(line!).RootElement;

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Hexhounds.App.Tests;
 
 /// <summary>A test that needs a real window: skipped, with the reason, where no window can open.</summary>
-public sealed class WindowFactAttribute : FactAttribute
+public class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {

@@ -2,11 +2,12 @@ using Raylib_cs;
 
 namespace Hexhounds.App.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private static string ShotPath(string name) => Path.Combine(Path.GetTempPath(), $"hexhounds-window-{Environment.ProcessId}-{name}.png");
 
-    private static Color PixelAt(string file, int x, int y)
+    internal static Color PixelAt(string file, int x, int y)
     {
         Image image = Raylib.LoadImage(file);
         try
@@ -62,5 +63,20 @@ public class WindowTests
             Raylib.UnloadImage(image);
             File.Delete(shot);
         }
+    }
+    [WindowFact]
+    public void Native_warnings_go_to_stderr_in_one_line_each_and_stdout_keeps_only_the_answers()
+    {
+        string shot = ShotPath("unknown") + ".unknownformat";
+        (int exitCode, string[] lines, string stderr) = GameProcess.Run($"wait 0.2\nscreenshot {shot}\nstate\n",
+            "--drive", "--data-dir", Directory.CreateTempSubdirectory("hexhounds-log").FullName);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => Assert.StartsWith("{\"ok\":", l));
+        Assert.Contains("hexhounds: raylib warning: FILEIO:", stderr);
+        Assert.DoesNotContain("ALSA", stderr);
+        Assert.All(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("hexhounds: ", l));
+        Assert.DoesNotContain("INFO", stderr);
     }
 }

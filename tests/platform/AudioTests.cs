@@ -45,7 +45,7 @@ public sealed class AudioTests
             music.clip = Music;
             music.loop = true;
             music.playOnAwake = true;
-        });
+        }).RunFrame();
         return (GameObject.Find("kitiGarsai")!.GetComponent<AudioSource>()!, GameObject.Find("sourceFonas")!.GetComponent<AudioSource>()!);
     }
 
@@ -165,6 +165,39 @@ public sealed class AudioTests
         Assert.Equal(AudioRecorder.Capacity, drained.Count);
         Assert.All(drained, p => Assert.Equal("bark", p.clip));
         Assert.Empty(AudioRecorder.recorded);
+    }
+
+    /// <summary>Sets a source's level in its Start, as a scene's sound component does from the store.</summary>
+    private sealed class LevelFromStore : Component
+    {
+        public AudioSource? source;
+
+        public override void Start() => source!.volume = 0.06f;
+    }
+
+    [Fact]
+    public void A_source_playing_with_its_scene_starts_at_the_level_a_later_component_sets_in_its_start()
+    {
+        var sink = new SinkLog();
+        AudioOutput.Use(null);
+        Engine.Reset();
+        AudioOutput.Use(sink);
+        HeadlessHost host = GamePlayer.StartHost(_ =>
+        {
+            var music = new GameObject("fonas").AddComponent<AudioSource>();
+            music.clip = Music;
+            music.loop = true;
+            music.playOnAwake = true;
+            new GameObject("Sound").AddComponent<LevelFromStore>().source = music;
+        });
+        Assert.DoesNotContain(sink.lines, l => l.StartsWith("play", StringComparison.Ordinal));
+
+        host.RunFrame();
+
+        Assert.Equal(new[] { "volume fonas 0.06", "play music on fonas loop=True at 0.06" }, sink.lines);
+        Assert.True(GameObject.Find("fonas")!.GetComponent<AudioSource>()!.isPlaying);
+        Assert.Equal(0.06f, AudioRecorder.recorded.Single(p => p.clip == "music").sourceVolume);
+        AudioOutput.Use(null);
     }
 
     [Fact]

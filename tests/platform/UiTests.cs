@@ -9,8 +9,8 @@ public sealed class UiTests
     private static int clicks;
     private static readonly List<float> changes = new();
 
-    /// <summary>A board object under a full-screen panel holding a button, and a slider outside the panel.</summary>
-    private static HeadlessHost StartPanelScene(float panelAlpha, bool interactable = true)
+    /// <summary>A board object under a full-screen panel holding a button, and a slider outside the panel (with or without a graphic of its own).</summary>
+    private static HeadlessHost StartPanelScene(float panelAlpha, bool interactable = true, bool sliderImage = true)
     {
         clicks = 0;
         changes.Clear();
@@ -40,7 +40,8 @@ public sealed class UiTests
             sliderCanvas.AddComponent<RectTransform>();
             sliderCanvas.AddComponent<Canvas>().sortingOrder = 1;
             var slider = UiObject("slider", sliderCanvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(800f, 60f));
-            slider.AddComponent<Image>();
+            if (sliderImage)
+                slider.AddComponent<Image>();
             slider.AddComponent<Slider>().onValueChanged.AddListener(v => changes.Add(v));
         });
     }
@@ -106,10 +107,12 @@ public sealed class UiTests
         Assert.Equal(0, clicks);
     }
 
-    [Fact]
-    public void Pressing_and_dragging_a_slider_sets_its_value_and_reports_each_change()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the host draws a slider's track; its own rectangle takes the press over the panel behind
+    public void Pressing_and_dragging_a_slider_sets_its_value_and_reports_each_change(bool sliderImage)
     {
-        HeadlessHost host = StartPanelScene(1f);
+        HeadlessHost host = StartPanelScene(1f, sliderImage: sliderImage);
         // The slider spans x 140..940 on the 1080-wide screen.
         Input.ReportPress(new Vector2(740f, 1790f));
         host.RunFrame();

@@ -58,8 +58,46 @@ public class TranspositionTableTests
         Assert.Equal(14, move);
         Assert.False(table.Probe(12345, 0x00306, 6, out _, out _, out _));
         Assert.False(table.Probe(12346, 0x00305, 6, out _, out _, out _));
-        table.NewSearch();
+        table.Clear();
         Assert.False(table.Probe(12345, 0x00305, 6, out _, out _, out move));
         Assert.Equal(TranspositionTable.NoMove, move);
+    }
+
+    [Fact]
+    public void A_new_search_keeps_what_earlier_ones_stored_until_the_table_is_cleared()
+    {
+        var table = new TranspositionTable(10);
+        table.Store(12345, 0x00305, 6, 7, TranspositionTable.Exact, 14);
+        table.NewSearch();
+        Assert.True(table.Probe(12345, 0x00305, 6, out int value, out _, out _));
+        Assert.Equal(7, value);
+
+        table.Clear();
+        Assert.False(table.Probe(12345, 0x00305, 6, out _, out _, out int move));
+        Assert.Equal(TranspositionTable.NoMove, move);
+    }
+
+    [Fact]
+    public void A_deep_result_keeps_its_slot_within_its_search_but_not_against_a_later_one()
+    {
+        // Two slots: some key among the next few shares the first one's slot.
+        var table = new TranspositionTable(1);
+        table.Store(1, 0, 8, 11, TranspositionTable.Exact, 3);
+        ulong rival = 2;
+        for (; rival < 64; rival++)
+        {
+            table.Store(rival, 0, 2, 22, TranspositionTable.Exact, 4);
+            if (!table.Probe(rival, 0, 2, out _, out _, out _))
+                break;
+        }
+        Assert.True(rival < 64, "no key shares the slot");
+        Assert.True(table.Probe(1, 0, 8, out int value, out _, out _));
+        Assert.Equal(11, value);
+
+        table.NewSearch();
+        table.Store(rival, 0, 2, 22, TranspositionTable.Exact, 4);
+        Assert.True(table.Probe(rival, 0, 2, out value, out _, out _));
+        Assert.Equal(22, value);
+        Assert.False(table.Probe(1, 0, 8, out _, out _, out _));
     }
 }

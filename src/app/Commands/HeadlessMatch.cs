@@ -21,9 +21,9 @@ public sealed class HeadlessMatch
     public int Draws { get; private set; }
     public int Unfinished { get; private set; }
     public long TotalMoves { get; private set; }
-    public long ComputerMoves { get; private set; }
-    public double TotalMoveMs { get; private set; }
-    public double LongestMoveMs { get; private set; }
+
+    /// <summary>The time of every computer move so far.</summary>
+    public Timings MoveTimes { get; } = new();
 
     /// <summary>The moves of the games so far (side, dog, cell, direction, points), when asked for.</summary>
     public List<(string side, int dog, int cell, int direction, int points)>? Moves { get; }
@@ -55,6 +55,7 @@ public sealed class HeadlessMatch
     {
         Robot.nn = new Nodas();
         GameRules.initGame();
+        Robot.NewGame();
         Robot.winPoints = win;
         Robot.moveColor = GameRules.Black;
         Robot.random = random;
@@ -95,9 +96,7 @@ public sealed class HeadlessMatch
                     return $"the computer's step ({Robot.nn.lastDog} into {Robot.new_p1}) is not a legal step";
                 passesInARow = 0;
                 moves++;
-                ComputerMoves++;
-                TotalMoveMs += ms;
-                LongestMoveMs = Math.Max(LongestMoveMs, ms);
+                MoveTimes.Add(ms);
                 GameRules.awardPoints();
                 Moves?.Add((side, Robot.nn.lastDog, Robot.new_p1, Robot.new_k, Robot.points));
                 string? fault = PositionCheck.Fault(Robot.nn);

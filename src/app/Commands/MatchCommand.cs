@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Hexhounds.Platform;
+using Hexhounds.Rules;
 
 namespace Hexhounds.App.Commands;
 
@@ -10,6 +12,11 @@ public static class MatchCommand
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Usage.Match);
+            return 0;
+        }
         var options = new CommandOptions(args, Valued, Array.Empty<string>());
         int blackLevel = options.Int("--black", 0, 1, 4, required: true);
         int yellowLevel = options.Int("--yellow", 0, 1, 4, required: true);
@@ -20,7 +27,7 @@ public static class MatchCommand
         int seed = options.Int("--seed", 1, int.MinValue, int.MaxValue);
         if (options.Error != null)
         {
-            stderr.WriteLine("match: " + options.Error);
+            stderr.WriteLine("match: " + OneLine.Of(options.Error, OneLine.MessageLength));
             return 2;
         }
 
@@ -53,9 +60,12 @@ public static class MatchCommand
         json.Append(",\"draws\":").Append(match.Draws);
         json.Append(",\"unfinished\":").Append(match.Unfinished);
         json.Append(",\"average_moves\":").Append((match.TotalMoves / (double)games).ToString("0.##", c));
-        double averageMs = match.ComputerMoves == 0 ? 0 : match.TotalMoveMs / match.ComputerMoves;
-        json.Append(",\"average_move_ms\":").Append(averageMs.ToString("0.###", c));
-        json.Append(",\"longest_move_ms\":").Append(match.LongestMoveMs.ToString("0.###", c));
+        Timings times = match.MoveTimes;
+        json.Append(",\"average_move_ms\":").Append(times.MeanMs.ToString("0.###", c));
+        json.Append(",\"p99_move_ms\":").Append(times.Percentile(99).ToString("0.###", c));
+        json.Append(",\"longest_move_ms\":").Append(times.WorstMs.ToString("0.###", c));
+        json.Append(",\"moves_over_16_7_ms\":").Append(times.Over(Timings.HalfFrameMs));
+        json.Append(",\"moves_over_33_3_ms\":").Append(times.Over(Timings.FrameMs));
         if (match.Moves != null)
         {
             json.Append(",\"moves\":[");

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Hexhounds.App.Window;
 
-/// <summary>Finds a sans-serif TrueType font on this machine: fontconfig first, then well-known paths.</summary>
+/// <summary>
+/// Finds a sans-serif TrueType font on this machine: fontconfig first (its answer remembered in
+/// the user's cache folder), then well-known paths.
+/// </summary>
 public static class FontFinder
 {
     private static readonly string[] KnownPaths =
@@ -19,9 +22,11 @@ public static class FontFinder
     ];
 
     /// <summary>A readable .ttf path, or null when none is found.</summary>
-    public static string? Find(bool bold = false)
+    public static string? Find(bool bold = false) => Find(bold, new FontPathCache(FontPathCache.DefaultFolder()));
+
+    public static string? Find(bool bold, FontPathCache cache)
     {
-        string? fromFontconfig = AskFontconfig(bold ? "sans-serif:bold" : "sans-serif");
+        string? fromFontconfig = cache.Get(bold ? "sans-serif:bold" : "sans-serif", AskFontconfig, IsTrueType);
         if (fromFontconfig != null) return fromFontconfig;
         foreach (string path in KnownPaths)
         {

@@ -28,6 +28,25 @@ public sealed unsafe class UiRenderer : IDisposable
         this.sprites = sprites;
     }
 
+    private DrawSignature? signing;
+
+    /// <summary>
+    /// The signature of what <see cref="Draw"/> would draw now: the same walk, with every draw
+    /// call's arguments hashed instead of drawn.
+    /// </summary>
+    public void Sign(DrawSignature signature)
+    {
+        signing = signature;
+        try
+        {
+            Draw();
+        }
+        finally
+        {
+            signing = null;
+        }
+    }
+
     public void Draw()
     {
         if (layoutScene != Engine.ActiveScene) ForgetLayouts();
@@ -81,13 +100,16 @@ public sealed unsafe class UiRenderer : IDisposable
         {
             var source = new Rectangle(0, 0, texture.Width, -texture.Height);
             var destination = new Rectangle(box.X + box.Width / 2, box.Y + box.Height / 2, box.Width, box.Height);
-            Raylib.DrawTexturePro(texture, source, destination, new Vector2(box.Width / 2, box.Height / 2), angle, tint);
+            if (signing == null) Raylib.DrawTexturePro(texture, source, destination, new Vector2(box.Width / 2, box.Height / 2), angle, tint);
+            else Sign(1, image.sprite, destination, angle, tint);
             return;
         }
         if (MathF.Abs(angle) > 0.05f)
         {
-            Raylib.DrawRectanglePro(new Rectangle(box.X + box.Width / 2, box.Y + box.Height / 2, box.Width, box.Height),
-                new Vector2(box.Width / 2, box.Height / 2), angle, tint);
+            if (signing == null)
+                Raylib.DrawRectanglePro(new Rectangle(box.X + box.Width / 2, box.Y + box.Height / 2, box.Width, box.Height),
+                    new Vector2(box.Width / 2, box.Height / 2), angle, tint);
+            else Sign(2, "", box, angle, tint);
             return;
         }
         if (button != null)
@@ -96,8 +118,9 @@ public sealed unsafe class UiRenderer : IDisposable
             return;
         }
         bool fullScreen = box.Width >= Raylib.GetScreenWidth() - 1 && box.Height >= Raylib.GetScreenHeight() - 1;
-        if (fullScreen) Raylib.DrawRectangleRec(box, tint);
-        else Raylib.DrawRectangleRounded(box, Roundness(box, 18), 8, tint);
+        if (fullScreen && signing == null) Raylib.DrawRectangleRec(box, tint);
+        else if (fullScreen) Sign(3, "", box, 0, tint);
+        else Rounded(box, Roundness(box, 18), 8, tint);
     }
 
     private void DrawButton(Rectangle box, Platform.Color colour, float alpha, Button button)
@@ -109,12 +132,12 @@ public sealed unsafe class UiRenderer : IDisposable
         float light = pressed ? 0.88f : over ? 1.12f : 1f;
         float sink = pressed ? 3 : 0;
         float roundness = Roundness(box, box.Height * 0.35f);
-        Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y + 5, box.Width, box.Height), roundness, 10, ShadowTint with { A = (byte)(ShadowTint.A * alpha) });
+        Rounded(new Rectangle(box.X, box.Y + 5, box.Width, box.Height), roundness, 10, ShadowTint with { A = (byte)(ShadowTint.A * alpha) });
         var face = new Rectangle(box.X, box.Y + sink, box.Width, box.Height);
         var lit = new Platform.Color(Math.Min(1, colour.r * light), Math.Min(1, colour.g * light), Math.Min(1, colour.b * light), colour.a);
-        Raylib.DrawRectangleRounded(face, roundness, 10, ToRaylib(lit, alpha * (live ? 1 : 0.6f)));
+        Rounded(face, roundness, 10, ToRaylib(lit, alpha * (live ? 1 : 0.6f)));
         var shine = new Rectangle(face.X + 6, face.Y + 4, face.Width - 12, face.Height * 0.42f);
-        Raylib.DrawRectangleRounded(shine, roundness, 10, new RColor(255, 255, 255, (int)(40 * alpha)));
+        Rounded(shine, roundness, 10, new RColor(255, 255, 255, (int)(40 * alpha)));
     }
 
     private void DrawSlider(Slider slider)
@@ -124,15 +147,15 @@ public sealed unsafe class UiRenderer : IDisposable
         (Rectangle box, _) = Box();
         float trackHeight = Math.Max(6, box.Height * 0.28f);
         var track = new Rectangle(box.X, box.Y + (box.Height - trackHeight) / 2, box.Width, trackHeight);
-        Raylib.DrawRectangleRounded(track, 1, 10, new RColor(40, 30, 50, (int)(110 * alpha)));
+        Rounded(track, 1, 10, new RColor(40, 30, 50, (int)(110 * alpha)));
         float fraction = Math.Clamp(slider.normalizedValue, 0, 1);
         var fill = track with { Width = Math.Max(trackHeight, track.Width * fraction) };
-        Raylib.DrawRectangleRounded(fill, 1, 10, new RColor(255, 170, 60, (int)(255 * alpha)));
+        Rounded(fill, 1, 10, new RColor(255, 170, 60, (int)(255 * alpha)));
         var knob = new Vector2(track.X + track.Width * fraction, track.Y + trackHeight / 2);
         float radius = Math.Max(10, box.Height * 0.42f);
-        Raylib.DrawCircleV(knob + new Vector2(0, 3), radius, ShadowTint with { A = (byte)(ShadowTint.A * alpha) });
-        Raylib.DrawCircleV(knob, radius, new RColor(255, 255, 255, (int)(255 * alpha)));
-        Raylib.DrawCircleV(knob, radius * 0.45f, new RColor(255, 170, 60, (int)(255 * alpha)));
+        Circle(knob + new Vector2(0, 3), radius, ShadowTint with { A = (byte)(ShadowTint.A * alpha) });
+        Circle(knob, radius, new RColor(255, 255, 255, (int)(255 * alpha)));
+        Circle(knob, radius * 0.45f, new RColor(255, 170, 60, (int)(255 * alpha)));
     }
 
     private void DrawText(Text text, Canvas canvas)
@@ -150,6 +173,8 @@ public sealed unsafe class UiRenderer : IDisposable
         float lineHeight = sizePx * 1.15f;
         float top = box.Y + (box.Height - lineHeight * layout.LineCount) / 2 + (lineHeight - sizePx) / 2;
         RColor colour = ToRaylib(text.color, alpha);
+        // The lines follow from the text, its size and the box's width.
+        if (signing != null) Sign(6, text.text, box, sizePx, colour);
         for (int i = 0; i < layout.LineCount; i++)
         {
             float width = layout.LineWidth(i);
@@ -159,8 +184,31 @@ public sealed unsafe class UiRenderer : IDisposable
                 TextAlign.Right => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2,
             };
-            Raylib.DrawTextEx(font.Font, layout.Line(i).Pointer, new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), sizePx, TextLayout.Spacing(sizePx), colour);
+            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
+            if (signing == null) Raylib.DrawTextEx(font.Font, layout.Line(i).Pointer, at, sizePx, TextLayout.Spacing(sizePx), colour);
+            else signing.Add(at);
         }
+    }
+
+    private void Rounded(Rectangle box, float roundness, int segments, RColor colour)
+    {
+        if (signing == null) Raylib.DrawRectangleRounded(box, roundness, segments, colour);
+        else Sign(4, "", box, roundness * 64 + segments, colour);
+    }
+
+    private void Circle(Vector2 centre, float radius, RColor colour)
+    {
+        if (signing == null) Raylib.DrawCircleV(centre, radius, colour);
+        else Sign(5, "", new Rectangle(centre, radius, radius), 0, colour);
+    }
+
+    private void Sign(int call, string name, Rectangle box, float extra, RColor colour)
+    {
+        signing!.Add(call);
+        signing.Add(name);
+        signing.Add(box);
+        signing.Add(extra);
+        signing.Add(colour);
     }
 
     private static float Roundness(Rectangle box, float radiusPx)

@@ -1,8 +1,10 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
+using Hexhounds.Rules;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -17,6 +19,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
+    private const int IdlePollMs = 1;
 
     private readonly HostOptions options;
     private readonly TextWriter log;
@@ -26,17 +29,29 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private SpriteLibrary? sprites;
     private GameFont? font;
     private UiRenderer? ui;
-    private bool mouseWasDown;
+    private readonly MouseButtonLatch button = new();
+    private readonly KeyLatch keys = new();
+    private readonly FramePacer pacer = new();
+    private readonly FrameCache frames = new();
+    private readonly DrawSignature signature = new();
     private Vector2 lastMouse = new(-1, -1);
+    private int lastWidth, lastHeight;
+    private readonly Action pollEvents;
+    private IScreenAwake desktop = new NoScreenAwake();
+    private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
 
     private WindowHost(HostOptions options, TextWriter log)
     {
         this.options = options;
         this.log = log;
+        pollEvents = PollEvents;
     }
 
     public WindowAudio? Audio { get; private set; }
+
+    /// <summary>Milliseconds from the launch of the process to the end of the first frame drawn.</summary>
+    public double? FirstFrameMs { get; private set; }
 
     /// <summary>Opens the window, or returns null and says why on stderr.</summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
@@ -46,8 +61,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             log.WriteLine($"hexhounds: {reason}");
             return null;
         }
-        // raylib logs to standard output, which the driver keeps for its answers; failures are reported here instead.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
+        NativeLog.SendTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         if (!Raylib.IsWindowReady())
@@ -64,7 +79,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(capFrameRate ? 30 : 0);
+        // The window paces its own frames, polling the events while it waits (raylib would only sleep).
+        Raylib.SetTargetFPS(0);
+        pacer.enabled = capFrameRate;
+        lastWidth = Raylib.GetScreenWidth();
+        lastHeight = Raylib.GetScreenHeight();
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader);
@@ -72,7 +91,19 @@ public sealed class WindowHost : IDriverHost, IDisposable
         sprites = new SpriteLibrary();
         font = new GameFont(log);
         ui = new UiRenderer(font, sprites);
-        Audio = new WindowAudio(GameClips.Sounds, log);
+        Audio = new WindowAudio(() => GameClips.Sounds, log);
+        desktop = DesktopScreenAwake();
+        awake = new ScreenAwakeKeeper(desktop);
+    }
+
+    private static IScreenAwake DesktopScreenAwake()
+    {
+        if (OperatingSystem.IsWindows()) return new WindowsScreenAwake();
+        if (OperatingSystem.IsMacOS()) return new MacScreenAwake();
+        var x11 = new X11ScreenAwake();
+        if (x11.isAvailable) return x11;
+        x11.Dispose();
+        return new NoScreenAwake();
     }
 
     /// <summary>Starts the engine on the first scene, as the headless host does; false when the scene is unknown.</summary>
@@ -81,15 +112,69 @@ public sealed class WindowHost : IDriverHost, IDisposable
         options.widthPx = Raylib.GetScreenWidth();
         options.heightPx = Raylib.GetScreenHeight();
         if (!new HeadlessHost(options).Start()) return false;
+        ReturnToStoredPlace();
         Engine.drawHook = DrawWorld;
         if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
         return true;
     }
 
+    /// <summary>Moves the window to where it was closed last time (the store opens with the engine's start); a chosen --size stays.</summary>
+    private void ReturnToStoredPlace()
+    {
+        if (WindowPlace.Stored() is not { } place) return;
+        if (!options.sizeChosen)
+        {
+            Raylib.SetWindowSize(place.width, place.height);
+            options.widthPx = place.width;
+            options.heightPx = place.height;
+        }
+        var window = new WindowPlace.Rect(place.x, place.y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (WindowPlace.IsOnAScreen(window, WindowPlace.Screens())) Raylib.SetWindowPosition(place.x, place.y);
+    }
+
+    private void StorePlace()
+    {
+        // A fullscreen window keeps the place it had before.
+        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        Vector2 at = Raylib.GetWindowPosition();
+        WindowPlace.Store(new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
+
     /// <summary>Plays until the window is closed, on real time.</summary>
     public void RunUntilClosed()
     {
-        while (!Raylib.WindowShouldClose()) RunFrame(Math.Min(Raylib.GetFrameTime(), 0.1f));
+        pacer.Restart();
+        while (!Raylib.WindowShouldClose()) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+    }
+
+    /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
+    public void RunDriver(DriverSession session, TextReader stdin, TextWriter stdout)
+    {
+        using var lines = new BlockingCollection<string?>();
+        var reader = new Thread(() =>
+        {
+            try
+            {
+                while (DriverSession.ReadCommand(stdin) is { } line) lines.Add(line);
+            }
+            catch (IOException)
+            {
+                // the input is gone: end as at its end
+            }
+            lines.Add(null);
+        }) { IsBackground = true, Name = "driver input" };
+        reader.Start();
+        while (!session.quitRequested)
+        {
+            if (!lines.TryTake(out string? line, IdlePollMs))
+            {
+                PollEvents();
+                continue;
+            }
+            if (line == null) break;
+            stdout.WriteLine(session.Execute(line));
+            stdout.Flush();
+        }
     }
 
     public void RunFrame() => RunFrame(options.frameSeconds ?? Application.frameSeconds);
@@ -101,34 +186,86 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Raylib.BeginDrawing();
         Engine.RunFrame(seconds);
         Raylib.EndDrawing();
+        awake?.Update(Screen.sleepTimeout, Application.isFocused);
+        FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        button.Sample();
+        keys.Sample();
+        if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
 
-    /// <summary>Runs uncapped frames and gives the mean of raylib's own frame times, in milliseconds.</summary>
-    public double MeasureFrameMs(int frames)
+    private void PollEvents()
     {
-        Raylib.SetTargetFPS(0);
+        Raylib.PollInputEvents();
+        button.Sample();
+        keys.Sample();
+    }
+
+    /// <summary>The driver's frame report: uncapped frames of the scene as it stands, drawing included.</summary>
+    public (double meanMs, double worstMs) MeasureFrameMs(int frames)
+    {
+        Timings times = MeasureFrames(frames);
+        return (times.MeanMs, times.WorstMs);
+    }
+
+    /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
+    public Timings MeasureFrames(int frames)
+    {
+        bool paced = pacer.enabled;
+        pacer.enabled = false;
         for (int i = 0; i < 10; i++) RunFrame(1f / 30);
-        double total = 0;
+        var times = new Timings(frames);
+        var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
+            clock.Restart();
             RunFrame(1f / 30);
-            total += Raylib.GetFrameTime();
+            times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        Raylib.SetTargetFPS(30);
-        return total * 1000 / frames;
+        pacer.enabled = paced;
+        return times;
     }
 
+    /// <summary>
+    /// Draws the frame. A screen without a 3D view, drawn at its own pixel size, goes through the
+    /// frame cache: when nothing it would draw has changed, the last frame is copied instead.
+    /// </summary>
     private void DrawWorld()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Camera? camera = Camera.main;
+        bool flat = camera == null && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+        if (!flat)
+        {
+            frames.Forget();
+            DrawFrame(camera, width, height);
+            return;
+        }
+        signature.Reset();
+        signature.Add(width);
+        signature.Add(height);
+        ui!.Sign(signature);
+        if (frames.TryShow(width, height, signature.Value)) return;
+        frames.Begin(width, height);
+        DrawFrame(null, width, height);
+        frames.EndAndShow();
+    }
+
+    private void DrawFrame(Camera? camera, int width, int height)
+    {
         Backdrop.Draw(width, height);
-        if (Camera.main is { } camera) scene!.Draw(camera, width, height);
+        if (camera != null) scene!.Draw(camera, width, height);
         ui!.Draw();
     }
 
     private void TakeWindowEvents()
     {
-        if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // raylib's resize flag lasts one poll, and the window polls between frames: compare sizes instead.
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width != lastWidth || height != lastHeight)
+        {
+            (lastWidth, lastHeight) = (width, height);
+            Screen.SetSize(width, height);
+        }
         bool focused = Raylib.IsWindowFocused();
         if (focused != wasFocused)
         {
@@ -142,14 +279,13 @@ public sealed class WindowHost : IDriverHost, IDisposable
             lastMouse = mouse;
             Input.ReportMove(mouse);
         }
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != mouseWasDown)
-        {
-            mouseWasDown = down;
-            if (down) Input.ReportPress(mouse);
-            else Input.ReportRelease(mouse);
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Input.ReportKey(KeyCode.Escape);
+        button.Sample();
+        button.Report();
+        keys.Sample();
+        if (keys.escape) Input.ReportKeyDown(KeyCode.Escape);
+        // The borderless window over the whole screen: no change of video mode, and the scene goes on at the new size.
+        if (keys.fullscreen) Raylib.ToggleBorderlessWindowed();
+        keys.Clear();
     }
 
     /// <summary>Draws the present state once more, without advancing the game, and writes it as a PNG.</summary>
@@ -176,9 +312,13 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     public void Dispose()
     {
+        StorePlace();
+        awake?.End();
+        (desktop as IDisposable)?.Dispose();
         Engine.drawHook = null;
         AudioOutput.Use(null);
         ui?.Dispose();
+        frames.Dispose();
         Audio?.Dispose();
         font?.Unload();
         sprites?.Unload();

@@ -1,12 +1,16 @@
 using System.Globalization;
 using Hexhounds.Platform;
+using Hexhounds.Rules;
 
 namespace Hexhounds.App.Window;
 
 /// <summary>Runs the game in the window: played by hand, under the driver, or for a frame-time report.</summary>
 public static class WindowMain
 {
-    /// <summary>Set to a frame count, the window runs that many uncapped frames, prints the mean frame time and closes.</summary>
+    /// <summary>
+    /// Set to a frame count, the window runs that many uncapped frames, prints their mean, 99th
+    /// percentile and worst time and how long after launch the first frame was drawn, and closes.
+    /// </summary>
     public const string FrameReportVariable = "HEXHOUNDS_FRAME_REPORT";
 
     public const int DefaultWidthPx = 540;
@@ -25,18 +29,19 @@ public static class WindowMain
         Engine.errorLog = stderr;
         if (!host.Start())
         {
-            stderr.WriteLine($"hexhounds: cannot open the scene \"{options.firstScene}\"");
+            stderr.WriteLine($"hexhounds: cannot open the scene \"{OneLine.Of(options.firstScene)}\"");
             return 1;
         }
         if (drive)
         {
-            new DriverSession(host).Run(stdin, stdout);
+            host.RunDriver(new DriverSession(host), stdin, stdout);
             return 0;
         }
         if (int.TryParse(Environment.GetEnvironmentVariable(FrameReportVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
         {
-            double ms = host.MeasureFrameMs(frames);
-            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {ms:F2} ms (mean of {frames} uncapped frames at {Screen.width}x{Screen.height})"));
+            Timings times = host.MeasureFrames(frames);
+            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"frame mean {times.MeanMs:F2} ms, p99 {times.Percentile(99):F2} ms, worst {times.WorstMs:F2} ms ({frames} uncapped frames at {Screen.width}x{Screen.height}); first frame {host.FirstFrameMs:F0} ms after launch"));
             return 0;
         }
         host.RunUntilClosed();

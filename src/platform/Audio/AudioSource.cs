@@ -6,6 +6,7 @@ namespace Hexhounds.Platform;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    private static readonly List<AudioSource> awakePlays = new();
     private float sourceVolume = 1f;
     private bool isMuted;
     private bool clipStarted;
@@ -15,7 +16,10 @@ public sealed class AudioSource : Component
 
     public bool loop { get; set; }
 
-    /// <summary>Starts the clip when the object is made (the scene's music).</summary>
+    /// <summary>
+    /// Starts the clip with the scene (its music): in the first frame, after the Start pass, so
+    /// the level a component sets in its Start is the level the clip starts at.
+    /// </summary>
     public bool playOnAwake { get; set; }
 
     /// <summary>0 to 1; values outside are clamped, a non-number reads as 0.</summary>
@@ -49,8 +53,20 @@ public sealed class AudioSource : Component
     public override void Awake()
     {
         if (playOnAwake)
-            Play();
+            awakePlays.Add(this);
     }
+
+    /// <summary>Starts the clips of the sources made to play with their scene; once a frame, after the Start pass.</summary>
+    internal static void StartAwakePlays()
+    {
+        if (awakePlays.Count == 0)
+            return;
+        for (int i = 0; i < awakePlays.Count; i++)
+            awakePlays[i].Play();
+        awakePlays.Clear();
+    }
+
+    internal static void ForgetAwakePlays() => awakePlays.Clear();
 
     public void Play()
     {
@@ -69,6 +85,7 @@ public sealed class AudioSource : Component
     {
         if (isDestroyed)
             return;
+        awakePlays.Remove(this);
         clipStarted = false;
         AudioOutput.Send(sink => sink.StopAll(this));
     }

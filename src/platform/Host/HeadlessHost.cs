@@ -27,12 +27,18 @@ public sealed class HeadlessHost : IDriverHost
             RunFrame();
     }
 
-    public double MeasureFrameMs(int frames)
+    public (double meanMs, double worstMs) MeasureFrameMs(int frames)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        double total = 0, worst = 0;
         for (int i = 0; i < frames; i++)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             RunFrame();
-        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / Math.Max(1, frames);
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            total += ms;
+            worst = Math.Max(worst, ms);
+        }
+        return (total / Math.Max(1, frames), worst);
     }
 
     public string? Screenshot(string file) => "screenshot needs the window; this host is headless";

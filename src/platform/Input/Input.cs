@@ -16,8 +16,8 @@ public static class Input
     private static bool held;
     private static bool pressedThisFrame;
     private static bool releasedThisFrame;
-    private static readonly List<KeyCode> queuedKeys = new();
-    private static readonly List<KeyCode> keysThisFrame = new();
+    private static int keysQueued;
+    private static int keysThisFrame;
 
     /// <summary>While set (an advertisement covers the game), the scene sees no pointer at all.</summary>
     public static bool sceneInputSuspended { get; set; }
@@ -30,18 +30,16 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame && !sceneInputSuspended;
 
+    /// <summary>Whether the key went down since the previous frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => (keysThisFrame & KeyBit(key)) != 0 && !sceneInputSuspended;
+
+    /// <summary>A host saw the key go down; the next frame reads it.</summary>
+    public static void ReportKeyDown(KeyCode key) => keysQueued |= KeyBit(key);
+
+    private static int KeyBit(KeyCode key) => 1 << (int)key;
+
     /// <summary>Whether the host's pointer is down now, after everything reported so far.</summary>
     public static bool isHeldByHost { get; private set; }
-
-    /// <summary>A key went down in this frame (the scene's keys are suspended with its pointer).</summary>
-    public static bool GetKeyDown(KeyCode key) => !sceneInputSuspended && keysThisFrame.Contains(key);
-
-    /// <summary>For hosts: a key went down since the previous frame.</summary>
-    public static void ReportKey(KeyCode key)
-    {
-        if (key != KeyCode.None)
-            queuedKeys.Add(key);
-    }
 
     public static void ReportMove(Vector2 positionPx) => reportedPosition = positionPx;
 
@@ -73,9 +71,6 @@ public static class Input
         thisFrame.Clear();
         thisFrame.AddRange(queued);
         queued.Clear();
-        keysThisFrame.Clear();
-        keysThisFrame.AddRange(queuedKeys);
-        queuedKeys.Clear();
         pressedThisFrame = false;
         releasedThisFrame = false;
         foreach (PointerEvent e in thisFrame)
@@ -87,20 +82,22 @@ public static class Input
         }
         held = isHeldByHost;
         framePosition = reportedPosition;
+        keysThisFrame = keysQueued;
+        keysQueued = 0;
     }
 
     internal static void Reset()
     {
         queued.Clear();
         thisFrame.Clear();
-        queuedKeys.Clear();
-        keysThisFrame.Clear();
         reportedPosition = Vector2.Zero;
         framePosition = Vector2.Zero;
         held = false;
         isHeldByHost = false;
         pressedThisFrame = false;
         releasedThisFrame = false;
+        keysQueued = 0;
+        keysThisFrame = 0;
         sceneInputSuspended = false;
     }
 }

@@ -4,14 +4,15 @@ namespace Hexhounds.Platform;
 
 /// <summary>
 /// Turns the frame's presses and releases into object events. A press goes to the topmost shown
-/// UI element that takes the pointer; failing that, to the nearest collider under the pointer.
+/// UI element that takes the pointer (a raycast-target graphic, or a slider's own rectangle, which
+/// need carry no graphic); failing that, to the nearest collider under the pointer.
 /// A release goes to the pressed object, and is also a click when it lands on that same object.
 /// </summary>
 internal static class PointerDispatcher
 {
     private static GameObject? pressed;
     private static Vector2 lastPosition;
-    private static Graphic? bestGraphic;
+    private static Component? bestHit;
     private static int bestSorting;
 
     public static void Dispatch()
@@ -60,7 +61,7 @@ internal static class PointerDispatcher
     public static bool PickUi(Vector2 screenPx, out GameObject? target)
     {
         target = null;
-        bestGraphic = null;
+        bestHit = null;
         IReadOnlyList<GameObject> objects = Engine.SceneObjects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -68,10 +69,10 @@ internal static class PointerDispatcher
             if (gameObject.activeInHierarchy && gameObject.GetComponent<Canvas>() is { enabled: true } canvas && IsOutermostCanvas(gameObject))
                 Visit(gameObject.transform, canvas.sortingOrder, screenPx);
         }
-        if (bestGraphic == null)
+        if (bestHit == null)
             return false;
-        GameObject hitObject = bestGraphic.gameObject;
-        bestGraphic = null;
+        GameObject hitObject = bestHit.gameObject;
+        bestHit = null;
         for (Transform? t = hitObject.transform; t != null; t = t.parent)
         {
             if (t.gameObject.GetComponent<Selectable>() is { } control)
@@ -88,7 +89,7 @@ internal static class PointerDispatcher
     {
         pressed = null;
         lastPosition = Vector2.Zero;
-        bestGraphic = null;
+        bestHit = null;
     }
 
     private static void Visit(Transform node, int sorting, Vector2 screenPx)
@@ -100,11 +101,12 @@ internal static class PointerDispatcher
         for (int i = 0; i < components.Count; i++)
         {
             // Later in the hierarchy is drawn later, so on top; a higher canvas order beats both.
-            if (components[i] is Graphic { raycastTarget: true, isActiveAndEnabled: true } graphic
-                && (bestGraphic == null || sorting >= bestSorting)
-                && node is RectTransform rect && TakesPointer(graphic) && rect.ContainsScreenPoint(screenPx))
+            Component component = components[i];
+            if (IsPointerTarget(component)
+                && (bestHit == null || sorting >= bestSorting)
+                && node is RectTransform rect && TakesPointer(component) && rect.ContainsScreenPoint(screenPx))
             {
-                bestGraphic = graphic;
+                bestHit = component;
                 bestSorting = sorting;
             }
         }
@@ -112,9 +114,13 @@ internal static class PointerDispatcher
             Visit(node.GetChild(i), sorting, screenPx);
     }
 
-    private static bool TakesPointer(Graphic graphic)
+    // A slider is drawn by the host from its value, so its track has no graphic of its own to be hit.
+    private static bool IsPointerTarget(Component component) =>
+        component is Graphic { raycastTarget: true, isActiveAndEnabled: true } or Slider { isActiveAndEnabled: true };
+
+    private static bool TakesPointer(Component component)
     {
-        CanvasGroup.Combine(graphic.transform, out float alpha, out bool blocks, out _);
+        CanvasGroup.Combine(component.transform, out float alpha, out bool blocks, out _);
         return blocks && alpha >= CanvasGroup.ShownFromAlpha;
     }
 

@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hexhounds.App.Window;
+
+/// <summary>
+/// The last frame drawn, kept in a texture: a frame whose signature has not changed since is
+/// shown by copying it, which costs a software renderer far less than drawing the sky, the
+/// rounded buttons and the text again. Only for frames drawn at the screen's own pixel size.
+/// </summary>
+public sealed class FrameCache : IDisposable
+{
+    private RenderTexture2D target;
+    private int widthPx;
+    private int heightPx;
+    private ulong signature;
+    private bool holdsFrame;
+    private bool recording;
+
+    /// <summary>Shows the kept frame when it has this size and signature; false when the frame must be drawn.</summary>
+    public bool TryShow(int width, int height, ulong frameSignature)
+    {
+        if (holdsFrame && width == widthPx && height == heightPx && frameSignature == signature)
+        {
+            Copy();
+            return true;
+        }
+        holdsFrame = false;
+        signature = frameSignature;
+        return false;
+    }
+
+    /// <summary>The frame is being drawn elsewhere: what is kept no longer matches the screen.</summary>
+    public void Forget() => holdsFrame = false;
+
+    /// <summary>Draws what follows into the kept frame, until <see cref="EndAndShow"/>.</summary>
+    public void Begin(int width, int height)
+    {
+        if (target.Id == 0 || width != widthPx || height != heightPx)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+            widthPx = width;
+            heightPx = height;
+        }
+        Raylib.BeginTextureMode(target);
+        recording = true;
+    }
+
+    public void EndAndShow()
+    {
+        if (!recording) return;
+        Raylib.EndTextureMode();
+        recording = false;
+        holdsFrame = target.Id != 0;
+        Copy();
+    }
+
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int Framebuffer = 0x8D40;
+    private const int ColourBufferBit = 0x4000;
+
+    // The binding's own declaration of this call has lost its arguments.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>A straight copy of the kept pixels onto the screen: no shading, no blending.</summary>
+    private void Copy()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, widthPx, heightPx, 0, 0, widthPx, heightPx, ColourBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+        holdsFrame = false;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Hexhounds.App.Tests;
+
+/// <summary>A window test that sends real X pointer events with xdotool: skipped, with the reason, where either is missing.</summary>
+public sealed class XEventFactAttribute : WindowFactAttribute
+{
+    public XEventFactAttribute()
+    {
+        if (Skip == null && !OnPath("xdotool"))
+            Skip = "xdotool is not installed (apt-get install xdotool)";
+    }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, program)));
+}
