@@ -102,8 +102,8 @@ public static class GameOverlay
 
     private static Slider SliderRow(RectTransform card, string name, string caption, float y)
     {
-        ShellUi.Label(name + "_label", card, new Vector2(-280f, y), new Vector2(220f, 80f), caption, 44f, Palette.Ink, TextAlign.Left);
-        RectTransform rect = ShellUi.Box(name, card, ShellUi.Centre, new Vector2(110f, y), new Vector2(500f, 80f));
+        ShellUi.Label(name + "_label", card, new Vector2(-290f, y), new Vector2(200f, 80f), caption, 44f, Palette.Ink, TextAlign.Left);
+        RectTransform rect = ShellUi.Box(name, card, ShellUi.Centre, new Vector2(100f, y), new Vector2(520f, 80f));
         // A see-through picture over the track takes the pointer for the slider.
         Image hit = rect.gameObject.AddComponent<Image>();
         hit.color = Color.clear;

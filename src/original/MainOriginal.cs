@@ -485,5 +485,9 @@ public sealed class MainOriginal : Component
         winPoints = Robot.winPoints,
         points = Robot.points,
         winner,
+        musicVolume = Sound._sourceFonas?.volume,
+        musicMuted = Sound._sourceFonas?.mute,
+        effectsVolume = Sound._sourceKitiGarsai?.volume,
+        effectsMuted = Sound._sourceKitiGarsai?.mute,
     };
 }

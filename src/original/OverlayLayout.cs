@@ -65,7 +65,8 @@ public sealed class OverlayLayout : Component
         }
     }
 
-    public override void Start() => Lay();
+    // Laid out as soon as the scene's objects exist, so that even the first frame's presses find everything in its place.
+    public override void Awake() => Lay();
 
     public override void Update() => Lay();
 

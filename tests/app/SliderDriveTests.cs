@@ -18,11 +18,13 @@ public sealed class SliderDriveTests
     public void A_press_sets_the_level_where_it_lands_and_a_drag_moves_it_to_the_source_and_the_store(string scene, string slider, string storedKey, string volumeField)
     {
         string data = Directory.CreateTempSubdirectory("hexhounds-slider").FullName;
-        JsonElement centre = Answers($"wait 0.5\nlocate {slider}\n", scene, data)[1];
+        // The Original game keeps its sliders in the game menu.
+        string menu = scene == "s5_Original" ? "click Button_Menu\n" : "";
+        JsonElement centre = Answers($"wait 0.5\n{menu}locate {slider}\n", scene, data)[menu.Length > 0 ? 2 : 1];
         float x = centre.GetProperty("x").GetSingle(), y = centre.GetProperty("y").GetSingle();
         float left = x - TrackWidthPx / 2f;
 
-        JsonElement[] answers = Answers(string.Join('\n',
+        JsonElement[] answers = Answers(menu + string.Join('\n',
             "wait 0.5",
             $"down {Px(left + 0.75f * TrackWidthPx)} {Px(y)}", "state",
             $"move {Px(left + 0.5f * TrackWidthPx)} {Px(y + 20f)}",
@@ -30,7 +32,8 @@ public sealed class SliderDriveTests
             $"up {Px(left + 0.1f * TrackWidthPx)} {Px(y + 20f)}", "wait 0.2", "state") + "\n", scene, data);
 
         Assert.All(answers, a => Assert.True(a.GetProperty("ok").GetBoolean(), a.ToString()));
-        (JsonElement pressed, JsonElement dragged, JsonElement released) = (answers[2], answers[5], answers[8]);
+        int first = menu.Length > 0 ? 1 : 0;
+        (JsonElement pressed, JsonElement dragged, JsonElement released) = (answers[first + 2], answers[first + 5], answers[first + 8]);
         AssertLevel(pressed, 0.75, storedKey, volumeField);
         AssertLevel(dragged, 0.1, storedKey, volumeField);
         AssertLevel(released, 0.1, storedKey, volumeField);
@@ -42,12 +45,12 @@ public sealed class SliderDriveTests
     public void A_press_beside_a_slider_leaves_its_level_alone()
     {
         string data = Directory.CreateTempSubdirectory("hexhounds-slider").FullName;
-        JsonElement centre = Answers("wait 0.5\nlocate Slider_Music\n", "s5_Original", data)[1];
+        JsonElement centre = Answers("wait 0.5\nclick Button_Menu\nlocate Slider_Music\n", "s5_Original", data)[2];
         float x = centre.GetProperty("x").GetSingle(), y = centre.GetProperty("y").GetSingle();
 
-        JsonElement[] answers = Answers($"wait 0.5\ntap {Px(x + TrackWidthPx)} {Px(y)}\nmove {Px(x - 200f)} {Px(y)}\nstate\n", "s5_Original", data);
+        JsonElement[] answers = Answers($"wait 0.5\nclick Button_Menu\ntap {Px(x + TrackWidthPx)} {Px(y)}\nmove {Px(x - 200f)} {Px(y)}\nstate\n", "s5_Original", data);
 
-        AssertLevel(answers[3], 0.5, "BackgroundPref", "musicVolume");
+        AssertLevel(answers[4], 0.5, "BackgroundPref", "musicVolume");
     }
 
     private static void AssertLevel(JsonElement state, double level, string storedKey, string volumeField)
