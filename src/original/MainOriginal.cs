@@ -57,6 +57,9 @@ public sealed class MainOriginal : Component
     /// <summary>The side that won, once the game is over; empty while it goes on.</summary>
     public static string winner = "";
 
+    /// <summary>How long the computer's last turn took, its search included, in milliseconds.</summary>
+    public static double lastSearchMs;
+
     /// <summary>The main camera of the game scene.</summary>
     public Camera? mainCamera;
 
@@ -65,6 +68,7 @@ public sealed class MainOriginal : Component
         mainCamera ??= Camera.main;
         FitCamera();
         ScreenSleep.KeepAwake();
+        SearchWarmUp.Once();
     }
 
     public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
@@ -198,7 +202,10 @@ public sealed class MainOriginal : Component
     {
         if (main_original != this || CanvasOriginal.IsLeaving)
             return;
-        if (!Robot.paleistiRobota())
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool moved = Robot.paleistiRobota();
+        lastSearchMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (!moved)
             SideHasNoStep();
     }
 
@@ -485,6 +492,7 @@ public sealed class MainOriginal : Component
         winPoints = Robot.winPoints,
         points = Robot.points,
         winner,
+        searchMs = Math.Round(lastSearchMs, 3),
         musicVolume = Sound._sourceFonas?.volume,
         musicMuted = Sound._sourceFonas?.mute,
         effectsVolume = Sound._sourceKitiGarsai?.volume,

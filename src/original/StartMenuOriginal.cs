@@ -48,6 +48,8 @@ public sealed class StartMenuOriginal : Component
         _ => "",
     };
 
+    public override void Awake() => SearchWarmUp.Once();
+
     public override void Start()
     {
         garsumas = 0.3f;
