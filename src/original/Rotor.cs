@@ -35,7 +35,9 @@ public sealed class Rotor : Component
             startMouse_x = Input.mousePosition.X;
             startMain_angle = transform.yaw;
         }
-        if (Input.GetMouseButtonUp(0))
+        // A release the menu kept from this view (the press that opened it, let go over it) still ends the drag:
+        // with no button held, the view must not follow the pointer.
+        if (Input.GetMouseButtonUp(0) || pressed_mouse && !Input.GetMouseButton(0))
             pressed_mouse = false;
         if (pressed_mouse)
             transform.rotation = Orientation.Yaw(startMain_angle + (Input.mousePosition.X - startMouse_x) * DegreesPerPixel);

@@ -131,6 +131,12 @@ public sealed class OverlayTests
         Assert.Equal(170f, pivot.yaw, 2);
         Assert.False(Rotor.pressed_mouse);
 
+        // The menu opened by its button and closed by Esc: the press that opened it ended there, so the pointer alone turns nothing.
+        player.Click("Button_Menu");
+        player.Do("key escape");
+        player.Move(x + 500f, y);
+        Assert.Equal(170f, pivot.yaw, 2);
+
         // A press and a release in one frame turn nothing.
         player.Tap(x + 100f, y);
         Assert.False(Rotor.pressed_mouse);
