@@ -33,4 +33,11 @@ internal static class Players
             }
         }
     }
+
+    /// <summary>The Original game keeps its sound sliders in its game menu.</summary>
+    public static void ShowSliders(GamePlayer player, string scene)
+    {
+        if (scene == "s5_Original")
+            player.Click("Button_Menu");
+    }
 }
