@@ -34,7 +34,11 @@ public sealed class BoardInputTests
             lit.Add(Robot.nn.p2[n]);
         }
         for (int cell = 1; cell <= 36; cell++)
+        {
             Assert.Equal(lit.Contains(cell) ? Active : Passive, Original.CellColour(player, cell));
+            // Told apart by more than colour: the window raises the lit tiles.
+            Assert.Equal(lit.Contains(cell), AllHexes.hexai[cell]!.GetComponent<Hexhounds.Platform.ModelRenderer>()!.highlighted);
+        }
         Assert.Equal(MainOriginal.YourTurn, Original.Message);
     }
 
