@@ -81,14 +81,11 @@ public sealed class MainOriginal : Component
     {
         if (mainCamera == null || Screen.width <= 0 || Screen.height <= 0)
             return;
-        float phoneView = FieldOfViewFor(Screen.width, Screen.height);
+        // The fit keeps this view wherever it shows the whole board, and widens it elsewhere.
         if (mainCamera.GetComponent<OriginalCameraFit>() is { } fit)
-        {
-            fit.phoneFieldOfView = phoneView;
             fit.Apply();
-        }
         else
-            mainCamera.fieldOfView = phoneView;
+            mainCamera.fieldOfView = FieldOfViewFor(Screen.width, Screen.height);
     }
 
     public override void Start()

@@ -16,6 +16,7 @@ public sealed class OriginalCameraFit : Component
     /// <summary>A dog's height above the board: its head must stay in view too.</summary>
     public const float DogHeight = 3.6f;
 
+    /// <summary>The phone view of the present window shape (the turn controller's rule for a phone's screen).</summary>
     public float phoneFieldOfView = 38f;
 
     // The board seen from the camera's place on its pivot: the widest tangents of its points.
@@ -70,6 +71,8 @@ public sealed class OriginalCameraFit : Component
     {
         if (GetComponent<Camera>() is not { } camera || Screen.width <= 0 || Screen.height <= 0)
             return;
+        // A resized window gets the phone view of its new shape.
+        phoneFieldOfView = MainOriginal.FieldOfViewFor(Screen.width, Screen.height);
         camera.fieldOfView = MathF.Max(phoneFieldOfView, NeededFieldOfView(Screen.width, Screen.height));
     }
 }
