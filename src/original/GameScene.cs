@@ -19,6 +19,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        MainOriginal.SettleMatchSettings();
         GameObject pivot = BoardScenery.AddCameraPivot();
         pivot.AddComponent<Rotor>();
         Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;

@@ -147,6 +147,20 @@ public sealed class MainOriginal : Component
         }
     }
 
+    /// <summary>
+    /// A game scene opened without the setup screen (the command line can name it) plays as a
+    /// newcomer's first game would: black, level 1, to 10 points. Chosen settings are left alone.
+    /// </summary>
+    public static void SettleMatchSettings()
+    {
+        if (Static.my_Color != GameRules.Black && Static.my_Color != GameRules.Yellow)
+            Static.my_Color = GameRules.Black;
+        if (Static.level < 1 || Static.level > 4)
+            Static.level = 1;
+        if (Static.winPoints <= 0)
+            Static.winPoints = 10;
+    }
+
     public static void initGame() =>
         GameRules.initGame(CanvasOriginal.ShowZeroPoints, init_move_step_1);
 

@@ -100,6 +100,17 @@ public sealed class SetupMenuTests
     }
 
     [Fact]
+    public void A_game_opened_without_the_setup_screen_plays_as_a_first_game()
+    {
+        GamePlayer player = Original.Start(SceneNames.Original);
+        player.Frame();
+        Assert.Equal((GameRules.Black, 1, 10), (Static.my_Color, Static.level, Static.winPoints));
+        Assert.Equal((1, 10), (Robot.max_gylis, Robot.winPoints));
+        Assert.Equal(new[] { "dog_2", "dog_3", "dog_4", "dog_5" }, Original.Sensitive(player));
+        Assert.Equal("you", GameObject.Find("Text_Points_B_who")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void A_level_mark_shows_only_where_the_last_game_at_that_level_was_won()
     {
         GamePlayer player = Original.Start(SceneNames.First);
