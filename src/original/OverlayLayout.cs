@@ -34,6 +34,10 @@ public sealed class OverlayLayout : Component
     public Text? message;
     public Text? howTo;
 
+    /// <summary>On a wide window the points bar is drawn larger, its words with it.</summary>
+    public const float BarScaleWide = 1.3f;
+
+    private readonly List<(Text text, float size)> barTexts = new();
     private int laidWidth = -1;
     private int laidHeight = -1;
 
@@ -66,7 +70,17 @@ public sealed class OverlayLayout : Component
     }
 
     // Laid out as soon as the scene's objects exist, so that even the first frame's presses find everything in its place.
-    public override void Awake() => Lay();
+    public override void Awake()
+    {
+        if (bar != null)
+        {
+            var texts = new List<Text>();
+            bar.gameObject.GetComponentsInChildren(texts);
+            foreach (Text text in texts)
+                barTexts.Add((text, text.fontSize));
+        }
+        Lay();
+    }
 
     public override void Update() => Lay();
 
@@ -84,6 +98,7 @@ public sealed class OverlayLayout : Component
             Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(ColumnWidth - 60f, 340f));
             SetSize(message, MessageSizeWide);
             SetSize(howTo, HowToSizeWide);
+            ScaleBar(BarScaleWide);
         }
         else
         {
@@ -93,7 +108,17 @@ public sealed class OverlayLayout : Component
             Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(InfoWidthTall - 60f, 150f));
             SetSize(message, MessageSizeTall);
             SetSize(howTo, HowToSizeTall);
+            ScaleBar(1f);
         }
+    }
+
+    private void ScaleBar(float scale)
+    {
+        if (bar == null)
+            return;
+        bar.localScale = new Vector3(scale, scale, 1f);
+        foreach ((Text text, float size) in barTexts)
+            text.fontSize = size * scale;
     }
 
     private static void SetSize(Text? text, float size)
