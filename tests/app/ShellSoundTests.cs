@@ -82,7 +82,7 @@ public sealed class ShellSoundTests
     {
         GamePlayer player = Players.Start("s6_Arcade", ads: AdsMode.None);
         player.Wait(0.2);
-        GameMenu.OpenIfHidden(player);
+        Players.ShowButton(player, "s6_Arcade", "Button_NewGame");
         player.Click("Button_NewGame");
         player.Wait(0.4);
         Assert.Equal("s0_First", player.scene);
@@ -100,7 +100,7 @@ public sealed class ShellSoundTests
     {
         GamePlayer player = Players.Start("s5_Original", ads: AdsMode.Ready);
         player.Wait(0.2);
-        GameMenu.OpenIfHidden(player);
+        Players.ShowButton(player, "s5_Original", "Button_NewGame");
         player.Click("Button_NewGame");
         Assert.False(Source("fonas").mute);
         player.Wait(0.4);
