@@ -18,9 +18,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     {
         { AdsMode.Ready, ReviewMode.Ok, RuntimePlatform.Desktop, 1 },
         { AdsMode.None, ReviewMode.Error, RuntimePlatform.IOS, 2 },
-        // With a failing service a game scene's new game leaves nothing (the game goes on), so a
-        // seed that wanders into the Arcade early stays there for the whole run: seed 3 did.
-        { AdsMode.Error, ReviewMode.Ok, RuntimePlatform.Desktop, 5 },
+        { AdsMode.Error, ReviewMode.Ok, RuntimePlatform.Desktop, 3 },
         { AdsMode.Fail, ReviewMode.Error, RuntimePlatform.IOS, 4 },
     };
 
@@ -36,6 +34,12 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         output.WriteLine($"ads {ads}, review {review}, {platform}, seed {seed}: {monkey.events} steps, {Engine.faultsTotal} faults, {monkey.hangs} hangs, {monkey.levelChecks} level checks, " +
             $"{Time.frameCount} frames, {Time.timeAsDouble:0} s of play, longest step {monkey.longestStepMs:0.#} ms, scenes: {string.Join(", ", monkey.scenesSeen.Order())}");
         Assert.True(monkey.levelChecks > 0, "no game scene's sliders were ever checked");
-        Assert.True(monkey.scenesSeen.Count >= 6, $"only {string.Join(", ", monkey.scenesSeen)} reached");
+        // With a failing advertising service a game's new game leaves nothing (the game goes on, as the
+        // service's rule wants), so once the monkey is in either game it stays until that game ends,
+        // which a random player of the Arcade, whose run lasts many minutes, does not reach here.
+        int least = ads == AdsMode.Error ? 3 : 6;
+        Assert.True(monkey.scenesSeen.Count >= least, $"only {string.Join(", ", monkey.scenesSeen)} reached");
+        if (ads == AdsMode.Error)
+            Assert.True(monkey.scenesSeen.Contains("s5_Original") || monkey.scenesSeen.Contains("s6_Arcade"), "no game scene was reached");
     }
 }
