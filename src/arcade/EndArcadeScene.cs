@@ -31,7 +31,7 @@ public static class EndArcadeScene
         end.txt_current = ScorePlate(frame, "current", new Vector2(0f, -1250f), RunColour, "This run", "Text_Current");
 
         ShellUi.Label("again", frame, new Vector2(-170f, -360f), new Vector2(440f, 100f), "Another run?", 50f, Palette.SoftInk);
-        ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(-1100f, -360f), new Vector2(300f, 130f), Palette.Play, "New game", 52f, end.onButton_NewGame);
+        ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(-1100f, -360f), new Vector2(280f, 120f), Palette.Play, "New game", 46f, end.onButton_NewGame);
     }
 
     /// <summary>A coloured plate with a caption on the left and the number on the right.</summary>
