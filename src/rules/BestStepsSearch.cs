@@ -22,6 +22,7 @@ public static class BestStepsSearch
     public static int TableBits = 18;
 
     private static FastSearch[] searchers = Array.Empty<FastSearch>();
+    private static SplitPoint[] splits = Array.Empty<SplitPoint>();
     private static TranspositionTable? table;
     private static readonly RootSteps rootSteps = new();
     private static int tableWin = -1;
@@ -67,12 +68,8 @@ public static class BestStepsSearch
         public int Next;
         public bool PointsFromZero;
 
-        // What each worker searches now, for the idle ones to help with: the step (-1 for none),
-        // its window, and a count of the steps it finished, which tells a helper to stop.
+        // The step each worker searches now, -1 for none: idle workers help while any is busy.
         public readonly int[] Busy = new int[MaxWorkers];
-        public readonly int[] BusyLo = new int[MaxWorkers];
-        public readonly int[] BusyHi = new int[MaxWorkers];
-        public readonly int[] Finished = new int[MaxWorkers];
     }
 
     /// <summary>
@@ -86,6 +83,9 @@ public static class BestStepsSearch
         bool black = side == GameRules.Black;
         int workers = Math.Clamp(Threads, 1, MaxWorkers);
         EnsureSearchers(workers);
+        // Alone, a searcher shares nothing: its work is then the same from run to run.
+        for (int w = 0; w < searchers.Length; w++)
+            searchers[w].Split = workers > 1 ? splits[w] : null;
         bool pointsFromZero = StartTable(position, win);
         FastSearch main = searchers[0];
         main.Load(position, win, pointsFromZero);
@@ -220,38 +220,44 @@ public static class BestStepsSearch
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
         {
             work(searchers[w], w, root, black, depth);
-            HelpOthers(searchers[w], w, root, black, depth, workers);
+            HelpOthers(searchers[w], w, root, black, workers);
         });
     }
 
     /// <summary>
-    /// Once no step is left to take, an idle worker searches a step another worker is busy with,
-    /// in the same window but its replies in another order, until that worker finishes it. What it
-    /// proves goes into the shared table, where the busy worker finds it: the one long step of a
-    /// search is shared out. The helper's own result is dropped, so it never changes an answer.
+    /// Once no step is left to take, an idle worker helps the busy ones: it takes replies from the
+    /// split points they open below their root steps, until no worker is busy. What it finds goes
+    /// into the shared split and the shared table, both exact, so helping never changes an answer.
     /// </summary>
-    private static void HelpOthers(FastSearch searcher, int self, RootSteps root, bool black, int depth, int workers)
+    private static void HelpOthers(FastSearch searcher, int self, RootSteps root, bool black, int workers)
     {
+        var spin = new SpinWait();
         while (true)
         {
-            bool helped = false;
+            bool anyBusy = false;
             for (int k = 1; k < workers; k++)
             {
                 int w = (self + k) % workers;
-                int finished = Volatile.Read(ref root.Finished[w]);
-                int i = Volatile.Read(ref root.Busy[w]);
-                int lo = Volatile.Read(ref root.BusyLo[w]);
-                int hi = Volatile.Read(ref root.BusyHi[w]);
-                if (i < 0 || Volatile.Read(ref root.Finished[w]) != finished)
+                if (Volatile.Read(ref root.Busy[w]) < 0)
                     continue;
-                searcher.HelpUntil(root.Finished, w, finished, self + 1);
-                Step(searcher, black, root, i, depth, lo, hi);
-                searcher.HelpUntil(null, 0, 0, 0);
-                helped = true;
-                break;
+                anyBusy = true;
+                SplitPoint split = searchers[w].Split!;
+                if (Volatile.Read(ref split.Open) == 0)
+                    continue;
+                Interlocked.Increment(ref split.Active);
+                if (Volatile.Read(ref split.Open) != 0 && Volatile.Read(ref split.Next) < split.Count)
+                {
+                    if (black)
+                        searcher.Help<BlackToMove>(split);
+                    else
+                        searcher.Help<YellowToMove>(split);
+                    spin = default;
+                }
+                Interlocked.Decrement(ref split.Active);
             }
-            if (!helped)
+            if (!anyBusy)
                 return;
+            spin.SpinOnce(sleep1Threshold: -1);
         }
     }
 
@@ -314,12 +320,9 @@ public static class BestStepsSearch
     /// <summary>A step searched where idle workers can see it and help.</summary>
     private static int Shared(FastSearch searcher, int self, bool black, RootSteps root, int i, int depth, int lo, int hi)
     {
-        root.BusyLo[self] = lo;
-        root.BusyHi[self] = hi;
         Volatile.Write(ref root.Busy[self], i);
         int v = Step(searcher, black, root, i, depth, lo, hi);
         Volatile.Write(ref root.Busy[self], -1);
-        Interlocked.Increment(ref root.Finished[self]);
         return v;
     }
 
@@ -366,5 +369,8 @@ public static class BestStepsSearch
         searchers = new FastSearch[workers];
         for (int w = 0; w < workers; w++)
             searchers[w] = new FastSearch(table);
+        splits = new SplitPoint[workers];
+        for (int w = 0; w < workers; w++)
+            splits[w] = new SplitPoint();
     }
 }

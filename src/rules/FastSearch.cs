@@ -31,28 +31,18 @@ internal sealed class FastSearch
 
     public long Nodes;
 
-    // While helping another searcher: its count of finished steps, and the count seen at the start.
-    // When the count moves on, the help is of no more use and the search unwinds at once.
-    private int[]? stopWhenMoved;
-    private int stopIndex;
-    private int stopSeen;
-    private int replyRotation;
+    /// <summary>Where this searcher shares the replies to its root step with idle ones; null when it searches alone.</summary>
+    public SplitPoint? Split;
 
-    /// <summary>
-    /// Makes the searches that follow stop as soon as counts[index] is no longer seen, and try the
-    /// replies to the root step from the rotation-th on; null ends it. A stopped search stores
-    /// nothing and returns a meaningless value.
-    /// </summary>
-    public void HelpUntil(int[]? counts, int index, int seen, int rotation)
-    {
-        stopWhenMoved = counts;
-        stopIndex = index;
-        stopSeen = seen;
-        replyRotation = rotation;
-    }
+    // Below this many plies left, sharing the replies costs more than it saves.
+    private const int SplitDepth = 4;
+
+    // Set while a search may be told to stop: it stops once stopFlag[0] is no longer 0, storing
+    // nothing and returning a meaningless value.
+    private int[]? stopFlag;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Stopped() => stopWhenMoved != null && Volatile.Read(ref stopWhenMoved[stopIndex]) != stopSeen;
+    private bool Stopped() => stopFlag != null && Volatile.Read(ref stopFlag[0]) != 0;
 
     public FastSearch(TranspositionTable table)
     {
@@ -96,6 +86,11 @@ internal sealed class FastSearch
         int earned = Apply(dog, h, t, c, direction);
         ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
         own += earned;
+        if (Split != null)
+        {
+            Split.Dog = dog;
+            Split.Direction = direction;
+        }
         int v;
         if (own >= winPoints)
             v = 1000 + depth;
@@ -188,11 +183,17 @@ internal sealed class FastSearch
         int originalLo = lo;
         int best = -Infinity;
         int bestMove = TranspositionTable.NoMove;
-        int rotation = ply == 1 ? replyRotation % count : 0;
+        bool share = ply == 1 && Split != null && gylis >= SplitDepth && stopFlag == null;
         for (int j = 0; j < count; j++)
         {
-            int i = first + count - 1 - (j + rotation < count ? j + rotation : j + rotation - count);
-            int move = moves[i] & 0xFF;
+            if (j == 1 && share)
+            {
+                long shared = ShareReplies<TSide>(first, count, lo, hi, gylis, SplitPoint.Pack(best, bestMove));
+                best = SplitPoint.ValueOf(shared);
+                bestMove = SplitPoint.MoveOf(shared);
+                break;
+            }
+            int move = moves[first + count - 1 - j] & 0xFF;
             int n = move / 6, d = move - n * 6;
             int h = p1[n], t = p2[n], f = k[n];
             int c = Unsafe.Add(ref kma, h * 6 + d);
@@ -220,6 +221,97 @@ internal sealed class FastSearch
         byte kind = best <= originalLo ? TranspositionTable.Upper : best >= hi ? TranspositionTable.Lower : TranspositionTable.Exact;
         table.Store(key, points, gylis, best, kind, bestMove);
         return best;
+    }
+
+    /// <summary>
+    /// Puts the replies after the first in <see cref="Split"/> for the idle searchers, takes its
+    /// own share, waits for the helpers to leave and returns the best value and step found.
+    /// </summary>
+    private long ShareReplies<TSide>(int first, int count, int lo, int hi, int gylis, long best)
+    {
+        SplitPoint split = Split!;
+        for (int j = 1; j < count; j++)
+            split.Moves[j - 1] = moves[first + count - 1 - j] & 0xFF;
+        split.Count = count - 1;
+        split.Depth = gylis;
+        split.Lo = lo;
+        split.Hi = hi;
+        split.Next = 0;
+        split.Best = best;
+        split.Cut[0] = 0;
+        Volatile.Write(ref split.Open, 1);
+        stopFlag = split.Cut;
+        TakeReplies<TSide>(split);
+        stopFlag = null;
+        Volatile.Write(ref split.Open, 0);
+        var spin = new SpinWait();
+        while (Volatile.Read(ref split.Active) != 0)
+            spin.SpinOnce(sleep1Threshold: -1);
+        return Volatile.Read(ref split.Best);
+    }
+
+    /// <summary>Joins another searcher's shared replies to root step of side TSide; this searcher holds the root position.</summary>
+    public void Help<TSide>(SplitPoint split)
+    {
+        int dog = split.Dog, direction = split.Direction;
+        int h = p1[dog], t = p2[dog], f = k[dog];
+        int c = BoardTables.NeighbourFlat[h * 6 + direction];
+        int earned = Apply(dog, h, t, c, direction);
+        ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
+        own += earned;
+        stopFlag = split.Cut;
+        if (IsBlack<TSide>())
+            TakeReplies<YellowToMove>(split);
+        else
+            TakeReplies<BlackToMove>(split);
+        stopFlag = null;
+        own -= earned;
+        Undo(dog, h, t, f, c, direction);
+    }
+
+    /// <summary>Searches replies of side TSide from the split, one at a time, until none is left or one settles the node.</summary>
+    private void TakeReplies<TSide>(SplitPoint split)
+    {
+        ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
+        ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
+        int pointsBefore = own;
+        while (true)
+        {
+            int j = Interlocked.Increment(ref split.Next) - 1;
+            if (j >= split.Count || Volatile.Read(ref split.Cut[0]) != 0)
+                return;
+            int lo = Math.Max(split.Lo, SplitPoint.ValueOf(Volatile.Read(ref split.Best)));
+            if (lo >= split.Hi)
+            {
+                Volatile.Write(ref split.Cut[0], 1);
+                return;
+            }
+            int move = split.Moves[j];
+            int n = move / 6, d = move - n * 6;
+            int h = p1[n], t = p2[n], f = k[n];
+            int c = Unsafe.Add(ref kma, h * 6 + d);
+            own = pointsBefore + Apply(n, h, t, c, d);
+            int v = IsBlack<TSide>()
+                ? -Search<YellowToMove>(n, split.Depth - 1, -split.Hi, -lo, 2)
+                : -Search<BlackToMove>(n, split.Depth - 1, -split.Hi, -lo, 2);
+            own = pointsBefore;
+            Undo(n, h, t, f, c, d);
+            if (Stopped())
+                return;
+            long seen = Volatile.Read(ref split.Best);
+            while (v > SplitPoint.ValueOf(seen))
+            {
+                long was = Interlocked.CompareExchange(ref split.Best, SplitPoint.Pack(v, move), seen);
+                if (was == seen)
+                    break;
+                seen = was;
+            }
+            if (v >= split.Hi)
+            {
+                Volatile.Write(ref split.Cut[0], 1);
+                return;
+            }
+        }
     }
 
     /// <summary>
