@@ -61,6 +61,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         // raylib logs to standard output, which the driver keeps for its answers; failures are reported here instead.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Task<FontAtlas?> font = GameFont.Prepare();
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         if (!Raylib.IsWindowReady())
         {
@@ -68,11 +69,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
             return null;
         }
         var host = new WindowHost(options, log);
-        host.Load(capFrameRate);
+        host.Load(capFrameRate, font);
         return host;
     }
 
-    private void Load(bool capFrameRate)
+    private void Load(bool capFrameRate, Task<FontAtlas?> preparedFont)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -86,7 +87,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         models = new ModelLibrary(shader);
         scene = new SceneRenderer(models, shader);
         sprites = new SpriteLibrary();
-        font = new GameFont(log);
+        font = new GameFont(preparedFont, log);
         ui = new UiRenderer(font, sprites);
         Audio = new WindowAudio(() => GameClips.Sounds, log);
     }
