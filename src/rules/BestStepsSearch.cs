@@ -192,7 +192,7 @@ public static class BestStepsSearch
         {
             root.Guess = guess;
             root.Next = 0;
-            RunWorkers(root, black, depth, workers, TestGuess);
+            RunWorkers(root, black, depth, workers, testGuess);
             bool any = false;
             int highest = -Infinity;
             for (int i = 0; i < root.Count; i++)
@@ -206,22 +206,33 @@ public static class BestStepsSearch
         }
         root.Best = guess;
         root.Next = 0;
-        RunWorkers(root, black, depth, workers, ExactValues);
+        RunWorkers(root, black, depth, workers, exactValues);
         return root.Best;
     }
 
-    private static void RunWorkers(RootSteps root, bool black, int depth, int workers, Action<FastSearch, int, RootSteps, bool, int> work)
+    // The piece of work the threads run now; kept in fields so that starting it makes no garbage.
+    private static Action<FastSearch, int, RootSteps, bool, int>? work;
+    private static RootSteps? workRoot;
+    private static bool workBlack;
+    private static int workDepth;
+    private static int workerCount;
+    private static readonly Action<FastSearch, int, RootSteps, bool, int> testGuess = TestGuess;
+    private static readonly Action<FastSearch, int, RootSteps, bool, int> exactValues = ExactValues;
+    private static readonly Action<int> runWorker = w =>
     {
-        if (workers == 1)
-        {
-            work(searchers[0], 0, root, black, depth);
-            return;
-        }
-        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
-        {
-            work(searchers[w], w, root, black, depth);
-            HelpOthers(searchers[w], w, root, black, workers);
-        });
+        work!(searchers[w], w, workRoot!, workBlack, workDepth);
+        if (workerCount > 1)
+            HelpOthers(searchers[w], w, workRoot!, workBlack, workerCount);
+    };
+
+    private static void RunWorkers(RootSteps root, bool black, int depth, int count, Action<FastSearch, int, RootSteps, bool, int> task)
+    {
+        work = task;
+        workRoot = root;
+        workBlack = black;
+        workDepth = depth;
+        workerCount = count;
+        SearchThreads.Run(count, runWorker);
     }
 
     /// <summary>
