@@ -85,4 +85,36 @@ public class SearchWorkTests
             return 0;
         });
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_search_makes_no_garbage_once_warm(int threads)
+    {
+        int before = BestStepsSearch.Threads;
+        BestStepsSearch.Threads = threads;
+        try
+        {
+            var search = SearchTests.Case("3,4,5;18,24,4;34,33,0;9,14,3;16,10,2;36,32,2", "r", 7, 1, 2, 3);
+            Robot.nn = search.Position.Kopija();
+            Robot.moveColor = search.Side;
+            Robot.max_gylis = search.Depth;
+            Robot.winPoints = search.Win;
+            for (int run = 0; run < 3; run++)
+                Robot.SearchCandidates(plain: false);
+            // What the calling thread allocates; the other threads run the same code.
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (int run = 0; run < 5; run++)
+            {
+                Robot.NewGame();
+                Robot.SearchCandidates(plain: false);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            Assert.NotEmpty(Robot.good_n);
+        }
+        finally
+        {
+            BestStepsSearch.Threads = before;
+        }
+    }
 }
