@@ -29,6 +29,11 @@ internal sealed class FastSearch
     private readonly TranspositionTable table;
     private readonly int[] moves = new int[(MaxDepth + 1) * MovesPerPly];
 
+    // The two steps that last settled a position at each ply: a step that refutes one position
+    // often refutes its neighbours too, so among steps that earn the same they go first.
+    private readonly int[] killers = new int[MaxDepth + 2];
+    private readonly int[] secondKillers = new int[MaxDepth + 2];
+
     public long Nodes;
 
     /// <summary>Where this searcher shares the replies to its root step with idle ones; null when it searches alone.</summary>
@@ -69,6 +74,8 @@ internal sealed class FastSearch
         for (int n = 0; n < 6; n++)
             dogsKey |= (ulong)(p1[n] << 3 | k[n]) << (9 * n);
         Nodes = 0;
+        Array.Fill(killers, TranspositionTable.NoMove);
+        Array.Fill(secondKillers, TranspositionTable.NoMove);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -173,7 +180,7 @@ internal sealed class FastSearch
 
         int first = ply * MovesPerPly;
         int pointsBefore = own;
-        int count = Gather<TSide>(lastDog, first, hint);
+        int count = Gather<TSide>(lastDog, first, hint, killers[ply], secondKillers[ply]);
         if (count < 0)
             return 1000 + gylis;
         if (count == 0)
@@ -213,7 +220,14 @@ internal sealed class FastSearch
                 {
                     lo = v;
                     if (lo >= hi)
+                    {
+                        if (killers[ply] != move)
+                        {
+                            secondKillers[ply] = killers[ply];
+                            killers[ply] = move;
+                        }
                         break;
+                    }
                 }
             }
         }
@@ -356,11 +370,12 @@ internal sealed class FastSearch
 
     /// <summary>
     /// Lists the steps of side TSide at <paramref name="first"/> with the points each earns, ranked for
-    /// trying: the remembered best step, then the steps that score most, else as the game lists them.
+    /// trying: the remembered best step, then the steps that score most, the last refutations at this
+    /// ply among equals, else as the game lists them.
     /// Returns how many, or -1 as soon as one wins at once (nothing is better than that).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Gather<TSide>(int lastDog, int first, int hint)
+    private int Gather<TSide>(int lastDog, int first, int hint, int killer, int secondKiller)
     {
         ref int pos0 = ref MemoryMarshal.GetArrayDataReference(pos);
         ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
@@ -382,7 +397,7 @@ internal sealed class FastSearch
                 if (own + earned >= winPoints)
                     return -1;
                 int move = n * 6 + d;
-                int rank = move == hint ? 7 : earned;
+                int rank = move == hint ? 31 : 4 * earned + (move == killer ? 2 : move == secondKiller ? 1 : 0);
                 count++;
                 moves[first + count - 1] = rank << 16 | (MovesPerPly - count) << 8 | move;
             }
