@@ -1,3 +1,4 @@
+using Hexhounds.App.Commands;
 using Hexhounds.App.Host;
 using Hexhounds.App.Scenes;
 using Hexhounds.App.Window;
@@ -12,16 +13,26 @@ public static class AppMain
 
     public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Usage.Game);
+            return 0;
+        }
+        if (Usage.AsksForVersion(args))
+        {
+            stdout.WriteLine("hexhounds " + Usage.Version);
+            return 0;
+        }
         LaunchOptions options = LaunchOptions.Parse(args);
         if (options.Error != null)
         {
-            stderr.WriteLine($"hexhounds: {options.Error}");
+            stderr.WriteLine("hexhounds: " + OneLine.Of(options.Error, OneLine.MessageLength));
             return 2;
         }
         SceneCatalog.RegisterAll();
         if (!SceneManager.IsRegistered(options.host.firstScene))
         {
-            stderr.WriteLine($"hexhounds: no scene named \"{options.host.firstScene}\"");
+            stderr.WriteLine($"hexhounds: no scene named \"{OneLine.Of(options.host.firstScene)}\"");
             return 2;
         }
         if (!options.headless)

@@ -4,18 +4,23 @@ namespace Hexhounds.App;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (args.Length > 0)
         {
             switch (args[0])
             {
                 case "search":
-                    return SearchCommand.Run(args[1..], Console.Out, Console.Error);
+                    return SearchCommand.Run(args[1..], stdout, stderr);
                 case "match":
-                    return MatchCommand.Run(args[1..], Console.Out, Console.Error);
+                    return MatchCommand.Run(args[1..], stdout, stderr);
+                case "help":
+                    stdout.Write(args.Length > 1 && args[1] == "search" ? Usage.Search : args.Length > 1 && args[1] == "match" ? Usage.Match : Usage.Game);
+                    return 0;
             }
         }
-        return AppMain.Run(args, Console.Out, Console.Error);
+        return AppMain.Run(args, stdout, stderr);
     }
 }

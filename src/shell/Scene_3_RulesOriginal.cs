@@ -21,6 +21,13 @@ public sealed class Scene_3_RulesOriginal : Component
             Tween.AnchorPosY(back, BackTargetY, BackSlideSeconds);
     }
 
+    // Escape is the desktop's way back, as the back gesture is a phone's.
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            onButton_Back_toFirst();
+    }
+
     public void onButton_Back_toFirst() =>
         LeavingButton.Press(ref galima_spausti, uzdelsimas, Sound_Button._garsas_but, Sound_Button._sourceKitiGarsai, garsumas,
             () => SceneManager.LoadScene(SceneNames.First));

@@ -24,6 +24,13 @@ public sealed class Scene_4_RulesArcade : Component
             Tween.AnchorPosX(play, PlayTargetX, SlideSeconds);
     }
 
+    // Escape is the desktop's way back, as the back gesture is a phone's.
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            onButton_Back_toFirst();
+    }
+
     public void onButton_Back_toFirst() => Leave(SceneNames.First);
 
     public void onButton_Arcade() => Leave(SceneNames.Arcade);

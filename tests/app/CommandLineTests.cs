@@ -129,6 +129,11 @@ public sealed class CommandLineTests
         { "unknown option", SearchArgs(StartDogs, "b", 2, "--level", "3"), "--level" },
         { "a stray word", SearchArgs(StartDogs, "b", 2, "fast"), "fast" },
         { "an option twice", SearchArgs(StartDogs, "b", 2, "--depth", "3"), "--depth" },
+        { "depth past the maximum", SearchArgs(StartDogs, "b", SearchCommand.MaxDepth + 1), $"--depth {SearchCommand.MaxDepth + 1} is outside 1..{SearchCommand.MaxDepth}" },
+        { "black already at the target", SearchArgs(StartDogs, "b", 2, "--black", "10"), "the game is over: black has 10 points and the target is 10" },
+        { "yellow past the target", SearchArgs(StartDogs, "r", 2, "--yellow", "12", "--win", "11"), "the game is over: yellow has 12 points" },
+        { "a side with a newline", SearchArgs(StartDogs, "b\nr", 2), "got \"b\\nr\"" },
+        { "a dog with a newline", SearchArgs("8,4,2;29,33,3;17,16,0;20,21,5;6,1,1;31,3\nx6,4", "b", 2), "got \"31,3\\nx6,4\"" },
     };
 
     [Theory]
@@ -229,5 +234,54 @@ public sealed class CommandLineTests
     public void A_bad_match_fails_with_code_2_and_one_line_naming_the_fault(string what, string[] args, string named)
     {
         AssertRefused(MatchCommand.Run, what, args, named);
+    }
+    [Theory]
+    [InlineData("--help", "usage: hexhounds [options]")]
+    [InlineData("-h", "--data-dir DIR")]
+    [InlineData("help", "prefs.json in ")]
+    [InlineData("--drive --help", "--drive             read one driver command")]
+    [InlineData("--bogus --help", "--ads MODE          the house advertisement: ready, none, error, fail (default ready)")]
+    [InlineData("search --help", "--depth N           search depth in plies, 1 to 16")]
+    [InlineData("search --dogs x -h", "usage: hexhounds search")]
+    [InlineData("help search", "usage: hexhounds search")]
+    [InlineData("match --help", "--win W             the target, 10 or 20 (default 10)")]
+    [InlineData("help match", "usage: hexhounds match")]
+    [InlineData("--version", "hexhounds 0.")]
+    public void Help_and_version_go_to_stdout_with_exit_code_0(string line, string expected)
+    {
+        var (code, stdout, stderr) = Run(Program.Run, line.Split(' '));
+        Assert.True(code == 0, $"{line}: exit code {code}, stderr {stderr}");
+        Assert.Equal("", stderr);
+        Assert.Contains(expected, stdout);
+    }
+
+    [Fact]
+    public void The_version_is_the_solutions_one_line()
+    {
+        var (_, stdout, _) = Run(Program.Run, "--version");
+        string props = File.ReadAllText(Path.Combine(RepoRoot(), "Directory.Build.props"));
+        string version = System.Text.RegularExpressions.Regex.Match(props, "<Version>(.*)</Version>").Groups[1].Value;
+        Assert.Equal($"hexhounds {version}\n", stdout.Replace("\r\n", "\n"));
+    }
+
+    [Fact]
+    public void Search_and_match_take_options_written_with_an_equals_sign()
+    {
+        var (code, stdout, stderr) = Run(SearchCommand.Run, $"--dogs={StartDogs}", "--side=b", "--depth=2");
+        Assert.True(code == 0, stderr);
+        var (spacedCode, spaced, _) = Run(SearchCommand.Run, SearchArgs(StartDogs, "b", 2));
+        Assert.Equal(0, spacedCode);
+        Assert.Equal(Candidates(OneJsonLine(spaced)), Candidates(OneJsonLine(stdout)));
+        var (matchCode, match, matchErr) = Run(MatchCommand.Run, "--black=1", "--yellow=1", "--games=2", "--seed=5");
+        Assert.True(matchCode == 0, matchErr);
+        Assert.Equal(2, OneJsonLine(match).GetProperty("games").GetInt32());
+    }
+
+    private static string RepoRoot()
+    {
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Hexhounds.sln")))
+                return d.FullName;
+        throw new InvalidOperationException("no Hexhounds.sln above " + AppContext.BaseDirectory);
     }
 }

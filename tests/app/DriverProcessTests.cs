@@ -42,14 +42,30 @@ public sealed class DriverProcessTests
     [InlineData("--fast", "unknown option \"--fast\"")]
     [InlineData("--drive --headless --data-dir ", "--data-dir needs a folder")]
     [InlineData("--headless --scene driver_check", "add --drive")]
-    public void A_bad_command_line_is_refused_with_a_message_and_nothing_on_stdout(string args, string message)
+    [InlineData("--scene two\nlines", "no scene named \"two\\nlines\"")]
+    [InlineData("--ads no\rne", "got \"no\\rne\"")]
+    [InlineData("--size 10\nx20", "got \"10\\nx20\"")]
+    [InlineData("--fa\u0007st", "unknown option \"--fa\\u0007st\"")]
+    public void A_bad_command_line_is_refused_with_one_line_and_nothing_on_stdout(string args, string message)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         int code = AppMain.Run(args.Split(' '), new StringReader(""), stdout, stderr);
         Assert.Equal(2, code);
         Assert.Contains(message, stderr.ToString());
+        Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void A_huge_value_on_the_command_line_is_named_but_not_echoed_whole()
+    {
+        var stderr = new StringWriter();
+        int code = AppMain.Run(["--scene", new string('x', 1_000_000)], new StringReader(""), new StringWriter(), stderr);
+        Assert.Equal(2, code);
+        Assert.Contains("no scene named", stderr.ToString());
+        Assert.Contains("(1000000 characters)", stderr.ToString());
+        Assert.True(stderr.ToString().Length < 2000, $"{stderr.ToString().Length} characters on stderr");
     }
 
     [Fact]
@@ -61,5 +77,23 @@ public sealed class DriverProcessTests
         Assert.Equal(0, code);
         JsonElement answer = JsonDocument.Parse(stdout.ToString().Trim()).RootElement;
         Assert.Equal(15, answer.GetProperty("frame").GetInt32());
+    }
+    [Fact]
+    public void A_damaged_settings_file_set_aside_at_start_is_in_the_first_state()
+    {
+        string data = Directory.CreateTempSubdirectory("hexhounds-damaged").FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"FirstPlay\": ");
+
+        (int exitCode, string[] lines, string stderr) = RunGame("state\nstate\n", "--drive", "--headless", "--data-dir", data);
+
+        Assert.Equal(0, exitCode);
+        JsonElement first = JsonDocument.Parse(lines[0]).RootElement, second = JsonDocument.Parse(lines[1]).RootElement;
+        JsonElement report = Assert.Single(first.GetProperty("errors").EnumerateArray());
+        Assert.Equal("store", report.GetProperty("where").GetString());
+        Assert.Contains("moved to", report.GetProperty("message").GetString());
+        Assert.Equal(1, first.GetProperty("errors_total").GetInt64());
+        Assert.Equal(0, second.GetProperty("errors").GetArrayLength());
+        Assert.Single(Directory.GetFiles(data, "prefs.json.broken-*"));
+        Assert.Contains("moved to", stderr);
     }
 }

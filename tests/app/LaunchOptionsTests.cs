@@ -18,11 +18,27 @@ public sealed class LaunchOptionsTests
     [InlineData("--seed many", "--seed")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--seed=many", "--seed must be an integer")]
+    [InlineData("--drive=yes", "--drive takes no value")]
+    [InlineData("--bogus=1", "unknown option \"--bogus\"")]
+    [InlineData("--seed=1 --seed 2", "--seed is given twice")]
+    [InlineData("--data-dir=", "--data-dir needs a folder")]
     public void Bad_options_are_refused_naming_the_option(string line, string named)
     {
         LaunchOptions options = LaunchOptions.Parse(line.Split(' '));
         Assert.NotNull(options.Error);
         Assert.Contains(named, options.Error);
+    }
+
+    [Fact]
+    public void An_option_written_with_an_equals_sign_is_the_same_as_with_a_space()
+    {
+        LaunchOptions spaced = LaunchOptions.Parse(["--seed", "3", "--size", "400x700", "--scene", "a=b", "--ads", "none"]);
+        LaunchOptions joined = LaunchOptions.Parse(["--seed=3", "--size=400x700", "--scene=a=b", "--ads=none"]);
+        Assert.Null(joined.Error);
+        Assert.Equal((spaced.host.seed, spaced.host.widthPx, spaced.host.heightPx, spaced.host.firstScene, spaced.host.ads),
+            (joined.host.seed, joined.host.widthPx, joined.host.heightPx, joined.host.firstScene, joined.host.ads));
+        Assert.Equal("a=b", joined.host.firstScene);
     }
 
     [Fact]

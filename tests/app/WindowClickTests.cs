@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Hexhounds.App.Tests;
@@ -14,7 +13,7 @@ public sealed class WindowClickTests
         game.Send("wait 1");
         var where = game.Send("locate Button_Original_Rules");
         int x = (int)where.GetProperty("x").GetDouble(), y = (int)where.GetProperty("y").GetDouble();
-        string window = Xdotool("search", "--sync", "--pid", game.processId.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+        string window = Xdotool.WindowOf(game.processId);
 
         foreach ((double holdSeconds, bool duringFrames) in new[] { (0.005, false), (0.12, false), (0.005, true), (0.12, true) })
         {
@@ -23,12 +22,12 @@ public sealed class WindowClickTests
             {
                 game.Post("wait 1.5");
                 Thread.Sleep(300);
-                Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", seconds, "mouseup", "1");
+                Xdotool.Run("mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", seconds, "mouseup", "1");
                 game.TakeAnswer("wait 1.5");
             }
             else
             {
-                Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", seconds, "mouseup", "1");
+                Xdotool.Run("mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", seconds, "mouseup", "1");
                 Thread.Sleep(100);
                 game.Send("wait 0.6");
             }
@@ -39,17 +38,5 @@ public sealed class WindowClickTests
             game.Send("until-scene s0_First 5");
             game.Send("wait 1");
         }
-    }
-
-    private static string Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string argument in arguments)
-            start.ArgumentList.Add(argument);
-        using Process process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(10000), "xdotool did not finish");
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', arguments)}: {process.StandardError.ReadToEnd()}");
-        return output;
     }
 }

@@ -64,4 +64,19 @@ public class WindowTests
             File.Delete(shot);
         }
     }
+    [WindowFact]
+    public void Native_warnings_go_to_stderr_in_one_line_each_and_stdout_keeps_only_the_answers()
+    {
+        string shot = ShotPath("unknown") + ".unknownformat";
+        (int exitCode, string[] lines, string stderr) = GameProcess.Run($"wait 0.2\nscreenshot {shot}\nstate\n",
+            "--drive", "--data-dir", Directory.CreateTempSubdirectory("hexhounds-log").FullName);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => Assert.StartsWith("{\"ok\":", l));
+        Assert.Contains("hexhounds: raylib warning: FILEIO:", stderr);
+        Assert.DoesNotContain("ALSA", stderr);
+        Assert.All(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("hexhounds: ", l));
+        Assert.DoesNotContain("INFO", stderr);
+    }
 }

@@ -31,6 +31,39 @@ public sealed class DriverTests
         public override void OnPointerClick() => touchSensitive = false;
     }
 
+    /// <summary>Throws in its first two frames' Update.</summary>
+    private sealed class Stumbler : Component
+    {
+        private int frames;
+
+        public override void Update()
+        {
+            if (++frames <= 2)
+                throw new InvalidOperationException("bad step " + frames);
+        }
+    }
+
+    [Fact]
+    public void State_lists_the_faults_caught_since_the_previous_state_and_counts_them_all()
+    {
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("stumbler").AddComponent<Stumbler>());
+        var driver = new DriverSession(host);
+
+        JsonElement clean = JsonDocument.Parse(driver.Execute("state")).RootElement;
+        driver.Execute("wait 0.2");
+        JsonElement faulty = JsonDocument.Parse(driver.Execute("state")).RootElement;
+        JsonElement after = JsonDocument.Parse(driver.Execute("state")).RootElement;
+
+        Assert.Equal(0, clean.GetProperty("errors").GetArrayLength());
+        Assert.Equal(0, clean.GetProperty("errors_total").GetInt64());
+        Assert.Equal(new[] { "Stumbler on \"stumbler\" Update" }, faulty.GetProperty("errors").EnumerateArray().Select(e => e.GetProperty("where").GetString()).Distinct());
+        Assert.Equal(new[] { "InvalidOperationException: bad step 1", "InvalidOperationException: bad step 2" },
+            faulty.GetProperty("errors").EnumerateArray().Select(e => e.GetProperty("message").GetString()));
+        Assert.Equal(2, faulty.GetProperty("errors_total").GetInt64());
+        Assert.Equal(0, after.GetProperty("errors").GetArrayLength());
+        Assert.Equal(2, after.GetProperty("errors_total").GetInt64());
+    }
+
     private static DriverSession StartDriver()
     {
         HeadlessHost host = GamePlayer.StartHost(_ =>
@@ -135,6 +168,9 @@ public sealed class DriverTests
     [InlineData("tap x 3", "tap needs two pixel numbers")]
     [InlineData("screenshot out.png", "needs the window")]
     [InlineData("state now", "wrong arguments for state")]
+    [InlineData("key f13", "key needs a key name (escape)")]
+    [InlineData("key 0", "key needs a key name")]
+    [InlineData("key", "wrong arguments for key")]
     public void A_malformed_command_answers_an_error_and_changes_nothing(string command, string error)
     {
         DriverSession driver = StartDriver();
@@ -187,5 +223,54 @@ public sealed class DriverTests
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Length);
         Assert.All(lines, l => JsonDocument.Parse(l));
+    }
+    /// <summary>A command of <c>length</c> letters, then "state", made as it is read so the test holds none of it.</summary>
+    private sealed class LongLineReader(long length) : TextReader
+    {
+        private const string Tail = "\nstate\n";
+        private long position;
+
+        public override int Read()
+        {
+            long at = position++;
+            if (at < length)
+                return 'w';
+            long tail = at - length;
+            return tail < Tail.Length ? Tail[(int)tail] : -1;
+        }
+
+        public override int Peek() => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void A_line_past_64_KiB_is_refused_in_a_short_answer_without_being_held()
+    {
+        DriverSession driver = StartDriver();
+        var output = new StringWriter();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        driver.Run(new LongLineReader(20_000_000), output);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.True(lines[0].Length < 200, $"an answer of {lines[0].Length} characters");
+        Assert.Contains("longer than 64 KiB", JsonDocument.Parse(lines[0]).RootElement.GetProperty("error").GetString());
+        Assert.True(JsonDocument.Parse(lines[1]).RootElement.GetProperty("ok").GetBoolean());
+        Assert.True(allocated < 4_000_000, $"{allocated} bytes allocated for a 20 MB line");
+    }
+
+    [Fact]
+    public void A_command_of_exactly_64_KiB_is_read_and_answered_with_its_echo_cut_short()
+    {
+        DriverSession driver = StartDriver();
+        var output = new StringWriter();
+
+        driver.Run(new LongLineReader(DriverSession.MaxLineLength), output);
+
+        string error = JsonDocument.Parse(output.ToString().Split('\n')[0]).RootElement.GetProperty("error").GetString()!;
+        Assert.StartsWith("unknown command \"www", error);
+        Assert.Contains($"({DriverSession.MaxLineLength} characters)", error);
+        Assert.True(error.Length < 300, error);
     }
 }

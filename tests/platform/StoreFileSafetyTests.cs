@@ -105,7 +105,7 @@ public sealed class StoreFileSafetyTests
     }
 
     [Fact]
-    public void A_write_that_fails_is_reported_kept_in_memory_and_written_once_the_disk_allows()
+    public void A_write_that_fails_is_reported_once_kept_in_memory_and_written_once_the_disk_allows()
     {
         using var folder = new StoreTempFolder();
         var problems = new List<string>();
@@ -115,6 +115,8 @@ public sealed class StoreFileSafetyTests
         Directory.CreateDirectory(folder.storeFile + ".tmp");
 
         store.SetInt("", 2);
+        store.SetFloat("BackgroundPref", 0.3f);
+        store.SetInt("FirstPlay", 10);
 
         Assert.Equal(2, store.GetInt(""));
         Assert.False(store.isSaved);
@@ -126,6 +128,12 @@ public sealed class StoreFileSafetyTests
         store.SetInt("", 2);
         Assert.True(store.isSaved);
         Assert.Equal(2, folder.Open().GetInt(""));
+
+        // A new failure after a good write is news again.
+        Directory.CreateDirectory(folder.storeFile + ".tmp");
+        store.SetInt("", 3);
+        store.SetInt("", 4);
+        Assert.Equal(2, problems.Count);
     }
 
     [Fact]

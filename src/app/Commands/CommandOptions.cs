@@ -18,7 +18,22 @@ public sealed class CommandOptions
         for (int i = 0; i < args.Length && Error == null; i++)
         {
             string name = args[i];
-            if (flagNames.Contains(name))
+            int equals = name.StartsWith("--", StringComparison.Ordinal) ? name.IndexOf('=') : -1;
+            if (equals > 2)
+            {
+                // --name=value, the same as --name value
+                string key = name[..equals];
+                if (valued.Contains(key))
+                {
+                    if (!values.TryAdd(key, name[(equals + 1)..]))
+                        Error = $"{key} is given twice";
+                }
+                else
+                {
+                    Error = flagNames.Contains(key) ? $"{key} takes no value" : $"unknown option \"{key}\"";
+                }
+            }
+            else if (flagNames.Contains(name))
             {
                 if (!flags.Add(name))
                     Error = $"{name} is given twice";

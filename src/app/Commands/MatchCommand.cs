@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hexhounds.Platform;
 using Hexhounds.Rules;
 
 namespace Hexhounds.App.Commands;
@@ -11,6 +12,11 @@ public static class MatchCommand
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Usage.Match);
+            return 0;
+        }
         var options = new CommandOptions(args, Valued, Array.Empty<string>());
         int blackLevel = options.Int("--black", 0, 1, 4, required: true);
         int yellowLevel = options.Int("--yellow", 0, 1, 4, required: true);
@@ -21,7 +27,7 @@ public static class MatchCommand
         int seed = options.Int("--seed", 1, int.MinValue, int.MaxValue);
         if (options.Error != null)
         {
-            stderr.WriteLine("match: " + options.Error);
+            stderr.WriteLine("match: " + OneLine.Of(options.Error, OneLine.MessageLength));
             return 2;
         }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Hexhounds.Platform;
 using Hexhounds.Rules;
 
 namespace Hexhounds.App.Commands;
@@ -11,8 +12,16 @@ public static class SearchCommand
     private static readonly string[] Valued = { "--dogs", "--side", "--depth", "--black", "--yellow", "--last-dog", "--win" };
     private static readonly string[] Flags = { "--plain" };
 
+    /// <summary>The deepest search taken: about 6 s on 15 cores, well within a minute on 8; one ply more can take minutes.</summary>
+    public const int MaxDepth = 16;
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Usage.Search);
+            return 0;
+        }
         var options = new CommandOptions(args, Valued, Flags);
         Nodas? position = null;
         string? dogs = options.Text("--dogs", required: true);
@@ -25,14 +34,16 @@ public static class SearchCommand
         string? side = options.Text("--side", required: true);
         if (side != null && side != GameRules.Black && side != GameRules.Yellow)
             options.Fail($"--side must be b or r, got \"{side}\"");
-        int depth = options.Int("--depth", 0, 1, 64, required: true);
+        int depth = options.Int("--depth", 0, 1, MaxDepth, required: true);
         int black = options.Int("--black", 0, 0, 1_000_000);
         int yellow = options.Int("--yellow", 0, 0, 1_000_000);
         int lastDog = options.Int("--last-dog", -1, -1, 5);
         int win = options.Int("--win", 10, 1, 1_000_000);
+        if (options.Error == null && Math.Max(black, yellow) >= win)
+            options.Fail($"the game is over: {(black >= win ? "black" : "yellow")} has {Math.Max(black, yellow)} points and the target is {win}; there is nothing to search");
         if (options.Error != null || position == null || side == null)
         {
-            stderr.WriteLine("search: " + (options.Error ?? "bad input"));
+            stderr.WriteLine("search: " + OneLine.Of(options.Error ?? "bad input", OneLine.MessageLength));
             return 2;
         }
 

@@ -11,7 +11,7 @@ public static class HeadlessDriver
         var host = new HeadlessHost(options);
         if (!host.Start())
         {
-            stderr.WriteLine($"hexhounds: cannot open the scene \"{options.firstScene}\"");
+            stderr.WriteLine($"hexhounds: cannot open the scene \"{OneLine.Of(options.firstScene)}\"");
             return 1;
         }
         Engine.errorLog = stderr;

@@ -28,8 +28,12 @@ public sealed class WindowAudio : IAudioSink, IDisposable
     public WindowAudio(Func<SoundBank> bank, TextWriter log)
     {
         this.log = log;
+        NativeLog.QuietSoundLibrary();
+        NativeLog.Hold();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
+        // Without a device the game's one line below says it all.
+        NativeLog.Release(drop: !IsAvailable);
         if (!IsAvailable)
         {
             log.WriteLine("hexhounds: no sound device; the game runs silent");

@@ -30,12 +30,15 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private GameFont? font;
     private UiRenderer? ui;
     private readonly MouseButtonLatch button = new();
+    private readonly KeyLatch keys = new();
     private readonly FramePacer pacer = new();
     private readonly FrameCache frames = new();
     private readonly DrawSignature signature = new();
     private Vector2 lastMouse = new(-1, -1);
     private int lastWidth, lastHeight;
     private readonly Action pollEvents;
+    private IScreenAwake desktop = new NoScreenAwake();
+    private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
 
     private WindowHost(HostOptions options, TextWriter log)
@@ -58,8 +61,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             log.WriteLine($"hexhounds: {reason}");
             return null;
         }
-        // raylib logs to standard output, which the driver keeps for its answers; failures are reported here instead.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
+        NativeLog.SendTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Task<FontAtlas?> font = GameFont.Prepare();
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
@@ -90,6 +93,18 @@ public sealed class WindowHost : IDriverHost, IDisposable
         font = new GameFont(preparedFont, log);
         ui = new UiRenderer(font, sprites);
         Audio = new WindowAudio(() => GameClips.Sounds, log);
+        desktop = DesktopScreenAwake();
+        awake = new ScreenAwakeKeeper(desktop);
+    }
+
+    private static IScreenAwake DesktopScreenAwake()
+    {
+        if (OperatingSystem.IsWindows()) return new WindowsScreenAwake();
+        if (OperatingSystem.IsMacOS()) return new MacScreenAwake();
+        var x11 = new X11ScreenAwake();
+        if (x11.isAvailable) return x11;
+        x11.Dispose();
+        return new NoScreenAwake();
     }
 
     /// <summary>Starts the engine on the first scene, as the headless host does; false when the scene is unknown.</summary>
@@ -98,9 +113,32 @@ public sealed class WindowHost : IDriverHost, IDisposable
         options.widthPx = Raylib.GetScreenWidth();
         options.heightPx = Raylib.GetScreenHeight();
         if (!new HeadlessHost(options).Start()) return false;
+        ReturnToStoredPlace();
         Engine.drawHook = DrawWorld;
         if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
         return true;
+    }
+
+    /// <summary>Moves the window to where it was closed last time (the store opens with the engine's start); a chosen --size stays.</summary>
+    private void ReturnToStoredPlace()
+    {
+        if (WindowPlace.Stored() is not { } place) return;
+        if (!options.sizeChosen)
+        {
+            Raylib.SetWindowSize(place.width, place.height);
+            options.widthPx = place.width;
+            options.heightPx = place.height;
+        }
+        var window = new WindowPlace.Rect(place.x, place.y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (WindowPlace.IsOnAScreen(window, WindowPlace.Screens())) Raylib.SetWindowPosition(place.x, place.y);
+    }
+
+    private void StorePlace()
+    {
+        // A fullscreen window keeps the place it had before.
+        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        Vector2 at = Raylib.GetWindowPosition();
+        WindowPlace.Store(new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
     /// <summary>Plays until the window is closed, on real time.</summary>
@@ -118,7 +156,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         {
             try
             {
-                while (stdin.ReadLine() is { } line) lines.Add(line);
+                while (DriverSession.ReadCommand(stdin) is { } line) lines.Add(line);
             }
             catch (IOException)
             {
@@ -149,8 +187,10 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Raylib.BeginDrawing();
         Engine.RunFrame(seconds);
         Raylib.EndDrawing();
+        awake?.Update(Screen.sleepTimeout, Application.isFocused);
         FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         button.Sample();
+        keys.Sample();
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
 
@@ -158,6 +198,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     {
         Raylib.PollInputEvents();
         button.Sample();
+        keys.Sample();
     }
 
     /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
@@ -234,6 +275,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
         button.Sample();
         button.Report();
+        keys.Sample();
+        if (keys.escape) Input.ReportKeyDown(KeyCode.Escape);
+        // The borderless window over the whole screen: no change of video mode, and the scene goes on at the new size.
+        if (keys.fullscreen) Raylib.ToggleBorderlessWindowed();
+        keys.Clear();
     }
 
     /// <summary>Draws the present state once more, without advancing the game, and writes it as a PNG.</summary>
@@ -260,6 +306,9 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     public void Dispose()
     {
+        StorePlace();
+        awake?.End();
+        (desktop as IDisposable)?.Dispose();
         Engine.drawHook = null;
         AudioOutput.Use(null);
         ui?.Dispose();

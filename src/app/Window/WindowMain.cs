@@ -29,7 +29,7 @@ public static class WindowMain
         Engine.errorLog = stderr;
         if (!host.Start())
         {
-            stderr.WriteLine($"hexhounds: cannot open the scene \"{options.firstScene}\"");
+            stderr.WriteLine($"hexhounds: cannot open the scene \"{OneLine.Of(options.firstScene)}\"");
             return 1;
         }
         if (drive)

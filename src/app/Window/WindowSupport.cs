@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Hexhounds.Platform;
 using Raylib_cs;
 
 namespace Hexhounds.App.Window;
@@ -11,11 +12,8 @@ public static class WindowSupport
     {
         if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture != Architecture.X64)
             return $"the window needs raylib's native library, which is not shipped for linux-{RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant()}; run with --drive --headless";
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                                      && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "there is no display (DISPLAY is not set); run with --drive --headless, or under xvfb-run";
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !X11Probe.CanReach(display))
-            return $"the display {display} cannot be reached; run with --drive --headless, or under xvfb-run";
+        if (OperatingSystem.IsLinux() && DisplayFault(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is { } fault)
+            return fault;
         try
         {
             Raylib.IsWindowReady();
@@ -25,5 +23,28 @@ public static class WindowSupport
             return "raylib's native library could not be loaded; run with --drive --headless";
         }
         return null;
+    }
+
+    /// <summary>
+    /// Why the window cannot open on Linux with these DISPLAY and WAYLAND_DISPLAY values, or null.
+    /// The native library here speaks only X11: a Wayland session needs XWayland's DISPLAY.
+    /// </summary>
+    public static string? DisplayFault(string? display, string? waylandDisplay)
+    {
+        const string Instead = "run with --drive --headless, or under xvfb-run";
+        if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(waylandDisplay)
+                ? $"there is no display (DISPLAY is not set); {Instead}"
+                : $"there is no X display (DISPLAY is not set; the window needs X11, which a Wayland session gives through XWayland); {Instead}";
+        if (!X11Probe.IsDisplayName(display))
+            return $"there is no display: DISPLAY=\"{OneLine.Of(display)}\" is not an X display name (like :0 or host:0.0); {Instead}";
+        if (!X11Probe.CanReach(display))
+            return $"there is no display: {display} cannot be reached; {Instead}";
+        return X11Probe.CanOpen(display) switch
+        {
+            false => $"there is no display: {display} answers but does not let the game in (is XAUTHORITY set?); {Instead}",
+            null => $"the window needs the X11 library (libX11.so.6), which is not installed; {Instead}",
+            true => null,
+        };
     }
 }

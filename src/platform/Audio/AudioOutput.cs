@@ -15,7 +15,7 @@ public static class AudioOutput
         }
         catch (Exception e)
         {
-            Engine.ReportError($"audio: {e.GetType().Name}: {e.Message}");
+            Engine.ReportError("audio", $"{e.GetType().Name}: {e.Message}");
         }
     }
 }

@@ -15,6 +15,9 @@ public sealed class DriverSession
 {
     private const double MaxWaitSeconds = 3600;
 
+    /// <summary>The longest command taken, in characters; a longer one is refused and never held whole.</summary>
+    public const int MaxLineLength = 64 * 1024;
+
     /// <summary>Readable quotes and accents; the answers are never embedded in a web page.</summary>
     internal static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly IDriverHost host;
@@ -26,15 +29,43 @@ public sealed class DriverSession
     /// <summary>Answers each line until the input ends or says quit.</summary>
     public void Run(TextReader input, TextWriter output)
     {
-        while (!quitRequested && input.ReadLine() is { } line)
+        while (!quitRequested && ReadCommand(input) is { } line)
         {
             output.WriteLine(Execute(line));
             output.Flush();
         }
     }
 
+    /// <summary>
+    /// The next line of input without its end, or null at the end of input. Of a line longer than
+    /// <see cref="MaxLineLength"/> only the first characters past the limit are kept (the rest is
+    /// skipped), enough for <see cref="Execute"/> to refuse it.
+    /// </summary>
+    public static string? ReadCommand(TextReader input)
+    {
+        var line = new StringBuilder();
+        int c;
+        while ((c = input.Read()) >= 0)
+        {
+            if (c == '\n')
+                return TrimReturn(line);
+            if (line.Length <= MaxLineLength)
+                line.Append((char)c);
+        }
+        return line.Length > 0 ? TrimReturn(line) : null;
+    }
+
+    private static string TrimReturn(StringBuilder line)
+    {
+        if (line.Length > 0 && line.Length <= MaxLineLength && line[^1] == '\r')
+            line.Length--;
+        return line.ToString();
+    }
+
     public string Execute(string line)
     {
+        if (line.Length > MaxLineLength)
+            return Error($"the command is longer than {MaxLineLength / 1024} KiB; it was not read");
         try
         {
             return Dispatch(line.Trim());
@@ -67,6 +98,8 @@ public sealed class DriverSession
                 return At(Input.mousePosition.X, Input.mousePosition.Y, press: false, release: true);
             case "down" or "move" or "up" or "tap" when args.Length == 2:
                 return Pointer(command, args[0], args[1]);
+            case "key" when args.Length == 1:
+                return Key(args[0]);
             case "locate" when rest.Length > 0:
                 return Locate(rest);
             case "screenshot" when rest.Length > 0:
@@ -76,17 +109,17 @@ public sealed class DriverSession
                 return Ok(_ => { });
             case "":
                 return Error("empty command");
-            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "screenshot" or "quit":
+            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "key" or "locate" or "screenshot" or "quit":
                 return Error($"wrong arguments for {command}");
             default:
-                return Error($"unknown command \"{command}\"");
+                return Error($"unknown command \"{OneLine.Of(command)}\"");
         }
     }
 
     private string Wait(string text)
     {
         if (!TryNumber(text, out double seconds) || seconds < 0 || seconds > MaxWaitSeconds)
-            return Error($"wait needs seconds from 0 to {MaxWaitSeconds}, got \"{text}\"");
+            return Error($"wait needs seconds from 0 to {MaxWaitSeconds}, got \"{OneLine.Of(text)}\"");
         double end = Time.timeAsDouble + seconds - DelayedCallList.Tolerance;
         while (Time.timeAsDouble < end)
             host.RunFrame();
@@ -101,13 +134,13 @@ public sealed class DriverSession
     {
         double limit = 60;
         if (limitText != null && (!TryNumber(limitText, out limit) || limit < 0 || limit > MaxWaitSeconds))
-            return Error($"until-scene needs seconds from 0 to {MaxWaitSeconds}, got \"{limitText}\"");
+            return Error($"until-scene needs seconds from 0 to {MaxWaitSeconds}, got \"{OneLine.Of(limitText)}\"");
         double end = Time.timeAsDouble + limit - DelayedCallList.Tolerance;
         while (SceneManager.GetActiveScene().name != sceneName && Time.timeAsDouble < end)
             host.RunFrame();
         string active = SceneManager.GetActiveScene().name;
         if (active != sceneName)
-            return Error($"scene \"{sceneName}\" not reached in {limit.ToString(CultureInfo.InvariantCulture)} s; the scene is \"{active}\"");
+            return Error($"scene \"{OneLine.Of(sceneName)}\" not reached in {limit.ToString(CultureInfo.InvariantCulture)} s; the scene is \"{active}\"");
         return Ok(w => w.WriteString("scene", active));
     }
 
@@ -116,14 +149,14 @@ public sealed class DriverSession
         if (!TryLocate(objectName, out Vector2 point, out bool visible, out string? problem))
             return Error(problem!);
         if (!visible)
-            return Error($"\"{objectName}\" is off screen");
+            return Error($"\"{OneLine.Of(objectName)}\" is off screen");
         return At(point.X, point.Y, press: true, release: release);
     }
 
     private string Pointer(string command, string xText, string yText)
     {
         if (!TryNumber(xText, out double x) || !TryNumber(yText, out double y) || Math.Abs(x) > 1e6 || Math.Abs(y) > 1e6)
-            return Error($"{command} needs two pixel numbers, got \"{xText}\" \"{yText}\"");
+            return Error($"{command} needs two pixel numbers, got \"{OneLine.Of(xText)}\" \"{OneLine.Of(yText)}\"");
         return command switch
         {
             "down" => At((float)x, (float)y, press: true, release: false),
@@ -159,6 +192,16 @@ public sealed class DriverSession
         });
     }
 
+    /// <summary>The key goes down before the next frame, which runs.</summary>
+    private string Key(string name)
+    {
+        if (!Enum.TryParse(name, ignoreCase: true, out KeyCode key) || !Enum.IsDefined(key) || char.IsDigit(name[0]))
+            return Error($"key needs a key name ({string.Join(", ", Enum.GetNames<KeyCode>()).ToLowerInvariant()}), got \"{OneLine.Of(name)}\"");
+        Input.ReportKeyDown(key);
+        host.RunFrame();
+        return Ok(w => w.WriteString("key", key.ToString().ToLowerInvariant()));
+    }
+
     private string Locate(string objectName)
     {
         if (!TryLocate(objectName, out Vector2 point, out bool visible, out string? problem))
@@ -186,7 +229,7 @@ public sealed class DriverSession
         GameObject? found = GameObject.Find(objectName);
         if (found == null)
         {
-            problem = AnyObjectNamed(objectName) ? $"\"{objectName}\" is inactive" : $"no object named \"{objectName}\"";
+            problem = AnyObjectNamed(objectName) ? $"\"{OneLine.Of(objectName)}\" is inactive" : $"no object named \"{OneLine.Of(objectName)}\"";
             return false;
         }
         if (found.transform is RectTransform rect && rect.canvas != null)
@@ -222,6 +265,16 @@ public sealed class DriverSession
         w.WriteString("scene", SceneManager.GetActiveScene().name);
         w.WriteNumber("frame", Time.frameCount);
         w.WriteNumber("time", Math.Round(Time.timeAsDouble, 4));
+        w.WriteStartArray("errors");
+        foreach (CaughtFault fault in Engine.TakeFaults())
+        {
+            w.WriteStartObject();
+            w.WriteString("where", fault.where);
+            w.WriteString("message", fault.message);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteNumber("errors_total", Engine.faultsTotal);
         DriverStateWriter.WriteScene(w);
         foreach (KeyValuePair<string, Func<object?>> field in DriverState.extraFields)
             DriverStateWriter.WriteValue(w, field.Key, field.Value);

@@ -16,6 +16,8 @@ public static class Input
     private static bool held;
     private static bool pressedThisFrame;
     private static bool releasedThisFrame;
+    private static int keysQueued;
+    private static int keysThisFrame;
 
     /// <summary>While set (an advertisement covers the game), the scene sees no pointer at all.</summary>
     public static bool sceneInputSuspended { get; set; }
@@ -27,6 +29,14 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && pressedThisFrame && !sceneInputSuspended;
 
     public static bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame && !sceneInputSuspended;
+
+    /// <summary>Whether the key went down since the previous frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => (keysThisFrame & KeyBit(key)) != 0 && !sceneInputSuspended;
+
+    /// <summary>A host saw the key go down; the next frame reads it.</summary>
+    public static void ReportKeyDown(KeyCode key) => keysQueued |= KeyBit(key);
+
+    private static int KeyBit(KeyCode key) => 1 << (int)key;
 
     /// <summary>Whether the host's pointer is down now, after everything reported so far.</summary>
     public static bool isHeldByHost { get; private set; }
@@ -72,6 +82,8 @@ public static class Input
         }
         held = isHeldByHost;
         framePosition = reportedPosition;
+        keysThisFrame = keysQueued;
+        keysQueued = 0;
     }
 
     internal static void Reset()
@@ -84,6 +96,8 @@ public static class Input
         isHeldByHost = false;
         pressedThisFrame = false;
         releasedThisFrame = false;
+        keysQueued = 0;
+        keysThisFrame = 0;
         sceneInputSuspended = false;
     }
 }

@@ -12,6 +12,8 @@ public static class Engine
     private static readonly List<Component> awaitingAwake = new();
     private static readonly List<EngineObject> destroyQueue = new();
     private static readonly List<string> errors = new();
+    private static readonly List<CaughtFault> untakenFaults = new();
+    private const int KeptFaults = 100;
     private static int buildDepth;
     private static double fixedAccumulator;
 
@@ -31,6 +33,9 @@ public static class Engine
     /// <summary>The latest faults caught in game callbacks, oldest first (at most 100).</summary>
     public static IReadOnlyList<string> errorMessages => errors;
 
+    /// <summary>Every fault caught since the engine's reset, including those no longer kept.</summary>
+    public static long faultsTotal { get; private set; }
+
     public static Scene ActiveScene { get; private set; } = new("");
 
     public static IReadOnlyList<GameObject> SceneObjects => objects;
@@ -41,6 +46,8 @@ public static class Engine
         DiscardScene();
         ActiveScene = new Scene("");
         errors.Clear();
+        untakenFaults.Clear();
+        faultsTotal = 0;
         fixedAccumulator = 0;
         buildDepth = 0;
         maxFixedStepsPerFrame = 8;
@@ -172,22 +179,38 @@ public static class Engine
     internal static void ReportException(Exception e, Component? component, string where)
     {
         string owner = component == null ? "" : $"{component.GetType().Name} on \"{component.gameObject.name}\" ";
-        ReportError($"{owner}{where}: {e.GetType().Name}: {e.Message}");
+        ReportError(owner + where, $"{e.GetType().Name}: {e.Message}");
     }
 
-    internal static void ReportError(string message)
+    internal static void ReportError(string message) => ReportError("", message);
+
+    /// <summary>Keeps and logs a fault; <paramref name="where"/> names the callback or the service it came from.</summary>
+    internal static void ReportError(string where, string message)
     {
-        if (errors.Count >= 100)
+        string line = where.Length == 0 ? message : where + ": " + message;
+        if (errors.Count >= KeptFaults)
             errors.RemoveAt(0);
-        errors.Add(message);
+        errors.Add(line);
+        if (untakenFaults.Count >= KeptFaults)
+            untakenFaults.RemoveAt(0);
+        untakenFaults.Add(new CaughtFault(where, message));
+        faultsTotal++;
         try
         {
-            errorLog?.WriteLine("hexhounds: " + message);
+            errorLog?.WriteLine("hexhounds: " + OneLine.Of(line, OneLine.MessageLength));
         }
         catch (IOException)
         {
             // A closed error stream must not stop the game.
         }
+    }
+
+    /// <summary>The faults caught since the last call (the latest 100), oldest first; the driver's "errors".</summary>
+    public static List<CaughtFault> TakeFaults()
+    {
+        var taken = new List<CaughtFault>(untakenFaults);
+        untakenFaults.Clear();
+        return taken;
     }
 
     internal static void RegisterObject(GameObject gameObject)

@@ -10,7 +10,7 @@ public static class PlatformServices
     public static void Reset()
     {
         ServiceOverlay.ForgetAll();
-        Advertisement.Use(new AdvertisingService(LaunchSettings.adsMode, new AdOverlay(), static m => Engine.ReportError("ads: " + m)));
+        Advertisement.Use(new AdvertisingService(LaunchSettings.adsMode, new AdOverlay(), static m => Engine.ReportError("ads", m)));
         StoreReview.Use(new ReviewService(LaunchSettings.reviewMode, new ReviewDialog()));
         Device.platform = LaunchSettings.platform;
         AudioRecorder.Clear();

@@ -11,7 +11,7 @@ public static class PlayerPrefs
     /// <summary>Opens the store file in the given folder (the "--data-dir" choice), or the user's data folder when null.</summary>
     public static PrefsStore UseDataDirectory(string? directory)
     {
-        store = PrefsStore.Open(directory ?? PrefsFolder.ForThisMachine(), static problem => Engine.ReportError("store: " + problem));
+        store = PrefsStore.Open(directory ?? PrefsFolder.ForThisMachine(), static problem => Engine.ReportError("store", problem));
         return store;
     }
 

@@ -15,6 +15,7 @@ public sealed class PrefsStore
     private readonly Action<string>? report;
     private readonly Func<DateTime> clock;
     private bool unsaved;
+    private bool writeFailing;
 
     private PrefsStore(string? filePath, Action<string>? report, Func<DateTime>? clock)
     {
@@ -122,13 +123,17 @@ public sealed class PrefsStore
             }
             File.Move(temporary, filePath, overwrite: true);
             unsaved = false;
+            writeFailing = false;
             lastProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             unsaved = true;
             TryDelete(temporary);
-            Report($"could not write {filePath}: {e.Message}");
+            // Every change retries the write; the player needs to hear of a stuck folder once, not at every change.
+            if (!writeFailing)
+                Report($"could not write {filePath}: {e.Message}");
+            writeFailing = true;
         }
     }
 

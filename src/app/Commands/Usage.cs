@@ -1,0 +1,92 @@
+using System.Reflection;
+using Hexhounds.Platform;
+
+namespace Hexhounds.App.Commands;
+
+/// <summary>What <c>--help</c> prints for the game and each of its commands, and what <c>--version</c> prints.</summary>
+public static class Usage
+{
+    public static bool AsksForHelp(string[] args) => args.Contains("--help") || args.Contains("-h");
+
+    public static bool AsksForVersion(string[] args) => args.Contains("--version");
+
+    /// <summary>The solution's version, without the build's source revision.</summary>
+    public static string Version
+    {
+        get
+        {
+            Assembly assembly = typeof(Usage).Assembly;
+            string? informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            string version = informational ?? assembly.GetName().Version?.ToString() ?? "unknown";
+            int plus = version.IndexOf('+');
+            return plus < 0 ? version : version[..plus];
+        }
+    }
+
+    public static string Game => $"""
+        hexhounds {Version}: six dogs on a board of 36 hexagonal cells, against the computer or the clock.
+
+        usage: hexhounds [options]                       play in a window
+               hexhounds --drive [--headless] [options]  answer driver commands read on stdin
+               hexhounds search ...                      one search of the computer (search --help)
+               hexhounds match ...                       the computer against itself (match --help)
+               hexhounds --help | -h | help              this text
+               hexhounds --version                       the version
+
+        options (each also as --name=value):
+          --drive             read one driver command per line on stdin (state, wait S, click NAME,
+                              press NAME, release, down/move/up/tap X Y, locate NAME,
+                              until-scene NAME [S], screenshot FILE, quit) and answer each with
+                              one line of JSON on stdout
+          --headless          no window: a simulated clock, nothing drawn; needs --drive
+          --seed N            seeds every random draw (default: 0 under --drive, fresh otherwise)
+          --size WxH          the screen in pixels, 1 to 16384 each
+                              (default: a 540x960 window; 1080x1920 headless)
+          --data-dir DIR      the folder of the settings file (default below)
+          --ads MODE          the house advertisement: {string.Join(", ", LaunchWords.Ads)} (default ready)
+          --review MODE       the review dialog: {string.Join(", ", LaunchWords.Review)} (default ok)
+          --platform P        the platform the game believes it runs on: {string.Join(", ", LaunchWords.Platforms)} (default desktop)
+          --scene NAME        the scene to open with (default s0_First)
+
+        Settings and scores are kept in {PrefsStore.FileName} in {PrefsFolder.ForThisMachine()}
+        ($XDG_DATA_HOME/hexhounds or ~/.local/share/hexhounds on Linux, %APPDATA%\hexhounds on
+        Windows, ~/Library/Application Support/hexhounds on macOS).
+        A bad option prints one line on stderr and exits with code 2; no display exits with code 1.
+
+        """;
+
+    public static string Search => $"""
+        usage: hexhounds search --dogs "H,T,K;..." --side b|r --depth N [options]
+
+        One search of the computer from a position; prints one line of JSON
+        (value, candidates [dog, head cell, direction], nodes, ms).
+
+          --dogs "H,T,K;..."  head cell, tail cell and facing (0..5) of dogs 0 to 5 (required)
+          --side b|r          the side to move, which the computer plays (required)
+          --depth N           search depth in plies, 1 to {SearchCommand.MaxDepth} (required)
+          --black P           black's points (default 0)
+          --yellow P          yellow's points (default 0)
+          --last-dog N        the dog moved last, -1 for none (default -1)
+          --win W             the target; both sides must be below it (default 10)
+          --plain             the plain alpha-beta search instead of the game's
+
+        Each option also as --name=value. Bad input: one line on stderr, exit code 2.
+
+        """;
+
+    public static string Match => """
+        usage: hexhounds match --black L --yellow L [options]
+
+        The computer plays itself at levels 1 to 4, headless; prints one line of JSON with the
+        tally (games, black_wins, yellow_wins, draws, unfinished, average_moves, move times).
+
+          --black L           black's level, 1 to 4 (required)
+          --yellow L          yellow's level, 1 to 4 (required)
+          --games N           how many games, 1 to 1000000 (default 1; with 1 the moves are listed)
+          --win W             the target, 10 or 20 (default 10)
+          --seed S            the seed of the games' random draws (default 1)
+
+        Each option also as --name=value. Bad input: one line on stderr, exit code 2.
+
+        """;
+}

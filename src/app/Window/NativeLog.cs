@@ -1,0 +1,87 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hexhounds.App.Window;
+
+/// <summary>
+/// Where the native libraries' own messages go: raylib's warnings and errors to standard error
+/// (standard output is the driver's), and the Linux sound library's complaints nowhere, since the
+/// game says in one line of its own when there is no sound device. While held, raylib's messages
+/// wait, so a failure the game reports itself can drop them.
+/// </summary>
+internal static unsafe class NativeLog
+{
+    private static readonly List<string> held = new();
+    private static TextWriter? target;
+    private static bool holding;
+
+    public static void SendTo(TextWriter log)
+    {
+        target = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>Keeps raylib's messages back until <see cref="Release"/>.</summary>
+    public static void Hold() => holding = true;
+
+    /// <summary>Writes the held messages, or drops them when the game has said what went wrong.</summary>
+    public static void Release(bool drop)
+    {
+        holding = false;
+        if (!drop)
+            foreach (string line in held) WriteLine(line);
+        held.Clear();
+    }
+
+    /// <summary>Silences the ALSA library's error handler (it prints a dozen lines when there is no sound card).</summary>
+    public static void QuietSoundLibrary()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            snd_lib_error_set_handler(&IgnoreSoundLibrary);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // no ALSA here: nothing to silence
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Write(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            string line = $"hexhounds: raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {Logging.GetLogMessage(new IntPtr(text), new IntPtr(args))}";
+            if (holding) held.Add(line);
+            else WriteLine(line);
+        }
+        catch (Exception)
+        {
+            // a log line must never take the game down from inside the native library
+        }
+    }
+
+    private static void WriteLine(string line)
+    {
+        try
+        {
+            target?.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // a closed error stream must not stop the game
+        }
+    }
+
+    // ALSA's handler is variadic; ignoring every argument is safe for a callee on the platforms ALSA runs on.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void IgnoreSoundLibrary(sbyte* file, int line, sbyte* function, int error, sbyte* format)
+    {
+    }
+
+    [DllImport("libasound.so.2")]
+    private static extern int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void> handler);
+}

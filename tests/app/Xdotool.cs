@@ -1,0 +1,23 @@
+using System.Diagnostics;
+
+namespace Hexhounds.App.Tests;
+
+/// <summary>Real X input events, sent with the xdotool program.</summary>
+internal static class Xdotool
+{
+    public static string Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string argument in arguments)
+            start.ArgumentList.Add(argument);
+        using Process process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(10000), "xdotool did not finish");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', arguments)}: {process.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    /// <summary>The window of the game process.</summary>
+    public static string WindowOf(int processId) =>
+        Run("search", "--sync", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+}
