@@ -22,7 +22,10 @@ public static class BestStepsSearch
     public static int TableBits = 18;
 
     private static FastSearch[] searchers = Array.Empty<FastSearch>();
-    private static SplitPoint[] splits = Array.Empty<SplitPoint>();
+    private static SplitPoint[][] splits = Array.Empty<SplitPoint[]>();
+
+    // Split points of each worker: one it may still wait to be left by helpers, and spares.
+    private const int SplitsPerWorker = 4;
     private static TranspositionTable? table;
     private static readonly RootSteps rootSteps = new();
     private static int tableWin = -1;
@@ -85,7 +88,7 @@ public static class BestStepsSearch
         EnsureSearchers(workers);
         // Alone, a searcher shares nothing: its work is then the same from run to run.
         for (int w = 0; w < searchers.Length; w++)
-            searchers[w].Split = workers > 1 ? splits[w] : null;
+            searchers[w].Splits = workers > 1 ? splits[w] : null;
         bool pointsFromZero = StartTable(position, win);
         FastSearch main = searchers[0];
         main.Load(position, win, pointsFromZero);
@@ -252,8 +255,8 @@ public static class BestStepsSearch
                 if (Volatile.Read(ref root.Busy[w]) < 0)
                     continue;
                 anyBusy = true;
-                SplitPoint split = searchers[w].Split!;
-                if (Volatile.Read(ref split.Open) == 0)
+                SplitPoint? split = searchers[w].OpenSplit;
+                if (split == null || Volatile.Read(ref split.Open) == 0)
                     continue;
                 Interlocked.Increment(ref split.Active);
                 if (Volatile.Read(ref split.Open) != 0 && Volatile.Read(ref split.Next) < split.Count)
@@ -380,8 +383,12 @@ public static class BestStepsSearch
         searchers = new FastSearch[workers];
         for (int w = 0; w < workers; w++)
             searchers[w] = new FastSearch(table);
-        splits = new SplitPoint[workers];
+        splits = new SplitPoint[workers][];
         for (int w = 0; w < workers; w++)
-            splits[w] = new SplitPoint();
+        {
+            splits[w] = new SplitPoint[SplitsPerWorker];
+            for (int i = 0; i < SplitsPerWorker; i++)
+                splits[w][i] = new SplitPoint();
+        }
     }
 }

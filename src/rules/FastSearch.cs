@@ -37,7 +37,14 @@ internal sealed class FastSearch
     public long Nodes;
 
     /// <summary>Where this searcher shares the replies to its root step with idle ones; null when it searches alone.</summary>
-    public SplitPoint? Split;
+    public SplitPoint[]? Splits;
+
+    private SplitPoint? current;
+    private int rootDog;
+    private int rootDirection;
+
+    /// <summary>The split point this searcher opened last; helpers join it while it is open.</summary>
+    public SplitPoint? OpenSplit => Volatile.Read(ref current);
 
     // Below this many plies left, sharing the replies costs more than it saves.
     private const int SplitDepth = 4;
@@ -93,11 +100,8 @@ internal sealed class FastSearch
         int earned = Apply(dog, h, t, c, direction);
         ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
         own += earned;
-        if (Split != null)
-        {
-            Split.Dog = dog;
-            Split.Direction = direction;
-        }
+        rootDog = dog;
+        rootDirection = direction;
         int v;
         if (own >= winPoints)
             v = 1000 + depth;
@@ -190,7 +194,7 @@ internal sealed class FastSearch
         int originalLo = lo;
         int best = -Infinity;
         int bestMove = TranspositionTable.NoMove;
-        bool share = ply == 1 && Split != null && gylis >= SplitDepth && stopFlag == null;
+        bool share = ply == 1 && Splits != null && gylis >= SplitDepth && stopFlag == null;
         for (int j = 0; j < count; j++)
         {
             if (j == 1 && share)
@@ -238,30 +242,52 @@ internal sealed class FastSearch
     }
 
     /// <summary>
-    /// Puts the replies after the first in <see cref="Split"/> for the idle searchers, takes its
-    /// own share, waits for the helpers to leave and returns the best value and step found.
+    /// Puts the replies after the first in a split point for the idle searchers and takes its own
+    /// share; then searches itself any reply still not done, rather than wait for a helper that
+    /// may not be running, and tells the helpers to stop. Returns the best value and step found.
     /// </summary>
     private long ShareReplies<TSide>(int first, int count, int lo, int hi, int gylis, long best)
     {
-        SplitPoint split = Split!;
+        SplitPoint split = FreeSplit();
         for (int j = 1; j < count; j++)
+        {
             split.Moves[j - 1] = moves[first + count - 1 - j] & 0xFF;
+            split.Done[j - 1] = 0;
+        }
         split.Count = count - 1;
+        split.Dog = rootDog;
+        split.Direction = rootDirection;
         split.Depth = gylis;
         split.Lo = lo;
         split.Hi = hi;
         split.Next = 0;
         split.Best = best;
         split.Cut[0] = 0;
+        Volatile.Write(ref current, split);
         Volatile.Write(ref split.Open, 1);
         stopFlag = split.Cut;
         TakeReplies<TSide>(split);
+        for (int j = 0; j < split.Count && Volatile.Read(ref split.Cut[0]) == 0; j++)
+            if (Volatile.Read(ref split.Done[j]) == 0)
+                SearchReply<TSide>(split, j);
         stopFlag = null;
         Volatile.Write(ref split.Open, 0);
+        long found = Volatile.Read(ref split.Best);
+        Volatile.Write(ref split.Cut[0], 1);
+        return found;
+    }
+
+    /// <summary>A split point no helper is in any more; helpers still busy in an older one are left to notice they should stop.</summary>
+    private SplitPoint FreeSplit()
+    {
         var spin = new SpinWait();
-        while (Volatile.Read(ref split.Active) != 0)
+        while (true)
+        {
+            foreach (SplitPoint split in Splits!)
+                if (Volatile.Read(ref split.Active) == 0)
+                    return split;
             spin.SpinOnce(sleep1Threshold: -1);
-        return Volatile.Read(ref split.Best);
+        }
     }
 
     /// <summary>Joins another searcher's shared replies to root step of side TSide; this searcher holds the root position.</summary>
@@ -283,49 +309,60 @@ internal sealed class FastSearch
         Undo(dog, h, t, f, c, direction);
     }
 
-    /// <summary>Searches replies of side TSide from the split, one at a time, until none is left or one settles the node.</summary>
+    /// <summary>Searches replies of side TSide from the split, the next not yet taken each time, until none is left or one settles the node.</summary>
     private void TakeReplies<TSide>(SplitPoint split)
     {
-        ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
-        ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
-        int pointsBefore = own;
         while (true)
         {
             int j = Interlocked.Increment(ref split.Next) - 1;
-            if (j >= split.Count || Volatile.Read(ref split.Cut[0]) != 0)
+            if (j >= split.Count || !SearchReply<TSide>(split, j))
                 return;
-            int lo = Math.Max(split.Lo, SplitPoint.ValueOf(Volatile.Read(ref split.Best)));
-            if (lo >= split.Hi)
-            {
-                Volatile.Write(ref split.Cut[0], 1);
-                return;
-            }
-            int move = split.Moves[j];
-            int n = move / 6, d = move - n * 6;
-            int h = p1[n], t = p2[n], f = k[n];
-            int c = Unsafe.Add(ref kma, h * 6 + d);
-            own = pointsBefore + Apply(n, h, t, c, d);
-            int v = IsBlack<TSide>()
-                ? -Search<YellowToMove>(n, split.Depth - 1, -split.Hi, -lo, 2)
-                : -Search<BlackToMove>(n, split.Depth - 1, -split.Hi, -lo, 2);
-            own = pointsBefore;
-            Undo(n, h, t, f, c, d);
-            if (Stopped())
-                return;
-            long seen = Volatile.Read(ref split.Best);
-            while (v > SplitPoint.ValueOf(seen))
-            {
-                long was = Interlocked.CompareExchange(ref split.Best, SplitPoint.Pack(v, move), seen);
-                if (was == seen)
-                    break;
-                seen = was;
-            }
-            if (v >= split.Hi)
-            {
-                Volatile.Write(ref split.Cut[0], 1);
-                return;
-            }
         }
+    }
+
+    /// <summary>
+    /// Searches reply j of side TSide in the window the best so far gives and raises the best;
+    /// false once the node is settled or the search was told to stop.
+    /// </summary>
+    private bool SearchReply<TSide>(SplitPoint split, int j)
+    {
+        if (Volatile.Read(ref split.Cut[0]) != 0)
+            return false;
+        int lo = Math.Max(split.Lo, SplitPoint.ValueOf(Volatile.Read(ref split.Best)));
+        if (lo >= split.Hi)
+        {
+            Volatile.Write(ref split.Cut[0], 1);
+            return false;
+        }
+        ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
+        int pointsBefore = own;
+        int move = split.Moves[j];
+        int n = move / 6, d = move - n * 6;
+        int h = p1[n], t = p2[n], f = k[n];
+        int c = BoardTables.NeighbourFlat[h * 6 + d];
+        own = pointsBefore + Apply(n, h, t, c, d);
+        int v = IsBlack<TSide>()
+            ? -Search<YellowToMove>(n, split.Depth - 1, -split.Hi, -lo, 2)
+            : -Search<BlackToMove>(n, split.Depth - 1, -split.Hi, -lo, 2);
+        own = pointsBefore;
+        Undo(n, h, t, f, c, d);
+        if (Stopped())
+            return false;
+        long seen = Volatile.Read(ref split.Best);
+        while (v > SplitPoint.ValueOf(seen))
+        {
+            long was = Interlocked.CompareExchange(ref split.Best, SplitPoint.Pack(v, move), seen);
+            if (was == seen)
+                break;
+            seen = was;
+        }
+        Volatile.Write(ref split.Done[j], 1);
+        if (v >= split.Hi)
+        {
+            Volatile.Write(ref split.Cut[0], 1);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>

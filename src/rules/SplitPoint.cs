@@ -9,6 +9,9 @@ namespace Hexhounds.Rules;
 internal sealed class SplitPoint
 {
     public readonly int[] Moves = new int[24];
+
+    /// <summary>1 once reply j's value is in <see cref="Best"/>.</summary>
+    public readonly int[] Done = new int[24];
     public int Count;
     public int Dog;
     public int Direction;
@@ -20,10 +23,10 @@ internal sealed class SplitPoint
     /// <summary>The best value so far and its step, in one word so they change together.</summary>
     public long Best;
 
-    /// <summary>Set to 1 when a reply reached <see cref="Hi"/>: the searches still running stop.</summary>
+    /// <summary>Set to 1 when a reply reached <see cref="Hi"/> or the owner has every value: the searches still running stop.</summary>
     public readonly int[] Cut = new int[1];
 
-    /// <summary>1 while helpers may join; the owner closes it, then waits for the helpers inside to leave.</summary>
+    /// <summary>1 while helpers may join; the owner reuses the split only once no helper is inside.</summary>
     public int Open;
     public int Active;
 
