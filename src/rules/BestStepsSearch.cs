@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hexhounds.Rules;
 
 /// <summary>
@@ -243,6 +245,7 @@ public static class BestStepsSearch
     /// split points they open below their root steps, until no worker is busy. What it finds goes
     /// into the shared split and the shared table, both exact, so helping never changes an answer.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void HelpOthers(FastSearch searcher, int self, RootSteps root, bool black, int workers)
     {
         var spin = new SpinWait();
@@ -280,6 +283,7 @@ public static class BestStepsSearch
     /// the steps worth exactly the guess, the many ties, in the same search. Those below it keep
     /// their upper bound, those above their lower bound.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void TestGuess(FastSearch searcher, int self, RootSteps root, bool black, int depth)
     {
         int guess = root.Guess;
@@ -301,6 +305,7 @@ public static class BestStepsSearch
     }
 
     /// <summary>Records the exact value of the steps above the guess that still reach the best so far.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ExactValues(FastSearch searcher, int self, RootSteps root, bool black, int depth)
     {
         while (true)
@@ -332,6 +337,7 @@ public static class BestStepsSearch
     }
 
     /// <summary>A step searched where idle workers can see it and help.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Shared(FastSearch searcher, int self, bool black, RootSteps root, int i, int depth, int lo, int hi)
     {
         Volatile.Write(ref root.Busy[self], i);

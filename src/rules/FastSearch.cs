@@ -93,6 +93,7 @@ internal sealed class FastSearch
     /// <paramref name="depth"/> plies, fail-soft within (lo, hi): a result at or below lo is an upper
     /// bound, at or above hi a lower bound, anything between exact.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int RootStep<TSide>(int dog, int direction, int depth, int lo, int hi)
     {
         int h = p1[dog], t = p2[dog], f = k[dog];
@@ -246,6 +247,7 @@ internal sealed class FastSearch
     /// share; then searches itself any reply still not done, rather than wait for a helper that
     /// may not be running, and tells the helpers to stop. Returns the best value and step found.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private long ShareReplies<TSide>(int first, int count, int lo, int hi, int gylis, long best)
     {
         SplitPoint split = FreeSplit();
@@ -291,6 +293,7 @@ internal sealed class FastSearch
     }
 
     /// <summary>Joins another searcher's shared replies to root step of side TSide; this searcher holds the root position.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Help<TSide>(SplitPoint split)
     {
         int dog = split.Dog, direction = split.Direction;
@@ -310,6 +313,7 @@ internal sealed class FastSearch
     }
 
     /// <summary>Searches replies of side TSide from the split, the next not yet taken each time, until none is left or one settles the node.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeReplies<TSide>(SplitPoint split)
     {
         while (true)
@@ -324,6 +328,7 @@ internal sealed class FastSearch
     /// Searches reply j of side TSide in the window the best so far gives and raises the best;
     /// false once the node is settled or the search was told to stop.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool SearchReply<TSide>(SplitPoint split, int j)
     {
         if (Volatile.Read(ref split.Cut[0]) != 0)
