@@ -1,6 +1,7 @@
 using Hexhounds.TestSupport;
 using System.Text.Json;
 using Hexhounds.App.Commands;
+using Hexhounds.App.Host;
 using Hexhounds.Rules;
 
 namespace Hexhounds.App.Tests;
@@ -283,5 +284,12 @@ public sealed class CommandLineTests
             if (File.Exists(Path.Combine(d.FullName, "Hexhounds.sln")))
                 return d.FullName;
         throw new InvalidOperationException("no Hexhounds.sln above " + AppContext.BaseDirectory);
+    }
+    [Fact]
+    public void Every_option_the_parsers_take_is_in_their_usage()
+    {
+        Assert.All(LaunchOptions.Valued.Concat(LaunchOptions.Flags), o => Assert.Contains($"  {o} ", Usage.Game));
+        Assert.All(SearchCommand.Valued.Concat(SearchCommand.Flags), o => Assert.Contains($"  {o} ", Usage.Search));
+        Assert.All(MatchCommand.Valued, o => Assert.Contains($"  {o} ", Usage.Match));
     }
 }

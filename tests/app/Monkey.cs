@@ -7,8 +7,8 @@ namespace Hexhounds.App.Tests;
 
 /// <summary>
 /// Plays the game at random, as a child let loose on it would: clicks on whatever named control
-/// or touchable object the scene shows, taps and drags anywhere, presses held across frames, and
-/// pauses. After every step it checks that no fault was caught, that the step ended in time and
+/// or touchable object the scene shows, taps and drags anywhere, presses held across frames,
+/// Escape, and pauses. After every step it checks that no fault was caught, that the step ended in time and
 /// frames went on, and that the sound levels, their sources and the store agree with the sliders.
 /// </summary>
 internal sealed class Monkey
@@ -93,6 +93,11 @@ internal sealed class Monkey
             player.Wait(random.NextDouble() * 0.6);
             player.Up(x, y);
             return $"hold {Px(x)} {Px(y)}";
+        }
+        if (roll < 95)
+        {
+            player.Do("key escape");
+            return "key escape";
         }
         double seconds = random.NextDouble() * 1.5 + 0.05;
         player.Wait(seconds);

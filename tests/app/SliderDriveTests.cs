@@ -1,67 +1,98 @@
-using System.Globalization;
-using System.Text.Json;
+using System.Numerics;
+using Hexhounds.Platform;
+using Hexhounds.Shell;
 using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 
-/// <summary>The game scenes' sound sliders worked with the pointer through the driver, as a player works them.</summary>
+/// <summary>
+/// The game scenes' sound sliders worked with the pointer through the driver, as a player works
+/// them. The track is read from the scene, so the test holds for whatever scene takes the name.
+/// </summary>
 [Collection(GamePlayer.Collection)]
 public sealed class SliderDriveTests
 {
-    private const float TrackWidthPx = 520f; // the sliders' width on the 1080x1920 screen the driver uses
+    public static TheoryData<string, string, string> Sliders => new()
+    {
+        { "s5_Original", "Slider_Music", "BackgroundPref" },
+        { "s5_Original", "Slider_Effects", "SoundEfectPref" },
+        { "s6_Arcade", "Slider_Music", "BackgroundPref" },
+        { "s6_Arcade", "Slider_Effects", "SoundEfectPref" },
+    };
+
+    /// <summary>The track's left and right ends and its middle height, in pixels from the top left.</summary>
+    private static (float left, float right, float y, float height) Track(string slider)
+    {
+        var rect = (RectTransform)GameObject.Find(slider)!.transform;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (corners[0].X, corners[3].X, (corners[0].Y + corners[1].Y) / 2f, corners[0].Y - corners[1].Y);
+    }
+
+    /// <summary>The source the slider sets: the scene's music or effects, as its sound component publishes them.</summary>
+    private static AudioSource? Source(string scene, string slider) => (scene, slider) switch
+    {
+        ("s5_Original", "Slider_Music") => Sound._sourceFonas,
+        ("s5_Original", _) => Sound._sourceKitiGarsai,
+        (_, "Slider_Music") => Arc_Sound._sourceFonas,
+        _ => Arc_Sound._sourceKitiGarsai,
+    };
+
+    private static void AssertLevel(string scene, string slider, string storedKey, float level, string when)
+    {
+        Assert.True(Math.Abs(GameObject.Find(slider)!.GetComponent<Slider>()!.value - level) < 0.005f, $"{when}: {slider} at {GameObject.Find(slider)!.GetComponent<Slider>()!.value}");
+        Assert.True(Math.Abs(PlayerPrefs.GetFloat(storedKey) - level) < 0.005f, $"{when}: {storedKey} {PlayerPrefs.GetFloat(storedKey)}");
+        AudioSource source = Source(scene, slider)!;
+        Assert.True(Math.Abs(source.volume - 0.3f * level) < 0.002f, $"{when}: the source at {source.volume}");
+    }
 
     [Theory]
-    [InlineData("s5_Original", "Slider_Music", "BackgroundPref", "musicVolume")]
-    [InlineData("s5_Original", "Slider_Effects", "SoundEfectPref", "effectsVolume")]
-    [InlineData("s6_Arcade", "Slider_Music", "BackgroundPref", "musicVolume")]
-    [InlineData("s6_Arcade", "Slider_Effects", "SoundEfectPref", "effectsVolume")]
-    public void A_press_sets_the_level_where_it_lands_and_a_drag_moves_it_to_the_source_and_the_store(string scene, string slider, string storedKey, string volumeField)
+    [MemberData(nameof(Sliders))]
+    public void A_press_sets_the_level_where_it_lands_and_a_drag_moves_it_to_the_source_and_the_store(string scene, string slider, string storedKey)
     {
-        string data = Directory.CreateTempSubdirectory("hexhounds-slider").FullName;
-        JsonElement centre = Answers($"wait 0.5\nlocate {slider}\n", scene, data)[1];
-        float x = centre.GetProperty("x").GetSingle(), y = centre.GetProperty("y").GetSingle();
-        float left = x - TrackWidthPx / 2f;
+        GamePlayer player = Players.Start(scene, ads: AdsMode.None);
+        player.Wait(0.5);
+        (float left, float right, float y, float height) = Track(slider);
+        float width = right - left;
 
-        JsonElement[] answers = Answers(string.Join('\n',
-            "wait 0.5",
-            $"down {Px(left + 0.75f * TrackWidthPx)} {Px(y)}", "state",
-            $"move {Px(left + 0.5f * TrackWidthPx)} {Px(y + 20f)}",
-            $"move {Px(left + 0.1f * TrackWidthPx)} {Px(y + 20f)}", "state",
-            $"up {Px(left + 0.1f * TrackWidthPx)} {Px(y + 20f)}", "wait 0.2", "state") + "\n", scene, data);
-
-        Assert.All(answers, a => Assert.True(a.GetProperty("ok").GetBoolean(), a.ToString()));
-        (JsonElement pressed, JsonElement dragged, JsonElement released) = (answers[2], answers[5], answers[8]);
-        AssertLevel(pressed, 0.75, storedKey, volumeField);
-        AssertLevel(dragged, 0.1, storedKey, volumeField);
-        AssertLevel(released, 0.1, storedKey, volumeField);
-        Assert.Equal(scene, released.GetProperty("scene").GetString());
-        Assert.Contains("\"" + storedKey + "\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        player.Down(left + 0.75f * width, y);
+        AssertLevel(scene, slider, storedKey, 0.75f, "pressed at three quarters");
+        player.Move(left + 0.5f * width, y + height / 4f);
+        player.Move(left + 0.1f * width, y + height / 4f);
+        AssertLevel(scene, slider, storedKey, 0.1f, "dragged to a tenth");
+        player.Up(left + 0.1f * width, y + height / 4f);
+        player.Wait(0.2);
+        AssertLevel(scene, slider, storedKey, 0.1f, "let go");
+        Assert.Equal(scene, player.scene);
     }
 
-    [Fact]
-    public void A_press_beside_a_slider_leaves_its_level_alone()
+    [Theory]
+    [MemberData(nameof(Sliders))]
+    public void A_press_on_the_handle_where_it_stands_past_an_end_of_the_track_takes_that_end(string scene, string slider, string storedKey)
     {
-        string data = Directory.CreateTempSubdirectory("hexhounds-slider").FullName;
-        JsonElement centre = Answers("wait 0.5\nlocate Slider_Music\n", "s5_Original", data)[1];
-        float x = centre.GetProperty("x").GetSingle(), y = centre.GetProperty("y").GetSingle();
+        GamePlayer player = Players.Start(scene, ads: AdsMode.None);
+        player.Wait(0.5);
+        (float left, float right, float y, float height) = Track(slider);
 
-        JsonElement[] answers = Answers($"wait 0.5\ntap {Px(x + TrackWidthPx)} {Px(y)}\nmove {Px(x - 200f)} {Px(y)}\nstate\n", "s5_Original", data);
-
-        AssertLevel(answers[3], 0.5, "BackgroundPref", "musicVolume");
+        player.Tap(right + height / 3f, y);
+        AssertLevel(scene, slider, storedKey, 1f, "pressed on the handle past the right end");
+        player.Tap(left - height / 3f, y);
+        AssertLevel(scene, slider, storedKey, 0f, "pressed on the handle past the left end");
     }
 
-    private static void AssertLevel(JsonElement state, double level, string storedKey, string volumeField)
+    [Theory]
+    [InlineData("s5_Original")]
+    [InlineData("s6_Arcade")]
+    public void A_press_beside_a_slider_leaves_its_level_alone(string scene)
     {
-        Assert.Equal(level, state.GetProperty("prefs").GetProperty(storedKey).GetDouble(), 0.005);
-        Assert.Equal(0.3 * level, state.GetProperty("game").GetProperty(volumeField).GetDouble(), 0.005);
-    }
+        GamePlayer player = Players.Start(scene, ads: AdsMode.None);
+        player.Wait(0.5);
+        (float left, float right, float y, float height) = Track("Slider_Music");
 
-    private static string Px(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+        player.Tap(right + 2f * height, y);
+        player.Tap(left - 2f * height, y);
+        player.Move(left, y);
 
-    private static JsonElement[] Answers(string input, string scene, string data)
-    {
-        (int exitCode, string[] lines, string stderr) = GameProcess.Run(input, "--drive", "--headless", "--scene", scene, "--data-dir", data, "--ads", "none");
-        Assert.True(exitCode == 0, stderr);
-        return lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        AssertLevel(scene, "Slider_Music", "BackgroundPref", 0.5f, "after presses beside it");
     }
 }

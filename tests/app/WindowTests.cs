@@ -79,4 +79,23 @@ public class WindowTests
         Assert.All(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("hexhounds: ", l));
         Assert.DoesNotContain("INFO", stderr);
     }
+    [WindowFact]
+    public void A_button_lights_up_under_the_drivers_pointer_as_under_the_mouse()
+    {
+        using var game = new WindowDriverProcess("--data-dir", Directory.CreateTempSubdirectory("hexhounds-hover").FullName, "--ads", "none");
+        game.Send("wait 1");
+        var where = game.Send("locate Button_Original");
+        int x = (int)where.GetProperty("x").GetDouble(), y = (int)where.GetProperty("y").GetDouble();
+        string away = ShotPath("away"), over = ShotPath("over");
+        game.Send("move 5 5");
+        game.Send($"screenshot {away}");
+        game.Send($"move {x} {y}");
+        game.Send($"screenshot {over}");
+
+        // A spot of the button's face, clear of its words.
+        Color plain = PixelAt(away, x - 95, y + 45), lit = PixelAt(over, x - 95, y + 45);
+        Assert.True(lit.R + lit.G + lit.B > plain.R + plain.G + plain.B + 15, $"the face is {plain} away from the pointer and {lit} under it");
+        File.Delete(away);
+        File.Delete(over);
+    }
 }

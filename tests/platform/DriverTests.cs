@@ -39,7 +39,7 @@ public sealed class DriverTests
         public override void Update()
         {
             if (++frames <= 2)
-                throw new InvalidOperationException("bad step " + frames);
+                throw new InvalidOperationException("bad step " + frames + (frames == 2 ? "\nof two lines" : ""));
         }
     }
 
@@ -48,6 +48,8 @@ public sealed class DriverTests
     {
         HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("stumbler").AddComponent<Stumbler>());
         var driver = new DriverSession(host);
+        var log = new StringWriter();
+        Engine.errorLog = log;
 
         JsonElement clean = JsonDocument.Parse(driver.Execute("state")).RootElement;
         driver.Execute("wait 0.2");
@@ -57,11 +59,15 @@ public sealed class DriverTests
         Assert.Equal(0, clean.GetProperty("errors").GetArrayLength());
         Assert.Equal(0, clean.GetProperty("errors_total").GetInt64());
         Assert.Equal(new[] { "Stumbler on \"stumbler\" Update" }, faulty.GetProperty("errors").EnumerateArray().Select(e => e.GetProperty("where").GetString()).Distinct());
-        Assert.Equal(new[] { "InvalidOperationException: bad step 1", "InvalidOperationException: bad step 2" },
+        Assert.Equal(new[] { "InvalidOperationException: bad step 1", "InvalidOperationException: bad step 2\nof two lines" },
             faulty.GetProperty("errors").EnumerateArray().Select(e => e.GetProperty("message").GetString()));
         Assert.Equal(2, faulty.GetProperty("errors_total").GetInt64());
         Assert.Equal(0, after.GetProperty("errors").GetArrayLength());
         Assert.Equal(2, after.GetProperty("errors_total").GetInt64());
+        // On stderr each fault is one line, whatever its message holds.
+        Assert.Equal(new[] { "hexhounds: Stumbler on \"stumbler\" Update: InvalidOperationException: bad step 1", "hexhounds: Stumbler on \"stumbler\" Update: InvalidOperationException: bad step 2\\nof two lines" },
+            log.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Engine.errorLog = null;
     }
 
     private static DriverSession StartDriver()

@@ -161,4 +161,27 @@ public sealed class UiTests
 
         public override void OnPointerDown() => presses++;
     }
+    [Fact]
+    public void A_control_is_under_the_drivers_pointer_only_where_a_press_would_reach_it()
+    {
+        HeadlessHost host = StartPanelScene(1f);
+        var driver = new DriverSession(host);
+        var button = GameObject.Find("button")!.GetComponent<Button>()!;
+        var slider = GameObject.Find("slider")!.GetComponent<Slider>()!;
+        Vector2 centre = Centre("button");
+
+        driver.Execute($"move {centre.X} {centre.Y}");
+        Assert.True(button.isPointerOver);
+        Assert.False(slider.isPointerOver);
+        driver.Execute("move 540 1790");
+        Assert.False(button.isPointerOver);
+        Assert.True(slider.isPointerOver);
+        driver.Execute("move 5 5");
+        Assert.False(button.isPointerOver);
+
+        // Behind a panel that is not shown the button takes no press, so it is not lit either.
+        GameObject.Find("panel")!.GetComponent<CanvasGroup>()!.alpha = 0.3f;
+        driver.Execute($"move {centre.X} {centre.Y}");
+        Assert.False(button.isPointerOver);
+    }
 }

@@ -8,7 +8,8 @@ namespace Hexhounds.App.Commands;
 /// <summary>The <c>match</c> command: the computer plays itself, headless.</summary>
 public static class MatchCommand
 {
-    private static readonly string[] Valued = { "--black", "--yellow", "--games", "--win", "--seed" };
+    /// <summary>The options that take a value (the usage lists each).</summary>
+    public static readonly IReadOnlyList<string> Valued = ["--black", "--yellow", "--games", "--win", "--seed"];
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {

@@ -9,10 +9,14 @@ namespace Hexhounds.App.Commands;
 /// <summary>The <c>search</c> command: one search of the computer opponent from a given position.</summary>
 public static class SearchCommand
 {
-    private static readonly string[] Valued = { "--dogs", "--side", "--depth", "--black", "--yellow", "--last-dog", "--win" };
-    private static readonly string[] Flags = { "--plain" };
+    /// <summary>The options that take a value (the usage lists each).</summary>
+    public static readonly IReadOnlyList<string> Valued = ["--dogs", "--side", "--depth", "--black", "--yellow", "--last-dog", "--win"];
+    public static readonly IReadOnlyList<string> Flags = ["--plain"];
 
-    /// <summary>The deepest search taken: about 6 s on 15 cores, well within a minute on 8; one ply more can take minutes.</summary>
+    /// <summary>
+    /// The deepest search taken: 5 to 10 s of a mid-game position on 15 cores (up to 80 s of CPU),
+    /// so within a minute on 8; one ply more took 350 s of CPU, near a minute on 8 cores or past it.
+    /// </summary>
     public const int MaxDepth = 16;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)

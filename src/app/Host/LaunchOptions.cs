@@ -7,8 +7,9 @@ namespace Hexhounds.App.Host;
 /// <summary>The game's command line: how to run it, on what screen, with which seed, store and services.</summary>
 public sealed class LaunchOptions
 {
-    private static readonly string[] Valued = ["--seed", "--size", "--data-dir", "--ads", "--review", "--platform", "--scene"];
-    private static readonly string[] Flags = ["--drive", "--headless"];
+    /// <summary>The options that take a value (the usage lists each).</summary>
+    public static readonly IReadOnlyList<string> Valued = ["--seed", "--size", "--data-dir", "--ads", "--review", "--platform", "--scene"];
+    public static readonly IReadOnlyList<string> Flags = ["--drive", "--headless"];
 
     public bool drive { get; private init; }
     public bool headless { get; private init; }

@@ -3,14 +3,17 @@ using System.Diagnostics;
 namespace Hexhounds.App.Window;
 
 /// <summary>
-/// Holds the window to its frame rate on a steady clock, polling the window's events about every
-/// millisecond while it waits, so input that comes and goes within a frame is still seen.
+/// Holds the window to its frame rate on a steady clock, polling the window's events every
+/// <see cref="PollMs"/> milliseconds while it waits, so input that comes and goes within a frame
+/// is still seen (a tap of a touchpad lasts a few milliseconds; polling costs a little CPU).
 /// </summary>
 internal sealed class FramePacer
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double nextFrameAt;
     private double lastTaken;
+
+    public const int PollMs = 2;
 
     public bool enabled { get; set; } = true;
 
@@ -37,7 +40,7 @@ internal sealed class FramePacer
         nextFrameAt = Math.Max(nextFrameAt + frameSeconds, now);
         while (clock.Elapsed.TotalSeconds < nextFrameAt - 0.0005)
         {
-            Thread.Sleep(1);
+            Thread.Sleep(PollMs);
             poll();
         }
     }

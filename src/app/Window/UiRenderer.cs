@@ -125,10 +125,10 @@ public sealed unsafe class UiRenderer : IDisposable
 
     private void DrawButton(Rectangle box, Platform.Color colour, float alpha, Button button)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
         bool live = button.isResponding;
-        bool over = live && mouse.X >= box.X && mouse.X <= box.X + box.Width && mouse.Y >= box.Y && mouse.Y <= box.Y + box.Height;
-        bool pressed = over && Raylib.IsMouseButtonDown(MouseButton.Left);
+        // The engine's own picking: a button under a panel is not lit, and the driver's pointer lights it as the mouse does.
+        bool over = button.isPointerOver;
+        bool pressed = over && Input.GetMouseButton(0);
         float light = pressed ? 0.88f : over ? 1.12f : 1f;
         float sink = pressed ? 3 : 0;
         float roundness = Roundness(box, box.Height * 0.35f);

@@ -19,7 +19,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
-    private const int IdlePollMs = 1;
+    private const int IdlePollMs = FramePacer.PollMs;
 
     private readonly HostOptions options;
     private readonly TextWriter log;
@@ -151,7 +151,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
     public void RunDriver(DriverSession session, TextReader stdin, TextWriter stdout)
     {
-        using var lines = new BlockingCollection<string?>();
+        // Not disposed: the reader may still be waiting on stdin when quit ends the session.
+        var lines = new BlockingCollection<string?>();
         var reader = new Thread(() =>
         {
             try

@@ -15,11 +15,15 @@ internal static class PointerDispatcher
     private static Component? bestHit;
     private static int bestSorting;
 
+    /// <summary>The control a press would go to now, where the pointer is (null when none, or when it would only be blocked).</summary>
+    internal static GameObject? hovered { get; private set; }
+
     public static void Dispatch()
     {
         if (Input.sceneInputSuspended)
         {
             pressed = null;
+            hovered = null;
             return;
         }
         IReadOnlyList<PointerEvent> events = Input.eventsThisFrame;
@@ -44,6 +48,7 @@ internal static class PointerDispatcher
         if (events.Count == 0 && pressed != null && position != lastPosition)
             Drag(pressed);
         lastPosition = position;
+        hovered = PickUi(position, out GameObject? over) ? over : null;
     }
 
     /// <summary>The object a press at this pixel would go to, or null.</summary>
@@ -90,6 +95,7 @@ internal static class PointerDispatcher
         pressed = null;
         lastPosition = Vector2.Zero;
         bestHit = null;
+        hovered = null;
     }
 
     private static void Visit(Transform node, int sorting, Vector2 screenPx)
@@ -104,7 +110,7 @@ internal static class PointerDispatcher
             Component component = components[i];
             if (IsPointerTarget(component)
                 && (bestHit == null || sorting >= bestSorting)
-                && node is RectTransform rect && TakesPointer(component) && rect.ContainsScreenPoint(screenPx))
+                && node is RectTransform rect && TakesPointer(component) && Covers(component, rect, screenPx))
             {
                 bestHit = component;
                 bestSorting = sorting;
@@ -117,6 +123,20 @@ internal static class PointerDispatcher
     // A slider is drawn by the host from its value, so its track has no graphic of its own to be hit.
     private static bool IsPointerTarget(Component component) =>
         component is Graphic { raycastTarget: true, isActiveAndEnabled: true } or Slider { isActiveAndEnabled: true };
+
+    /// <summary>
+    /// Whether the point falls on what the component shows. A slider's handle, as tall as the
+    /// slider, stands half its height past either end of the track when the value is at that end.
+    /// </summary>
+    private static bool Covers(Component component, RectTransform rect, Vector2 screenPx)
+    {
+        if (component is not Slider)
+            return rect.ContainsScreenPoint(screenPx);
+        Vector2 fraction = rect.ScreenPointToFraction(screenPx);
+        Vector2 size = rect.sizeInCanvas;
+        float handle = size.X > 0f ? size.Y / 2f / size.X : 0f;
+        return fraction.Y >= 0f && fraction.Y <= 1f && fraction.X >= -handle && fraction.X <= 1f + handle;
+    }
 
     private static bool TakesPointer(Component component)
     {

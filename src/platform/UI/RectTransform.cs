@@ -80,6 +80,16 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>The rectangle's own width and height in canvas units, before its scale.</summary>
+    public Vector2 sizeInCanvas
+    {
+        get
+        {
+            Layout(out _, out Vector2 min, out Vector2 max);
+            return max - min;
+        }
+    }
+
     /// <summary>Whether a screen point (pixels from the top left) falls inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {

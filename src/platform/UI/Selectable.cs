@@ -16,6 +16,9 @@ public abstract class Selectable : Component
         }
     }
 
+    /// <summary>Whether a press where the pointer is now would go to this control (for a hover highlight); the host's real pointer and the driver's alike.</summary>
+    public bool isPointerOver => PointerDispatcher.hovered == gameObject && isResponding;
+
     /// <summary>The pointer moved while held after pressing this control.</summary>
     internal virtual void OnPointerDrag()
     {
