@@ -56,6 +56,9 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// <summary>Opens the window, or returns null and says why on stderr.</summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
+        // The font is found and rasterised on another thread meanwhile: asking the display and
+        // opening the window keep this one busy long enough.
+        Task<FontAtlas?> font = GameFont.Prepare();
         if (WindowSupport.WhyNot() is { } reason)
         {
             log.WriteLine($"hexhounds: {reason}");
@@ -64,7 +67,6 @@ public sealed class WindowHost : IDriverHost, IDisposable
         // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
         NativeLog.SendTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Task<FontAtlas?> font = GameFont.Prepare();
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         if (!Raylib.IsWindowReady())
         {
