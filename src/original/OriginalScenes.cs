@@ -1,5 +1,6 @@
 using Hexhounds.Platform;
 using Hexhounds.Scenery;
+using Hexhounds.Shell;
 
 namespace Hexhounds.Original;
 
@@ -9,5 +10,12 @@ public static class OriginalScenes
     public static void ReplaceStandIns()
     {
         RulesStart.Register();
+        OriginalStart.Register();
+        SceneManager.Replace(SceneNames.StartOriginal, SetupScene.Build);
+        SceneManager.Replace(SceneNames.Original, GameScene.Build);
+        SceneManager.Replace(SceneNames.EndOriginalWinB, ResultScene.Builder(won: true, humanBlack: true));
+        SceneManager.Replace(SceneNames.EndOriginalLostB, ResultScene.Builder(won: false, humanBlack: true));
+        SceneManager.Replace(SceneNames.EndOriginalWinY, ResultScene.Builder(won: true, humanBlack: false));
+        SceneManager.Replace(SceneNames.EndOriginalLostY, ResultScene.Builder(won: false, humanBlack: false));
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hexhounds.Original;
 using Hexhounds.Platform;
 using Hexhounds.TestSupport;
 
@@ -135,7 +136,9 @@ internal sealed class Monkey
         levelChecks++;
         float level = slider.value;
         Assert.True(Math.Abs(PlayerPrefs.GetFloat(storedKey) - level) < 1e-5f, $"{where}: {sliderName} at {level}, the store's {storedKey} {PlayerPrefs.GetFloat(storedKey)}");
-        if (FindSource(sourceName) is { } source)
+        // Once an Original game is over its music plays at a third of the level, and that is not stored.
+        bool musicCut = sourceName == "fonas" && player.scene == "s5_Original" && MainOriginal.winner.Length > 0;
+        if (!musicCut && FindSource(sourceName) is { } source)
             Assert.True(Math.Abs(source.volume - 0.3f * level) < 1e-5f, $"{where}: {sliderName} at {level}, {sourceName} at {source.volume}");
     }
 

@@ -11,7 +11,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 {
     /// <summary>Set to a number of steps per run for a longer soak than CI's (for instance 25000).</summary>
     public const string StepsVariable = "HEXHOUNDS_MONKEY_STEPS";
-    private const int CiSteps = 1200;
+    // Enough to leave the Original game's real board (its new game lies in its menu) and still see most screens.
+    private const int CiSteps = 2000;
 
     public static TheoryData<AdsMode, ReviewMode, RuntimePlatform, int> Runs => new()
     {

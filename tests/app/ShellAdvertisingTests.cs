@@ -115,6 +115,7 @@ public sealed class ShellAdvertisingTests
     {
         GamePlayer player = Players.Start(scene, ads: ads);
         player.Wait(0.6);
+        Players.ShowButton(player, scene, button);
         player.Click(button);
         player.Wait(0.4);
         // A second press while the flow runs starts nothing more.

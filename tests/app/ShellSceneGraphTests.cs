@@ -22,10 +22,6 @@ public sealed class ShellSceneGraphTests
     [InlineData("s4_RulesArcade", "Button_Back", "s0_First")]
     [InlineData("s4_RulesArcade", "Button_Play", "s6_Arcade")]
     [InlineData("s1_StartOriginal", "But_Play", "s5_Original")]
-    [InlineData("s5_Original", "Button_End_Win_B", "s7_EndOriginal_Win_B")]
-    [InlineData("s5_Original", "Button_End_Lost_B", "s8_EndOriginal_Lost_B")]
-    [InlineData("s5_Original", "Button_End_Win_Y", "s9_EndOriginal_Win_Y")]
-    [InlineData("s5_Original", "Button_End_Lost_Y", "s10_EndOriginal_Lost_Y")]
     [InlineData("s6_Arcade", "Button_End_Best", "s11_EndArcade_Best")]
     [InlineData("s6_Arcade", "Button_End", "s2_EndArcade")]
     [InlineData("s5_Original", "Button_NewGame", "s0_First")]
@@ -41,6 +37,7 @@ public sealed class ShellSceneGraphTests
         // No advertisement is ready, so new-game buttons reach the title at once after the delay.
         GamePlayer player = Players.Start(from, ads: AdsMode.None);
         player.Wait(SlideIn);
+        Players.ShowButton(player, from, button);
         player.TakePlays(ClipNames.Click);
 
         player.Click(button);

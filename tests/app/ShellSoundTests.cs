@@ -99,6 +99,7 @@ public sealed class ShellSoundTests
     {
         GamePlayer player = Players.Start("s5_Original", ads: AdsMode.Ready);
         player.Wait(0.2);
+        Players.ShowButton(player, "s5_Original", "Button_NewGame");
         player.Click("Button_NewGame");
         Assert.False(Source("fonas").mute);
         player.Wait(0.4);

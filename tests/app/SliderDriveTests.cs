@@ -52,6 +52,7 @@ public sealed class SliderDriveTests
     {
         GamePlayer player = Players.Start(scene, ads: AdsMode.None);
         player.Wait(0.5);
+        Players.ShowSliders(player, scene);
         (float left, float right, float y, float height) = Track(slider);
         float width = right - left;
 
@@ -72,6 +73,7 @@ public sealed class SliderDriveTests
     {
         GamePlayer player = Players.Start(scene, ads: AdsMode.None);
         player.Wait(0.5);
+        Players.ShowSliders(player, scene);
         (float left, float right, float y, float height) = Track(slider);
 
         player.Tap(right + height / 3f, y);
@@ -87,6 +89,7 @@ public sealed class SliderDriveTests
     {
         GamePlayer player = Players.Start(scene, ads: AdsMode.None);
         player.Wait(0.5);
+        Players.ShowSliders(player, scene);
         (float left, float right, float y, float height) = Track("Slider_Music");
 
         player.Tap(right + 2f * height, y);

@@ -34,6 +34,12 @@ public sealed partial class WindowPlaceTests
         return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), int.Parse(m.Groups[3].Value), int.Parse(m.Groups[4].Value));
     }
 
+    private static void WaitForPlace(WindowDriverProcess game, (int x, int y, int width, int height) expected)
+    {
+        for (int i = 0; i < 50 && Place(game) != expected; i++)
+            game.Send("wait 0.1");
+    }
+
     [XEventFact]
     public void The_window_reopens_at_the_size_and_place_it_was_closed_at()
     {
@@ -44,7 +50,8 @@ public sealed partial class WindowPlaceTests
             game.Send("wait 0.2");
             first = Place(game);
             Xdotool.Run("windowsize", Xdotool.WindowOf(game.processId), "600", "900", "windowmove", Xdotool.WindowOf(game.processId), "100", "50");
-            Thread.Sleep(300);
+            // The X server applies a move in its own time, later under load: let frames run until it shows.
+            WaitForPlace(game, (100, 50, 600, 900));
             game.Send("wait 0.3");
         }
         PrefsStore stored = PrefsStore.Open(data);
@@ -52,7 +59,7 @@ public sealed partial class WindowPlaceTests
 
         using (var game = new WindowDriverProcess("--data-dir", data))
         {
-            game.Send("wait 0.2");
+            WaitForPlace(game, (100, 50, 600, 900));
             Assert.Equal((100, 50, 600, 900), Place(game));
         }
 

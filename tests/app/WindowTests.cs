@@ -82,6 +82,9 @@ public class WindowTests
     [WindowFact]
     public void A_button_lights_up_under_the_drivers_pointer_as_under_the_mouse()
     {
+        // The real pointer lights buttons too: an earlier test's clicks may have left it on this one.
+        if (new XEventFactAttribute().Skip == null)
+            Xdotool.Run("mousemove", "0", "0");
         using var game = new WindowDriverProcess("--data-dir", Directory.CreateTempSubdirectory("hexhounds-hover").FullName, "--ads", "none");
         game.Send("wait 1");
         var where = game.Send("locate Button_Original");

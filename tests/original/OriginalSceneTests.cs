@@ -21,6 +21,7 @@ public sealed class OriginalSceneTests
         GamePlayer player = Start("s5_Original");
         Assert.Equal("s5_Original", player.scene);
         player.Wait(0.5);
+        player.Click("Button_Menu");
         player.Click("Button_NewGame");
         player.WaitForScene(SceneNames.First, 1.0);
     }

@@ -44,6 +44,55 @@ public sealed class DriverTests
     }
 
     [Fact]
+    public void A_click_on_an_object_behind_another_lands_where_the_object_shows()
+    {
+        HeadlessHost host = GamePlayer.StartHost(_ =>
+        {
+            var camera = new GameObject("camera");
+            camera.AddComponent<Camera>();
+            camera.transform.position = new Vector3(0f, 0f, -20f);
+            // A wide crate behind a narrow one that hides its middle.
+            var back = new GameObject("back");
+            back.transform.position = new Vector3(0f, 0f, 4f);
+            back.AddComponent<BoxCollider>().size = new Vector3(6f, 2f, 2f);
+            back.AddComponent<Crate>();
+            var front = new GameObject("front");
+            front.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
+            front.AddComponent<Crate>();
+        });
+        var driver = new DriverSession(host);
+
+        JsonElement click = JsonDocument.Parse(driver.Execute("click back")).RootElement;
+        JsonElement state = JsonDocument.Parse(driver.Execute("state")).RootElement;
+
+        Assert.True(click.GetProperty("ok").GetBoolean(), click.ToString());
+        Assert.NotEqual(Screen.width / 2f, click.GetProperty("x").GetSingle(), 1);
+        Assert.Equal(new[] { "front" }, state.GetProperty("sensitive").EnumerateArray().Select(e => e.GetString()));
+    }
+
+    [Theory]
+    [InlineData("frame-report 30", true)]
+    [InlineData("frame-report 0", false)]
+    [InlineData("frame-report many", false)]
+    [InlineData("frame-report", false)]
+    public void A_frame_report_runs_the_frames_it_was_asked_for_and_times_them(string command, bool ok)
+    {
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("idle"));
+        var driver = new DriverSession(host);
+        int before = Time.frameCount;
+
+        JsonElement answer = JsonDocument.Parse(driver.Execute(command)).RootElement;
+
+        Assert.Equal(ok, answer.GetProperty("ok").GetBoolean());
+        Assert.Equal(before + (ok ? 30 : 0), Time.frameCount);
+        if (!ok)
+            return;
+        Assert.Equal(30, answer.GetProperty("frames").GetInt32());
+        double mean = answer.GetProperty("mean_ms").GetDouble(), worst = answer.GetProperty("worst_ms").GetDouble();
+        Assert.InRange(mean, 0, worst);
+    }
+
+    [Fact]
     public void State_lists_the_faults_caught_since_the_previous_state_and_counts_them_all()
     {
         HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("stumbler").AddComponent<Stumbler>());

@@ -20,6 +20,10 @@ public sealed class SceneRenderer
     private static readonly Vector4 BoneColour = new(0.98f, 0.94f, 0.84f, 1);
     private static readonly Vector4 SparkColour = new(1f, 0.86f, 0.3f, 1);
 
+    private const float HighlightLift = 0.35f;
+    private const float HighlightLiftPulse = 0.25f;
+    private const float HighlightPulsesPerSecond = 1.1f;
+
     private readonly ModelLibrary models;
     private readonly LitShader shader;
     private readonly DogDrawer dogs;
@@ -70,6 +74,7 @@ public sealed class SceneRenderer
         switch (look.model)
         {
             case "hex":
+                if (look.highlighted) Raise(ref world, ref tint);
                 models.Draw(models.HexTop, tint, world);
                 models.Draw(models.HexRim, tint * new Vector4(0.62f, 0.62f, 0.62f, 1), world);
                 break;
@@ -131,6 +136,15 @@ public sealed class SceneRenderer
                                   * Matrix4x4.CreateTranslation(p.position + new Vector3(0, 1.2f, 0));
             models.Draw(models.Particle, SparkColour, placement);
         }
+    }
+
+    /// <summary>A tile the player may press stands a little proud of the board and breathes, so it is told apart by more than its colour.</summary>
+    private static void Raise(ref Matrix4x4 world, ref Vector4 tint)
+    {
+        float pulse = 0.5f + 0.5f * MathF.Sin(Time.time * 2f * MathF.PI * HighlightPulsesPerSecond);
+        world *= Matrix4x4.CreateTranslation(0, HighlightLift + HighlightLiftPulse * pulse, 0);
+        float light = 1.05f + 0.18f * pulse;
+        tint = new Vector4(MathF.Min(1, tint.X * light), MathF.Min(1, tint.Y * light), MathF.Min(1, tint.Z * light), tint.W);
     }
 
     private static (string state, float time) StateOf(GameObject item) =>

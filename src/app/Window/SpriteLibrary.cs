@@ -6,7 +6,7 @@ namespace Hexhounds.App.Window;
 
 /// <summary>
 /// The pictures UI images can name, painted in code into textures once when the window opens:
-/// "arrow" (the run's clock hand), "clock" (its dial), "whistle", "bone", "heart", "paw", "star".
+/// "arrow" (the run's clock hand), "clock" (its dial), "whistle", "bone", "heart", "paw", "star", "sun", "cloud".
 /// </summary>
 public sealed class SpriteLibrary
 {
@@ -22,6 +22,8 @@ public sealed class SpriteLibrary
         Paint("heart", PaintHeart);
         Paint("paw", PaintPaw);
         Paint("star", PaintStar);
+        Paint("sun", PaintSun);
+        Paint("cloud", PaintCloud);
     }
 
     public bool TryGet(string name, out Texture2D texture)
@@ -121,6 +123,36 @@ public sealed class SpriteLibrary
         Raylib.DrawEllipse(128, 160, 58, 50, Ink);
         foreach ((float x, float y) in new[] { (62f, 100f), (104f, 64f), (152f, 64f), (194f, 100f) })
             Raylib.DrawEllipse((int)x, (int)y, 24, 30, Ink);
+    }
+
+    private static void PaintSun()
+    {
+        var c = new Vector2(128, 128);
+        var ray = new RColor(255, 190, 60, 255);
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6;
+            var d = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            var side = new Vector2(d.Y, -d.X) * 16;
+            Raylib.DrawTriangle(c + d * 124, c + d * 70 - side, c + d * 70 + side, ray);
+            Raylib.DrawTriangle(c + d * 124, c + d * 70 + side, c + d * 70 - side, ray);
+        }
+        Raylib.DrawCircleV(c, 76, new RColor(240, 150, 40, 255));
+        Raylib.DrawCircleV(c, 68, new RColor(255, 214, 80, 255));
+        Raylib.DrawCircleV(c + new Vector2(-22, -24), 16, new RColor(255, 240, 170, 255));
+    }
+
+    private static void PaintCloud()
+    {
+        void Shape(RColor colour, float grow)
+        {
+            Raylib.DrawCircleV(new Vector2(84, 150), 48 + grow, colour);
+            Raylib.DrawCircleV(new Vector2(132, 118), 62 + grow, colour);
+            Raylib.DrawCircleV(new Vector2(184, 150), 46 + grow, colour);
+            Raylib.DrawRectangleRounded(new Rectangle(36 - grow, 140 - grow, 196 + 2 * grow, 58 + 2 * grow), 1f, 10, colour);
+        }
+        Shape(new RColor(120, 130, 150, 255), 6);
+        Shape(new RColor(236, 240, 248, 255), 0);
     }
 
     private static void PaintStar()

@@ -204,6 +204,24 @@ public sealed class WindowHost : IDriverHost, IDisposable
         keys.Sample();
     }
 
+    /// <summary>The driver's frame report: uncapped frames of the scene as it stands, drawing included.</summary>
+    public (double meanMs, double worstMs) MeasureFrameMs(int frames)
+    {
+        // No frames left out: a script measures the very moments it has brought the game to.
+        bool paced = pacer.enabled;
+        pacer.enabled = false;
+        var times = new Timings(frames);
+        var clock = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            RunFrame(1f / 30);
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        pacer.enabled = paced;
+        return (times.MeanMs, times.WorstMs);
+    }
+
     /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
     public Timings MeasureFrames(int frames)
     {

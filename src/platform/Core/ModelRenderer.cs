@@ -10,6 +10,9 @@ public sealed class ModelRenderer : Component
 
     public Color color { get; set; } = Color.white;
 
+    /// <summary>Marks an object the player may press now; the window draws it raised and gently pulsing.</summary>
+    public bool highlighted { get; set; }
+
     /// <summary>Drawn only while the renderer is enabled and its object active.</summary>
     public bool isVisible => isActiveAndEnabled;
 }

@@ -102,6 +102,8 @@ public sealed class DriverSession
                 return Key(args[0]);
             case "locate" when rest.Length > 0:
                 return Locate(rest);
+            case "frame-report" when args.Length == 1:
+                return FrameReport(args[0]);
             case "screenshot" when rest.Length > 0:
                 return Screenshot(rest);
             case "quit" when args.Length == 0:
@@ -109,12 +111,14 @@ public sealed class DriverSession
                 return Ok(_ => { });
             case "":
                 return Error("empty command");
-            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "key" or "locate" or "screenshot" or "quit":
+            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "key" or "frame-report" or "screenshot" or "quit":
                 return Error($"wrong arguments for {command}");
             default:
                 return Error($"unknown command \"{OneLine.Of(command)}\"");
         }
     }
+
+    private const int MaxReportFrames = 100000;
 
     private string Wait(string text)
     {
@@ -151,6 +155,20 @@ public sealed class DriverSession
         if (!visible)
             return Error($"\"{OneLine.Of(objectName)}\" is off screen");
         return At(point.X, point.Y, press: true, release: release);
+    }
+
+    private string FrameReport(string countText)
+    {
+        if (!int.TryParse(countText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxReportFrames)
+            return Error($"frame-report needs a frame count from 1 to {MaxReportFrames}, got \"{countText}\"");
+        (double mean, double worst) = host.MeasureFrameMs(frames);
+        return Ok(w =>
+        {
+            DriverStateWriter.WriteReal(w, "mean_ms", mean, 3);
+            DriverStateWriter.WriteReal(w, "worst_ms", worst, 3);
+            w.WriteNumber("frames", frames);
+            w.WriteNumber("frame", Time.frameCount);
+        });
     }
 
     private string Pointer(string command, string xText, string yText)
@@ -247,7 +265,33 @@ public sealed class DriverSession
         Vector3 projected = camera.WorldToScreenPoint(found.transform.position);
         point = new Vector2(projected.X, projected.Y);
         visible = camera.IsOnScreen(found.transform.position);
+        if (visible)
+            point = ReachablePoint(found, point);
         return true;
+    }
+
+    /// <summary>
+    /// The projected centre when a press there reaches the object; otherwise (another object stands
+    /// in front of it) the nearest pixel around it where a press does, as a person would aim.
+    /// </summary>
+    private static Vector2 ReachablePoint(GameObject target, Vector2 centre)
+    {
+        if (PointerDispatcher.Pick(centre) == target)
+            return centre;
+        float reach = 0.15f * Math.Min(Screen.width, Screen.height);
+        float step = Math.Max(2f, reach / 40f);
+        for (float radius = step; radius <= reach; radius += step)
+        {
+            int around = Math.Max(8, (int)(2f * MathF.PI * radius / step));
+            for (int i = 0; i < around; i++)
+            {
+                float angle = 2f * MathF.PI * i / around;
+                var candidate = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (OnScreen(candidate) && PointerDispatcher.Pick(candidate) == target)
+                    return candidate;
+            }
+        }
+        return centre;
     }
 
     private static bool OnScreen(Vector2 point) => point.X >= 0f && point.X <= Screen.width && point.Y >= 0f && point.Y <= Screen.height;

@@ -7,4 +7,11 @@ public interface IDriverHost
 
     /// <summary>Writes a PNG of the window and returns null, or returns why it could not.</summary>
     string? Screenshot(string file);
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames as fast as the host can, each advancing the game by its
+    /// usual frame time, and returns the mean and the longest wall-clock length of a frame in
+    /// milliseconds (drawing included where there is a window).
+    /// </summary>
+    (double meanMs, double worstMs) MeasureFrameMs(int frames);
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+using Hexhounds.Shell;
+
+namespace Hexhounds.Original;
+
+/// <summary>
+/// The game screen's overlay: the points bar with the info and menu buttons, the info panel with
+/// the message line and a short how-to-play, and the game menu with new game and the sound levels.
+/// </summary>
+public static class GameOverlay
+{
+    public const string HowToPlay =
+        "Press one of your lit dogs, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, " +
+        "a sniffed tail 2 more, a tail against the centre 1. Drag sideways to turn the board; Esc opens the menu.";
+
+    private static readonly Color Cream = new(1f, 0.97f, 0.9f);
+    private static readonly Color Dim = new(0.1f, 0.07f, 0.05f, 0.45f);
+
+    public static void Build(out Slider music, out Slider effects)
+    {
+        var root = new GameObject("CanvasOriginal");
+        RectTransform canvasRect = root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().referenceResolution = OverlayLayout.Reference;
+        root.AddComponent<CanvasFit>();
+        CanvasOriginal overlay = root.AddComponent<CanvasOriginal>();
+        root.AddComponent<Ads>();
+        OverlayLayout layout = root.AddComponent<OverlayLayout>();
+
+        RectTransform bar = Card("PanelPoints", canvasRect);
+        layout.bar = bar;
+        bool humanBlack = Static.my_Color == GameRules.Black;
+        overlay.points_B = Pill(bar, "Text_Points_B", new Vector2(-250f, 0f), Palette.DogBlack, Cream, "Black", humanBlack ? "you" : "computer");
+        overlay.points_R = Pill(bar, "Text_Points_R", new Vector2(-20f, 0f), Palette.DogYellow, Palette.Ink, "Yellow", humanBlack ? "computer" : "you");
+        InfoButton(bar, overlay);
+        MenuButton(bar, overlay);
+
+        RectTransform info = Card("PanelInfo", canvasRect);
+        info.gameObject.AddComponent<CanvasGroup>();
+        layout.info = info;
+        Text message = ShellUi.Label("Text_Info", info, Vector2.Zero, new Vector2(980f, 130f), "", 50f, Palette.Ink);
+        overlay.t_infoPanel = message;
+        layout.message = message;
+        layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), HowToPlay, 31f, Palette.SoftInk);
+
+        BuildMenu(canvasRect, overlay, out music, out effects);
+    }
+
+    private static RectTransform Card(string name, RectTransform parent)
+    {
+        RectTransform card = ShellUi.Box(name, parent, ShellUi.Top, Vector2.Zero, new Vector2(OverlayLayout.BarWidth, OverlayLayout.BarHeight));
+        Image image = card.gameObject.AddComponent<Image>();
+        image.color = Palette.Card with { a = 0.92f };
+        // Presses beside the buttons go on to the board under the card.
+        image.raycastTarget = false;
+        return card;
+    }
+
+    private static Text Pill(RectTransform bar, string labelName, Vector2 position, Color colour, Color ink, string side, string who)
+    {
+        Image pill = ShellUi.Image(labelName + "_pill", bar, position, new Vector2(210f, 166f), colour);
+        ShellUi.Label(labelName + "_side", pill.transform, new Vector2(0f, 52f), new Vector2(200f, 44f), side, 32f, ink);
+        Text points = ShellUi.Label(labelName, pill.transform, new Vector2(0f, -2f), new Vector2(200f, 80f), "0", 76f, ink);
+        ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -56f), new Vector2(200f, 36f), who, 26f, ink);
+        return points;
+    }
+
+    private static void InfoButton(RectTransform bar, CanvasOriginal overlay)
+    {
+        RectTransform button = ShellUi.Button("Button_Info", bar, ShellUi.Centre, new Vector2(175f, 0f), new Vector2(124f, 124f),
+            Palette.Arcade, "i", 72f, overlay.onInfo);
+        // The mark shows whether the info panel is open.
+        ShellUi.Image("im_taskas", button, new Vector2(40f, 40f), new Vector2(26f, 26f), Color.white);
+    }
+
+    private static void MenuButton(RectTransform bar, CanvasOriginal overlay)
+    {
+        RectTransform button = ShellUi.Button("Button_Menu", bar, ShellUi.Centre, new Vector2(310f, 0f), new Vector2(124f, 124f),
+            Palette.Original, "", 10f, overlay.onGameMenu);
+        for (int i = 0; i < 3; i++)
+            ShellUi.Image($"Button_Menu_bar_{i}", button, new Vector2(0f, 24f - 24f * i), new Vector2(62f, 11f), Palette.Ink);
+    }
+
+    private static void BuildMenu(RectTransform canvasRect, CanvasOriginal overlay, out Slider music, out Slider effects)
+    {
+        RectTransform panel = ShellUi.Stretch("PanelGameMenu", canvasRect);
+        panel.gameObject.AddComponent<CanvasGroup>();
+        // The dimmed screen behind the menu takes every press, so the board under it stays still.
+        panel.gameObject.AddComponent<Image>().color = Dim;
+
+        RectTransform card = ShellUi.Card("menu_card", panel, 0f, 900f, 880f);
+        ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 100f), "Game menu", 72f, Palette.Ink);
+        music = SliderRow(card, "Slider_Music", "Music", 190f);
+        effects = SliderRow(card, "Slider_Effects", "Effects", 60f);
+        ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -130f), new Vector2(520f, 130f), Palette.Play,
+            "New game", 54f, overlay.onNewGame);
+        ShellUi.Label("menu_new_note", card, new Vector2(0f, -230f), new Vector2(760f, 60f), "leaves this game for the title", 30f, Palette.SoftInk);
+        ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -345f), new Vector2(520f, 120f), Palette.Rules,
+            "Back to the game", 46f, overlay.hideGAmeMenu);
+    }
+
+    private static Slider SliderRow(RectTransform card, string name, string caption, float y)
+    {
+        ShellUi.Label(name + "_label", card, new Vector2(-290f, y), new Vector2(200f, 80f), caption, 44f, Palette.Ink, TextAlign.Left);
+        RectTransform rect = ShellUi.Box(name, card, ShellUi.Centre, new Vector2(100f, y), new Vector2(520f, 80f));
+        // A see-through picture over the track takes the pointer for the slider.
+        Image hit = rect.gameObject.AddComponent<Image>();
+        hit.color = Color.clear;
+        Slider slider = rect.gameObject.AddComponent<Slider>();
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        return slider;
+    }
+}

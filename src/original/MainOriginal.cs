@@ -1,0 +1,512 @@
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+using Hexhounds.Shell;
+
+namespace Hexhounds.Original;
+
+/// <summary>
+/// Runs one Original game: sets up the position, alternates the human's and the computer's
+/// turns, and shows each committed move on a timeline counted in fixed steps (the walk, the
+/// reaction, the hearts and the points) until a side reaches the target and the result scene comes.
+/// </summary>
+public sealed class MainOriginal : Component
+{
+    public const string Human = "human";
+    public const string Computer = "robot";
+
+    public const string Thinking = "The computer is thinking...";
+    public const string YourTurn = "Your turn. Click a dog on highlighted hexes";
+    public const string FinalWon = "Final Points !!!";
+    public const string FinalLost = "Final Points :(";
+    public const string BlackPasses = "Black has no move: the turn passes";
+    public const string YellowPasses = "Yellow has no move: the turn passes";
+
+    // The reactions to a scoring move: a lick, a sniff, and the sit of a tail against the centre.
+    private const string Lick = "lz";
+    private const string Sniff = "uo";
+    private const string Sit = "si";
+
+    /// <summary>Counter at rest: no move is being shown.</summary>
+    public const int AtRest = -100;
+
+    /// <summary>Fixed steps the message of a side without a step stays before the turn passes.</summary>
+    public const int PassSteps = 50;
+
+    /// <summary>Fixed steps between the end of the game and its result scene.</summary>
+    public const int ResultDelaySteps = 500;
+
+    public static string moveWho = "";
+    public static int skait;
+    public static int t_judejimo;
+    public static int t_kaiSuoNaujojVietoj;
+    public static int t_atsakomasis_buckis;
+    public static int t_sirdeles;
+    public static int t_taskuPakeitimas;
+    public static int t_pabaiga;
+    public static bool rasti_animacijos_pradzia;
+    public static float delay_for_robot = 1f;
+    public static bool _keisti_gyli;
+    public static float _garsumas;
+    public static MainOriginal? main_original;
+    public static int skaitliukas;
+    public static int lastRandom = 100;
+
+    /// <summary>Fixed steps left before a side without a step hands the turn over; <see cref="AtRest"/> otherwise.</summary>
+    public static int passCountdown = AtRest;
+
+    /// <summary>The side that won, once the game is over; empty while it goes on.</summary>
+    public static string winner = "";
+
+    /// <summary>How long the computer's last turn took, its search included, in milliseconds.</summary>
+    public static double lastSearchMs;
+
+    /// <summary>The main camera of the game scene.</summary>
+    public Camera? mainCamera;
+
+    public override void Awake()
+    {
+        mainCamera ??= Camera.main;
+        FitCamera();
+        ScreenSleep.KeepAwake();
+        SearchWarmUp.Once();
+    }
+
+    public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
+
+    /// <summary>The view for a phone's screen: the taller the screen for its width, the wider the view.</summary>
+    public static float FieldOfViewFor(int widthPx, int heightPx) =>
+        ((float)heightPx / widthPx - 0.46205357f) * 4f / 0.2875804f + 19.6f;
+
+    private void FitCamera()
+    {
+        if (mainCamera == null || Screen.width <= 0 || Screen.height <= 0)
+            return;
+        // The fit keeps this view wherever it shows the whole board, and widens it elsewhere.
+        if (mainCamera.GetComponent<OriginalCameraFit>() is { } fit)
+            fit.Apply();
+        else
+            mainCamera.fieldOfView = FieldOfViewFor(Screen.width, Screen.height);
+    }
+
+    public override void Start()
+    {
+        skait = AtRest;
+        _keisti_gyli = false;
+        rasti_animacijos_pradzia = false;
+        _garsumas = 1f;
+        main_original = this;
+        ClearTimeline();
+        passCountdown = AtRest;
+        winner = "";
+        Robot.winPoints = Static.winPoints;
+        Robot.moveLastDog = AllDogs.moveLastDog;
+        Robot.NewGame();
+
+        switch (Static.level)
+        {
+            case 1:
+                Robot.max_gylis = 1;
+                break;
+            case 2:
+                Robot.max_gylis = 2;
+                break;
+            case 3:
+                Robot.max_gylis = 5;
+                _keisti_gyli = true;
+                break;
+            case 4:
+                Robot.max_gylis = 6;
+                _keisti_gyli = true;
+                break;
+        }
+
+        moveWho = Static.my_Color == GameRules.Black ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
+        Robot.moveColor = GameRules.Black;
+        initGame();
+
+        DriverState.Publish(GameView);
+
+        if (moveWho == Computer)
+        {
+            CanvasOriginal.ShowMessage(Thinking);
+            Sequence.Create().AppendInterval(0.3f).AppendCallback(FirstSearch);
+        }
+        else
+        {
+            init_move_step_3();
+        }
+    }
+
+    /// <summary>The commit is this scene's only while it is loaded; a later game or the headless tools get the plain one back.</summary>
+    public override void OnDestroy()
+    {
+        if (main_original == this)
+        {
+            main_original = null;
+            Robot.moveLastDog = Robot.DefaultMoveCommit;
+        }
+    }
+
+    /// <summary>
+    /// A game scene opened without the setup screen (the command line can name it) plays as a
+    /// newcomer's first game would: black, level 1, to 10 points. Chosen settings are left alone.
+    /// </summary>
+    public static void SettleMatchSettings()
+    {
+        if (Static.my_Color != GameRules.Black && Static.my_Color != GameRules.Yellow)
+            Static.my_Color = GameRules.Black;
+        if (Static.level < 1 || Static.level > 4)
+            Static.level = 1;
+        if (Static.winPoints <= 0)
+            Static.winPoints = 10;
+    }
+
+    public static void initGame() =>
+        GameRules.initGame(CanvasOriginal.ShowZeroPoints, init_move_step_1);
+
+    public static void init_move_step_1() => AllHexes.DeaktyvuotiHexus();
+
+    public static void init_move_step_2()
+    {
+        Robot.moveColor = GameRules.otherSide(Robot.moveColor);
+        moveWho = moveWho == Human ? Computer : Human;
+    }
+
+    /// <summary>The start of a turn: the human's movable dogs are offered, or the computer's search is due in a second.</summary>
+    public static void init_move_step_3()
+    {
+        Nodas nn = Robot.nn;
+        for (int n = 0; n < 6; n++)
+        {
+            iDog? dog = AllDogs.Handler(n);
+            if (dog != null)
+                dog.touchSensitive = false;
+            if (moveWho == Human && GameRules.mayMove(n))
+            {
+                if (dog != null)
+                    dog.touchSensitive = true;
+                AllHexes.Paint(nn.p1[n], AllHexes.hex_col_actyve);
+                AllHexes.Paint(nn.p2[n], AllHexes.hex_col_actyve);
+            }
+        }
+
+        if (!GameRules.sideToMoveHasStep())
+        {
+            SideHasNoStep();
+            return;
+        }
+
+        if (moveWho == Computer)
+        {
+            CanvasOriginal.ShowMessage(Thinking);
+            delay_for_robot = 1f;
+            main_original?.Invoke(nameof(MO_paleistiRobota), delay_for_robot);
+        }
+        else
+        {
+            CanvasOriginal.ShowMessage(YourTurn);
+        }
+    }
+
+    /// <summary>The computer's turn, called by name a second after the turn began.</summary>
+    public void MO_paleistiRobota()
+    {
+        if (main_original != this || CanvasOriginal.IsLeaving)
+            return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool moved = Robot.paleistiRobota();
+        lastSearchMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (!moved)
+            SideHasNoStep();
+    }
+
+    private void FirstSearch()
+    {
+        if (main_original == this && moveWho == Computer && skait == AtRest)
+            MO_paleistiRobota();
+    }
+
+    /// <summary>
+    /// The side to move has no dog it may move. The turn passes, after a moment with a message;
+    /// when the other side could not move either, the game ends on points.
+    /// </summary>
+    private static void SideHasNoStep()
+    {
+        AllDogs.DeaktyvuotiSunis();
+        AllHexes.DeaktyvuotiHexus();
+        string other = GameRules.otherSide(Robot.moveColor);
+        // A side held up only by the withheld white dog gets it back once the other side has passed.
+        if (SideHasStep(other, withheld: -1) || SideHasStep(Robot.moveColor, withheld: -1))
+        {
+            CanvasOriginal.ShowMessage(Robot.moveColor == GameRules.Black ? BlackPasses : YellowPasses);
+            passCountdown = PassSteps;
+            return;
+        }
+        Nodas nn = Robot.nn;
+        string side = nn.taskai_B > nn.taskai_R ? GameRules.Black
+            : nn.taskai_R > nn.taskai_B ? GameRules.Yellow
+            : GameRules.otherSide(Static.my_Color);
+        ClearTimeline();
+        skait = 0;
+        t_pabaiga = ResultDelaySteps;
+        EndGame(side);
+    }
+
+    /// <summary>Whether <paramref name="side"/> has a dog with a step, <paramref name="withheld"/> aside.</summary>
+    public static bool SideHasStep(string side, int withheld)
+    {
+        for (int n = 0; n < 6; n++)
+            if (n != withheld && GameRules.belongsToOrWhite(n, side) && GameRules.arTuriKurEiti(n))
+                return true;
+        return false;
+    }
+
+    /// <summary>The moments of a committed move, by its points.</summary>
+    public static void SetTimeline(int points)
+    {
+        t_judejimo = 42;
+        t_kaiSuoNaujojVietoj = t_judejimo + 20;
+        t_atsakomasis_buckis = -1;
+        t_sirdeles = -1;
+        t_taskuPakeitimas = -1;
+        t_pabaiga = -1;
+        if (points == 3 || points == 5)
+        {
+            t_atsakomasis_buckis = t_kaiSuoNaujojVietoj + 50;
+            t_sirdeles = t_atsakomasis_buckis + 40;
+        }
+        else if (points >= 1)
+        {
+            t_sirdeles = t_kaiSuoNaujojVietoj + 40;
+        }
+        if (t_sirdeles != -1)
+        {
+            t_taskuPakeitimas = t_sirdeles + 50;
+            t_pabaiga = t_taskuPakeitimas + ResultDelaySteps;
+        }
+    }
+
+    private static void ClearTimeline()
+    {
+        t_judejimo = -1;
+        t_kaiSuoNaujojVietoj = -1;
+        t_atsakomasis_buckis = -1;
+        t_sirdeles = -1;
+        t_taskuPakeitimas = -1;
+        t_pabaiga = -1;
+    }
+
+    /// <summary>The walk's count starts in the frame the walk animation is seen playing.</summary>
+    public override void Update()
+    {
+        if (!rasti_animacijos_pradzia)
+            return;
+        if (AllDogs.AnimatorOf(Robot.nn.lastDog) is not { } animator)
+            return;
+        AnimatorStateInfo state = animator.GetCurrentAnimatorStateInfo(0);
+        if (state.normalizedTime < 1f && state.IsName(AllDogs.anim_name))
+        {
+            rasti_animacijos_pradzia = false;
+            skait = 0;
+        }
+    }
+
+    public override void FixedUpdate()
+    {
+        Timeline();
+        if (skait >= 0)
+            skait++;
+        PassTick();
+        IdleTick();
+    }
+
+    private void Timeline()
+    {
+        Nodas nn = Robot.nn;
+        if (skait >= 0 && skait <= t_judejimo)
+        {
+            float t = Math.Clamp((float)skait / t_judejimo, 0f, 1f);
+            if ((uint)nn.lastDog < 6 && AllDogs.sunys[nn.lastDog] is { } dog)
+            {
+                dog.transform.position = AllDogs.fromPoint + (AllDogs.toPoint - AllDogs.fromPoint) * t;
+                dog.transform.rotation = Orientation.Blend(AllDogs.fromDirection, AllDogs.toDirection, t);
+            }
+        }
+        else if (skait == t_kaiSuoNaujojVietoj)
+        {
+            kaiSuoNaujojVietoj();
+        }
+        else if (skait == t_atsakomasis_buckis)
+        {
+            AllDogs.Fire(GameRules.rastiSunsPrieNosies_N(), Lick);
+            PlayEffect(Sound.garsas_lz, _garsumas);
+        }
+        else if (skait == t_sirdeles)
+        {
+            AllHearts.paleistiSirdeliuAnimacija();
+            PlayEffect(Sound.garsas_on_points, 1f);
+            GameRules.awardPoints();
+            if (Robot.moveColor == GameRules.Black)
+                CanvasOriginal.ShowPoints(CanvasOriginal.text_points_B, nn.taskai_B);
+            else if (Robot.moveColor == GameRules.Yellow)
+                CanvasOriginal.ShowPoints(CanvasOriginal.text_points_R, nn.taskai_R);
+        }
+        else if (skait == t_taskuPakeitimas)
+        {
+            if (nn.taskai_B < Robot.winPoints && nn.taskai_R < Robot.winPoints)
+                NextTurn();
+            else
+                EndGame(nn.taskai_B >= Static.winPoints ? GameRules.Black : GameRules.Yellow);
+        }
+        else if (skait == t_pabaiga)
+        {
+            LoadResult();
+        }
+    }
+
+    private static void NextTurn()
+    {
+        skait = AtRest;
+        init_move_step_2();
+        init_move_step_3();
+    }
+
+    private static void PassTick()
+    {
+        if (passCountdown == AtRest || --passCountdown > 0)
+            return;
+        passCountdown = AtRest;
+        // Nobody has just moved, so nothing is withheld from the side that takes over.
+        Robot.nn.lastDog = -1;
+        init_move_step_2();
+        init_move_step_3();
+    }
+
+    /// <summary>The moving dog has reached its new place: the white-dog mark, the depth raise and the reaction.</summary>
+    public static void kaiSuoNaujojVietoj()
+    {
+        Nodas nn = Robot.nn;
+        int mover = nn.lastDog;
+        if (moveWho == Human && (mover == 2 || mover == 3))
+        {
+            Color mark = Robot.moveColor == GameRules.Black ? AllHexes.hex_col_black : AllHexes.hex_col_yellow;
+            AllHexes.Paint(nn.p1[mover], mark);
+            AllHexes.Paint(nn.p2[mover], mark);
+            delay_for_robot = 1f;
+        }
+        if (_keisti_gyli)
+        {
+            _keisti_gyli = false;
+            Robot.max_gylis += 2;
+        }
+
+        switch (Robot.points)
+        {
+            case 0:
+                NextTurn();
+                break;
+            case 1:
+                AllDogs.Fire(mover, Sit);
+                PlayEffect(Sound.garsas_si, _garsumas);
+                break;
+            case 2:
+                AllDogs.Fire(Robot.arTaskaiUspakaliu ? GameRules.rastiSunsPrieUzpakalio_N() : mover, Sniff);
+                PlayEffect(Sound.garsas_uo, _garsumas);
+                break;
+            case 3:
+                AllDogs.Fire(mover, Lick);
+                PlayEffect(Sound.garsas_lz, _garsumas);
+                break;
+            case 4:
+                AllDogs.Fire(mover, Sniff);
+                AllDogs.Fire(GameRules.rastiSunsPrieUzpakalio_N(), Sniff);
+                PlayEffect(Sound.garsas_uo, _garsumas);
+                break;
+            case 5:
+                AllDogs.Fire(mover, Lick);
+                AllDogs.Fire(GameRules.rastiSunsPrieUzpakalio_N(), Sniff);
+                PlayEffect(Sound.garsas_uo, _garsumas);
+                PlayEffect(Sound.garsas_lz, _garsumas);
+                break;
+        }
+    }
+
+    /// <summary>A side has won: the music drops to a third and the human hears how it went.</summary>
+    private static void EndGame(string side)
+    {
+        winner = side;
+        AllDogs.DeaktyvuotiSunis();
+        if (Sound._sourceFonas is { } music)
+            music.volume /= 3f;
+        if (Static.my_Color == side)
+        {
+            CanvasOriginal.ShowMessage(FinalWon);
+            PlayEffect(Sound.garsas_win, _garsumas);
+        }
+        else
+        {
+            CanvasOriginal.ShowMessage(FinalLost);
+            PlayEffect(Sound.garsas_lost, _garsumas);
+        }
+    }
+
+    /// <summary>The result scene: the letter names the human's side, the word whether the human won.</summary>
+    public static string ResultScene(string winnerSide, string humanSide)
+    {
+        bool humanBlack = humanSide == GameRules.Black;
+        if (winnerSide == humanSide)
+            return humanBlack ? SceneNames.EndOriginalWinB : SceneNames.EndOriginalWinY;
+        return humanBlack ? SceneNames.EndOriginalLostB : SceneNames.EndOriginalLostY;
+    }
+
+    private static void LoadResult()
+    {
+        // A game being left through the menu's new game goes to the title, not to a result.
+        if (CanvasOriginal.IsLeaving || winner.Length == 0)
+            return;
+        SceneManager.LoadScene(ResultScene(winner, Static.my_Color));
+    }
+
+    /// <summary>The idle extras: now and then a resting dog barks, glances or wags; the dog moved last is spared.</summary>
+    private static void IdleTick()
+    {
+        skaitliukas++;
+        if (skaitliukas <= lastRandom)
+            return;
+        skaitliukas = 0;
+        lastRandom = GameRandom.Range(50, 100);
+        AllDogs.dogRandom = GameRandom.Range(0, 6);
+        if (AllDogs.dogRandom == Robot.nn.lastDog)
+            return;
+        AllDogs.animRandom = GameRandom.Range(0, 10);
+        AllDogs.Fire(AllDogs.dogRandom, AllDogs.papildomi_anim[AllDogs.animRandom]);
+        if (AllDogs.animRandom == 0)
+            PlayEffect(Sound.garsas_lo_3, _garsumas);
+        else if (AllDogs.animRandom == 1)
+            PlayEffect(Sound.garsas_lo_1, _garsumas);
+    }
+
+    private static void PlayEffect(AudioClip? clip, float scale) =>
+        AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, clip, scale);
+
+    /// <summary>What a script reads of the game: the position, the points, whose turn, the search depth and the timeline.</summary>
+    private static object GameView() => new
+    {
+        pos = (int[])Robot.nn.pos.Clone(),
+        black = Robot.nn.taskai_B,
+        yellow = Robot.nn.taskai_R,
+        lastDog = Robot.nn.lastDog,
+        moveColor = Robot.moveColor,
+        moveWho,
+        max_gylis = Robot.max_gylis,
+        skait,
+        winPoints = Robot.winPoints,
+        points = Robot.points,
+        winner,
+        searchMs = Math.Round(lastSearchMs, 3),
+        musicVolume = Sound._sourceFonas?.volume,
+        musicMuted = Sound._sourceFonas?.mute,
+        effectsVolume = Sound._sourceKitiGarsai?.volume,
+        effectsMuted = Sound._sourceKitiGarsai?.mute,
+    };
+}

@@ -1,0 +1,72 @@
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+using Hexhounds.Shell;
+
+namespace Hexhounds.Original;
+
+/// <summary>
+/// What both result screens of an Original game share: the screen stays awake, the level just
+/// played is marked won or lost, and new game leads through the advertisement to the title.
+/// Each screen class has its own class-wide copies.
+/// </summary>
+public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalResult<TSelf>
+{
+    public static AudioClip? _garsas_but;
+    public static AudioSource? _sourceKitiGarsai;
+    public static float garsumas;
+    public static float uzdelsimas = 0.4f;
+    public static bool galima_spausti;
+    public static string _last_level_1 = "l_level_1";
+    public static string _last_level_2 = "l_level_2";
+    public static string _last_level_3 = "l_level_3";
+    public static string _last_level_4 = "l_level_4";
+
+    public AudioClip? button;
+    public AudioSource? kitiGarsai;
+
+    /// <summary>The level mark written: 1 after a win, 0 after a loss.</summary>
+    protected abstract int Mark { get; }
+
+    public override void Awake() => ScreenSleep.KeepAwake();
+
+    public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
+
+    public override void Start()
+    {
+        garsumas = 1f;
+        _garsas_but = button;
+        _sourceKitiGarsai = kitiGarsai;
+        galima_spausti = true;
+        Animate();
+        save_Result();
+    }
+
+    /// <summary>The screen's animations, in their order.</summary>
+    protected abstract void Animate();
+
+    public virtual void save_Result()
+    {
+        string key = LevelKey(Static.level);
+        if (key.Length > 0)
+            PlayerPrefs.SetInt(key, Mark);
+    }
+
+    public void anim_But()
+    {
+        if (ScreenLayout.Find("Bt_newGame") is { } rect)
+            Tween.AnchorPosX(rect, 300f, 0.5f);
+    }
+
+    public void onButton_NewGame() =>
+        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, garsumas,
+            () => GetComponent<Ads>()?.playRewardedVideoAd());
+
+    protected static string LevelKey(int level) => level switch
+    {
+        1 => _last_level_1,
+        2 => _last_level_2,
+        3 => _last_level_3,
+        4 => _last_level_4,
+        _ => "",
+    };
+}

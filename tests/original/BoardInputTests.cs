@@ -1,0 +1,91 @@
+using Hexhounds.Rules;
+using Hexhounds.TestSupport;
+
+namespace Hexhounds.Original.Tests;
+
+[Collection(GamePlayer.Collection)]
+public sealed class BoardInputTests
+{
+    private static readonly string Active = AllHexes.hex_col_actyve.ToHex();
+    private static readonly string Passive = AllHexes.hex_col_pasyve.ToHex();
+
+    [Theory]
+    [InlineData(GameRules.Black, new[] { 2, 3, 4, 5 })]
+    [InlineData(GameRules.Yellow, new[] { 0, 1, 3 })]
+    public void The_first_human_turn_offers_exactly_the_movable_dogs_and_lights_their_cells(string colour, int[] offered)
+    {
+        GamePlayer player = Original.StartGame(colour);
+        if (colour == GameRules.Yellow)
+        {
+            // The computer moves first; a white dog it moved is not offered in the human's turn.
+            player.WaitUntil(() => MainOriginal.moveWho == MainOriginal.Human && MainOriginal.skait == MainOriginal.AtRest, 10, "the human's turn");
+            Original.Place((8, 4, 2), (29, 33, 3), (17, 16, 0), (20, 21, 5), (6, 1, 1), (31, 36, 4));
+            Robot.nn.lastDog = 2;
+            MainOriginal.init_move_step_1();
+            MainOriginal.init_move_step_3();
+        }
+        player.Frame();
+
+        Assert.Equal(offered.Select(n => "dog_" + n).ToArray(), Original.Sensitive(player));
+        var lit = new HashSet<int>();
+        foreach (int n in offered)
+        {
+            lit.Add(Robot.nn.p1[n]);
+            lit.Add(Robot.nn.p2[n]);
+        }
+        for (int cell = 1; cell <= 36; cell++)
+        {
+            Assert.Equal(lit.Contains(cell) ? Active : Passive, Original.CellColour(player, cell));
+            // Told apart by more than colour: the window raises the lit tiles.
+            Assert.Equal(lit.Contains(cell), AllHexes.hexai[cell]!.GetComponent<Hexhounds.Platform.ModelRenderer>()!.highlighted);
+        }
+        Assert.Equal(MainOriginal.YourTurn, Original.Message);
+    }
+
+    [Fact]
+    public void A_dog_press_lights_exactly_its_free_head_neighbours_with_their_directions()
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black);
+        // Dog 4's head on 12 beside the centre; 13 is taken by dog 5, 7 by dog 3: it may go SW 18 and W 11 only.
+        Original.PlaceAndRestartTurn((8, 4, 2), (29, 33, 3), (17, 16, 0), (7, 3, 2), (12, 6, 1), (13, 14, 5));
+        player.Frame();
+
+        player.Click("dog_4");
+
+        Assert.Equal(CanvasOriginal.ClickHex, Original.Message);
+        Assert.Equal(4, Robot.nn.lastDog);
+        Assert.Equal(new[] { "hex_11", "hex_18" }, Original.Sensitive(player));
+        Assert.Equal(2, AllHexes.Handler(18)!.virtual_k);
+        Assert.Equal(5, AllHexes.Handler(11)!.virtual_k);
+        for (int cell = 1; cell <= 36; cell++)
+            Assert.Equal(cell is 11 or 18 ? Active : Passive, Original.CellColour(player, cell));
+    }
+
+    [Fact]
+    public void Presses_on_unlit_dogs_and_cells_change_nothing()
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black);
+        player.Frame();
+        string before = player.State().GetProperty("cells").ToString();
+
+        player.Click("dog_0");
+        player.Click("hex_18");
+
+        Assert.Equal(MainOriginal.YourTurn, Original.Message);
+        Assert.Equal(-1, Robot.nn.lastDog);
+        Assert.Equal(before, player.State().GetProperty("cells").ToString());
+        Assert.Equal(MainOriginal.AtRest, MainOriginal.skait);
+
+        // After a pick, another dog and an unlit cell are refused; the lit cell is taken once.
+        player.Click("dog_2");
+        player.Click("dog_4");
+        player.Click("hex_30");
+        Assert.Equal(2, Robot.nn.lastDog);
+        Assert.Equal(17, Robot.nn.p1[2]);
+        player.Click("hex_18");
+        Assert.Equal(18, Robot.nn.p1[2]);
+        Assert.Empty(Original.Sensitive(player));
+        player.Click("hex_12");
+        Assert.Equal(18, Robot.nn.p1[2]);
+    }
+}

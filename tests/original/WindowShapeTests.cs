@@ -1,0 +1,58 @@
+using System.Numerics;
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+using Hexhounds.TestSupport;
+
+namespace Hexhounds.Original.Tests;
+
+[Collection(GamePlayer.Collection)]
+public sealed class WindowShapeTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 37.9006f)]
+    [InlineData(720, 1280, 37.9006f)]
+    [InlineData(1080, 2340, 43.3097f)]
+    [InlineData(1536, 2048, 31.7188f)]
+    public void The_phone_shapes_keep_the_phone_view(int widthPx, int heightPx, float degrees)
+    {
+        Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
+        Assert.Equal(degrees, MainOriginal.FieldOfViewFor(widthPx, heightPx), 3);
+        Assert.Equal(degrees, Camera.main!.fieldOfView, 3);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(360, 640)]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
+    [InlineData(800, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 700)]
+    public void The_whole_board_and_its_dogs_stay_in_view_clear_of_the_overlay_at_any_turn(int widthPx, int heightPx)
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
+        Transform pivot = GameObject.Find("CameraPivot")!.transform;
+        string[] panels = ["PanelPoints", "PanelInfo"];
+        for (int turn = 0; turn < 360; turn += 45)
+        {
+            pivot.rotation = Orientation.Yaw(Rotor.StartYawDegrees + turn);
+            player.Frame();
+            Camera camera = Camera.main!;
+            var points = new List<Vector3>();
+            for (int cell = 1; cell <= 36; cell++)
+                points.Add(Original.Cell(cell));
+            for (int dog = 0; dog < 6; dog++)
+                points.Add(AllDogs.sunys[dog]!.transform.position + new Vector3(0f, 3f, 0f));
+            foreach (Vector3 point in points)
+            {
+                Vector3 screen = camera.WorldToScreenPoint(point);
+                Assert.True(screen.X >= 0 && screen.X <= widthPx && screen.Y >= 0 && screen.Y <= heightPx,
+                    $"{point} at {screen} is off a {widthPx}x{heightPx} screen with the view turned by {turn}");
+                foreach (string panel in panels)
+                    Assert.False(((RectTransform)GameObject.Find(panel)!.transform).ContainsScreenPoint(new Vector2(screen.X, screen.Y)),
+                        $"{point} at {screen} lies under {panel} ({widthPx}x{heightPx}, turned by {turn})");
+            }
+        }
+    }
+}
