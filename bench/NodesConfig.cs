@@ -35,6 +35,7 @@ public sealed class NodesConfig : ManualConfig
             var position = (MidGamePositions.Position)benchmarkCase.Parameters["Position"];
             int depth = (int)benchmarkCase.Parameters["Depth"];
             position.Load(depth);
+            Robot.NewGame();
             Robot.SearchCandidates(plain: benchmarkCase.Descriptor.WorkloadMethod.Name == "Plain");
             long nodes = Robot.nodes;
             if (!perSecond)

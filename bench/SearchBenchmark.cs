@@ -31,6 +31,9 @@ public class SearchBenchmark
     [Benchmark]
     public long Fast()
     {
+        // Each search as the first of a game: the table kept between a game's moves would make
+        // every search after the first of the same position nearly free. Forgetting costs nothing.
+        Robot.NewGame();
         Robot.SearchCandidates(plain: false);
         return Robot.nodes;
     }

@@ -13,6 +13,8 @@ public static class TiedPositions
     {
         new("14,8,1;29,33,3;23,22,0;27,20,1;6,1,1;31,36,4", "b", 2, 0, 2),
         new("8,14,4;29,33,3;22,17,2;21,15,1;11,6,2;31,36,4", "b", 3, 2, 0),
+        // Yellow's first reply, where every step is worth the same until the last ply.
+        new("8,4,2;29,33,3;17,16,0;15,20,3;6,1,1;31,36,4", "r", 0, 0, 3),
     };
 
     public static void Run(int depth, int runs)

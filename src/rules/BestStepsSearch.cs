@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hexhounds.Rules;
 
 /// <summary>
@@ -22,6 +24,10 @@ public static class BestStepsSearch
     public static int TableBits = 18;
 
     private static FastSearch[] searchers = Array.Empty<FastSearch>();
+    private static SplitPoint[][] splits = Array.Empty<SplitPoint[]>();
+
+    // Split points of each worker: one it may still wait to be left by helpers, and spares.
+    private const int SplitsPerWorker = 4;
     private static TranspositionTable? table;
     private static readonly RootSteps rootSteps = new();
     private static int tableWin = -1;
@@ -67,12 +73,8 @@ public static class BestStepsSearch
         public int Next;
         public bool PointsFromZero;
 
-        // What each worker searches now, for the idle ones to help with: the step (-1 for none),
-        // its window, and a count of the steps it finished, which tells a helper to stop.
+        // The step each worker searches now, -1 for none: idle workers help while any is busy.
         public readonly int[] Busy = new int[MaxWorkers];
-        public readonly int[] BusyLo = new int[MaxWorkers];
-        public readonly int[] BusyHi = new int[MaxWorkers];
-        public readonly int[] Finished = new int[MaxWorkers];
     }
 
     /// <summary>
@@ -86,6 +88,9 @@ public static class BestStepsSearch
         bool black = side == GameRules.Black;
         int workers = Math.Clamp(Threads, 1, MaxWorkers);
         EnsureSearchers(workers);
+        // Alone, a searcher shares nothing: its work is then the same from run to run.
+        for (int w = 0; w < searchers.Length; w++)
+            searchers[w].Splits = workers > 1 ? splits[w] : null;
         bool pointsFromZero = StartTable(position, win);
         FastSearch main = searchers[0];
         main.Load(position, win, pointsFromZero);
@@ -192,7 +197,7 @@ public static class BestStepsSearch
         {
             root.Guess = guess;
             root.Next = 0;
-            RunWorkers(root, black, depth, workers, TestGuess);
+            RunWorkers(root, black, depth, workers, testGuess);
             bool any = false;
             int highest = -Infinity;
             for (int i = 0; i < root.Count; i++)
@@ -206,52 +211,70 @@ public static class BestStepsSearch
         }
         root.Best = guess;
         root.Next = 0;
-        RunWorkers(root, black, depth, workers, ExactValues);
+        RunWorkers(root, black, depth, workers, exactValues);
         return root.Best;
     }
 
-    private static void RunWorkers(RootSteps root, bool black, int depth, int workers, Action<FastSearch, int, RootSteps, bool, int> work)
+    // The piece of work the threads run now; kept in fields so that starting it makes no garbage.
+    private static Action<FastSearch, int, RootSteps, bool, int>? work;
+    private static RootSteps? workRoot;
+    private static bool workBlack;
+    private static int workDepth;
+    private static int workerCount;
+    private static readonly Action<FastSearch, int, RootSteps, bool, int> testGuess = TestGuess;
+    private static readonly Action<FastSearch, int, RootSteps, bool, int> exactValues = ExactValues;
+    private static readonly Action<int> runWorker = w =>
     {
-        if (workers == 1)
-        {
-            work(searchers[0], 0, root, black, depth);
-            return;
-        }
-        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
-        {
-            work(searchers[w], w, root, black, depth);
-            HelpOthers(searchers[w], w, root, black, depth, workers);
-        });
+        work!(searchers[w], w, workRoot!, workBlack, workDepth);
+        if (workerCount > 1)
+            HelpOthers(searchers[w], w, workRoot!, workBlack, workerCount);
+    };
+
+    private static void RunWorkers(RootSteps root, bool black, int depth, int count, Action<FastSearch, int, RootSteps, bool, int> task)
+    {
+        work = task;
+        workRoot = root;
+        workBlack = black;
+        workDepth = depth;
+        workerCount = count;
+        SearchThreads.Run(count, runWorker);
     }
 
     /// <summary>
-    /// Once no step is left to take, an idle worker searches a step another worker is busy with,
-    /// in the same window but its replies in another order, until that worker finishes it. What it
-    /// proves goes into the shared table, where the busy worker finds it: the one long step of a
-    /// search is shared out. The helper's own result is dropped, so it never changes an answer.
+    /// Once no step is left to take, an idle worker helps the busy ones: it takes replies from the
+    /// split points they open below their root steps, until no worker is busy. What it finds goes
+    /// into the shared split and the shared table, both exact, so helping never changes an answer.
     /// </summary>
-    private static void HelpOthers(FastSearch searcher, int self, RootSteps root, bool black, int depth, int workers)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void HelpOthers(FastSearch searcher, int self, RootSteps root, bool black, int workers)
     {
+        var spin = new SpinWait();
         while (true)
         {
-            bool helped = false;
+            bool anyBusy = false;
             for (int k = 1; k < workers; k++)
             {
                 int w = (self + k) % workers;
-                int finished = Volatile.Read(ref root.Finished[w]);
-                int i = Volatile.Read(ref root.Busy[w]);
-                int lo = Volatile.Read(ref root.BusyLo[w]);
-                int hi = Volatile.Read(ref root.BusyHi[w]);
-                if (i < 0 || Volatile.Read(ref root.Finished[w]) != finished)
+                if (Volatile.Read(ref root.Busy[w]) < 0)
                     continue;
-                searcher.HelpUntil(root.Finished, w, finished, self + 1);
-                Step(searcher, black, root, i, depth, lo, hi);
-                searcher.HelpUntil(null, 0, 0, 0);
-                helped = true;
-                break;
+                anyBusy = true;
+                SplitPoint? split = searchers[w].OpenSplit;
+                if (split == null || Volatile.Read(ref split.Open) == 0)
+                    continue;
+                Interlocked.Increment(ref split.Active);
+                if (Volatile.Read(ref split.Open) != 0 && Volatile.Read(ref split.Next) < split.Count)
+                {
+                    if (black)
+                        searcher.Help<BlackToMove>(split);
+                    else
+                        searcher.Help<YellowToMove>(split);
+                    spin = default;
+                }
+                Interlocked.Decrement(ref split.Active);
             }
-            if (!helped)
+            if (!anyBusy)
                 return;
+            spin.SpinOnce(sleep1Threshold: -1);
         }
     }
 
@@ -260,6 +283,7 @@ public static class BestStepsSearch
     /// the steps worth exactly the guess, the many ties, in the same search. Those below it keep
     /// their upper bound, those above their lower bound.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void TestGuess(FastSearch searcher, int self, RootSteps root, bool black, int depth)
     {
         int guess = root.Guess;
@@ -281,6 +305,7 @@ public static class BestStepsSearch
     }
 
     /// <summary>Records the exact value of the steps above the guess that still reach the best so far.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ExactValues(FastSearch searcher, int self, RootSteps root, bool black, int depth)
     {
         while (true)
@@ -312,14 +337,12 @@ public static class BestStepsSearch
     }
 
     /// <summary>A step searched where idle workers can see it and help.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Shared(FastSearch searcher, int self, bool black, RootSteps root, int i, int depth, int lo, int hi)
     {
-        root.BusyLo[self] = lo;
-        root.BusyHi[self] = hi;
         Volatile.Write(ref root.Busy[self], i);
         int v = Step(searcher, black, root, i, depth, lo, hi);
         Volatile.Write(ref root.Busy[self], -1);
-        Interlocked.Increment(ref root.Finished[self]);
         return v;
     }
 
@@ -366,5 +389,12 @@ public static class BestStepsSearch
         searchers = new FastSearch[workers];
         for (int w = 0; w < workers; w++)
             searchers[w] = new FastSearch(table);
+        splits = new SplitPoint[workers][];
+        for (int w = 0; w < workers; w++)
+        {
+            splits[w] = new SplitPoint[SplitsPerWorker];
+            for (int i = 0; i < SplitsPerWorker; i++)
+                splits[w][i] = new SplitPoint();
+        }
     }
 }

@@ -29,30 +29,32 @@ internal sealed class FastSearch
     private readonly TranspositionTable table;
     private readonly int[] moves = new int[(MaxDepth + 1) * MovesPerPly];
 
+    // The two steps that last settled a position at each ply: a step that refutes one position
+    // often refutes its neighbours too, so among steps that earn the same they go first.
+    private readonly int[] killers = new int[MaxDepth + 2];
+    private readonly int[] secondKillers = new int[MaxDepth + 2];
+
     public long Nodes;
 
-    // While helping another searcher: its count of finished steps, and the count seen at the start.
-    // When the count moves on, the help is of no more use and the search unwinds at once.
-    private int[]? stopWhenMoved;
-    private int stopIndex;
-    private int stopSeen;
-    private int replyRotation;
+    /// <summary>Where this searcher shares the replies to its root step with idle ones; null when it searches alone.</summary>
+    public SplitPoint[]? Splits;
 
-    /// <summary>
-    /// Makes the searches that follow stop as soon as counts[index] is no longer seen, and try the
-    /// replies to the root step from the rotation-th on; null ends it. A stopped search stores
-    /// nothing and returns a meaningless value.
-    /// </summary>
-    public void HelpUntil(int[]? counts, int index, int seen, int rotation)
-    {
-        stopWhenMoved = counts;
-        stopIndex = index;
-        stopSeen = seen;
-        replyRotation = rotation;
-    }
+    private SplitPoint? current;
+    private int rootDog;
+    private int rootDirection;
+
+    /// <summary>The split point this searcher opened last; helpers join it while it is open.</summary>
+    public SplitPoint? OpenSplit => Volatile.Read(ref current);
+
+    // Below this many plies left, sharing the replies costs more than it saves.
+    private const int SplitDepth = 4;
+
+    // Set while a search may be told to stop: it stops once stopFlag[0] is no longer 0, storing
+    // nothing and returning a meaningless value.
+    private int[]? stopFlag;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Stopped() => stopWhenMoved != null && Volatile.Read(ref stopWhenMoved[stopIndex]) != stopSeen;
+    private bool Stopped() => stopFlag != null && Volatile.Read(ref stopFlag[0]) != 0;
 
     public FastSearch(TranspositionTable table)
     {
@@ -79,6 +81,8 @@ internal sealed class FastSearch
         for (int n = 0; n < 6; n++)
             dogsKey |= (ulong)(p1[n] << 3 | k[n]) << (9 * n);
         Nodes = 0;
+        Array.Fill(killers, TranspositionTable.NoMove);
+        Array.Fill(secondKillers, TranspositionTable.NoMove);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -89,6 +93,7 @@ internal sealed class FastSearch
     /// <paramref name="depth"/> plies, fail-soft within (lo, hi): a result at or below lo is an upper
     /// bound, at or above hi a lower bound, anything between exact.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int RootStep<TSide>(int dog, int direction, int depth, int lo, int hi)
     {
         int h = p1[dog], t = p2[dog], f = k[dog];
@@ -96,6 +101,8 @@ internal sealed class FastSearch
         int earned = Apply(dog, h, t, c, direction);
         ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
         own += earned;
+        rootDog = dog;
+        rootDirection = direction;
         int v;
         if (own >= winPoints)
             v = 1000 + depth;
@@ -178,7 +185,7 @@ internal sealed class FastSearch
 
         int first = ply * MovesPerPly;
         int pointsBefore = own;
-        int count = Gather<TSide>(lastDog, first, hint);
+        int count = Gather<TSide>(lastDog, first, hint, killers[ply], secondKillers[ply]);
         if (count < 0)
             return 1000 + gylis;
         if (count == 0)
@@ -188,11 +195,17 @@ internal sealed class FastSearch
         int originalLo = lo;
         int best = -Infinity;
         int bestMove = TranspositionTable.NoMove;
-        int rotation = ply == 1 ? replyRotation % count : 0;
+        bool share = ply == 1 && Splits != null && gylis >= SplitDepth && stopFlag == null;
         for (int j = 0; j < count; j++)
         {
-            int i = first + count - 1 - (j + rotation < count ? j + rotation : j + rotation - count);
-            int move = moves[i] & 0xFF;
+            if (j == 1 && share)
+            {
+                long shared = ShareReplies<TSide>(first, count, lo, hi, gylis, SplitPoint.Pack(best, bestMove));
+                best = SplitPoint.ValueOf(shared);
+                bestMove = SplitPoint.MoveOf(shared);
+                break;
+            }
+            int move = moves[first + count - 1 - j] & 0xFF;
             int n = move / 6, d = move - n * 6;
             int h = p1[n], t = p2[n], f = k[n];
             int c = Unsafe.Add(ref kma, h * 6 + d);
@@ -212,7 +225,14 @@ internal sealed class FastSearch
                 {
                     lo = v;
                     if (lo >= hi)
+                    {
+                        if (killers[ply] != move)
+                        {
+                            secondKillers[ply] = killers[ply];
+                            killers[ply] = move;
+                        }
                         break;
+                    }
                 }
             }
         }
@@ -220,6 +240,134 @@ internal sealed class FastSearch
         byte kind = best <= originalLo ? TranspositionTable.Upper : best >= hi ? TranspositionTable.Lower : TranspositionTable.Exact;
         table.Store(key, points, gylis, best, kind, bestMove);
         return best;
+    }
+
+    /// <summary>
+    /// Puts the replies after the first in a split point for the idle searchers and takes its own
+    /// share; then searches itself any reply still not done, rather than wait for a helper that
+    /// may not be running, and tells the helpers to stop. Returns the best value and step found.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private long ShareReplies<TSide>(int first, int count, int lo, int hi, int gylis, long best)
+    {
+        SplitPoint split = FreeSplit();
+        for (int j = 1; j < count; j++)
+        {
+            split.Moves[j - 1] = moves[first + count - 1 - j] & 0xFF;
+            split.Done[j - 1] = 0;
+        }
+        split.Count = count - 1;
+        split.Dog = rootDog;
+        split.Direction = rootDirection;
+        split.Depth = gylis;
+        split.Lo = lo;
+        split.Hi = hi;
+        split.Next = 0;
+        split.Best = best;
+        split.Cut[0] = 0;
+        Volatile.Write(ref current, split);
+        Volatile.Write(ref split.Open, 1);
+        stopFlag = split.Cut;
+        TakeReplies<TSide>(split);
+        for (int j = 0; j < split.Count && Volatile.Read(ref split.Cut[0]) == 0; j++)
+            if (Volatile.Read(ref split.Done[j]) == 0)
+                SearchReply<TSide>(split, j);
+        stopFlag = null;
+        Volatile.Write(ref split.Open, 0);
+        long found = Volatile.Read(ref split.Best);
+        Volatile.Write(ref split.Cut[0], 1);
+        return found;
+    }
+
+    /// <summary>A split point no helper is in any more; helpers still busy in an older one are left to notice they should stop.</summary>
+    private SplitPoint FreeSplit()
+    {
+        var spin = new SpinWait();
+        while (true)
+        {
+            foreach (SplitPoint split in Splits!)
+                if (Volatile.Read(ref split.Active) == 0)
+                    return split;
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
+    }
+
+    /// <summary>Joins another searcher's shared replies to root step of side TSide; this searcher holds the root position.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Help<TSide>(SplitPoint split)
+    {
+        int dog = split.Dog, direction = split.Direction;
+        int h = p1[dog], t = p2[dog], f = k[dog];
+        int c = BoardTables.NeighbourFlat[h * 6 + direction];
+        int earned = Apply(dog, h, t, c, direction);
+        ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
+        own += earned;
+        stopFlag = split.Cut;
+        if (IsBlack<TSide>())
+            TakeReplies<YellowToMove>(split);
+        else
+            TakeReplies<BlackToMove>(split);
+        stopFlag = null;
+        own -= earned;
+        Undo(dog, h, t, f, c, direction);
+    }
+
+    /// <summary>Searches replies of side TSide from the split, the next not yet taken each time, until none is left or one settles the node.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void TakeReplies<TSide>(SplitPoint split)
+    {
+        while (true)
+        {
+            int j = Interlocked.Increment(ref split.Next) - 1;
+            if (j >= split.Count || !SearchReply<TSide>(split, j))
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Searches reply j of side TSide in the window the best so far gives and raises the best;
+    /// false once the node is settled or the search was told to stop.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool SearchReply<TSide>(SplitPoint split, int j)
+    {
+        if (Volatile.Read(ref split.Cut[0]) != 0)
+            return false;
+        int lo = Math.Max(split.Lo, SplitPoint.ValueOf(Volatile.Read(ref split.Best)));
+        if (lo >= split.Hi)
+        {
+            Volatile.Write(ref split.Cut[0], 1);
+            return false;
+        }
+        ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
+        int pointsBefore = own;
+        int move = split.Moves[j];
+        int n = move / 6, d = move - n * 6;
+        int h = p1[n], t = p2[n], f = k[n];
+        int c = BoardTables.NeighbourFlat[h * 6 + d];
+        own = pointsBefore + Apply(n, h, t, c, d);
+        int v = IsBlack<TSide>()
+            ? -Search<YellowToMove>(n, split.Depth - 1, -split.Hi, -lo, 2)
+            : -Search<BlackToMove>(n, split.Depth - 1, -split.Hi, -lo, 2);
+        own = pointsBefore;
+        Undo(n, h, t, f, c, d);
+        if (Stopped())
+            return false;
+        long seen = Volatile.Read(ref split.Best);
+        while (v > SplitPoint.ValueOf(seen))
+        {
+            long was = Interlocked.CompareExchange(ref split.Best, SplitPoint.Pack(v, move), seen);
+            if (was == seen)
+                break;
+            seen = was;
+        }
+        Volatile.Write(ref split.Done[j], 1);
+        if (v >= split.Hi)
+        {
+            Volatile.Write(ref split.Cut[0], 1);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -264,11 +412,12 @@ internal sealed class FastSearch
 
     /// <summary>
     /// Lists the steps of side TSide at <paramref name="first"/> with the points each earns, ranked for
-    /// trying: the remembered best step, then the steps that score most, else as the game lists them.
+    /// trying: the remembered best step, then the steps that score most, the last refutations at this
+    /// ply among equals, else as the game lists them.
     /// Returns how many, or -1 as soon as one wins at once (nothing is better than that).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Gather<TSide>(int lastDog, int first, int hint)
+    private int Gather<TSide>(int lastDog, int first, int hint, int killer, int secondKiller)
     {
         ref int pos0 = ref MemoryMarshal.GetArrayDataReference(pos);
         ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
@@ -290,7 +439,7 @@ internal sealed class FastSearch
                 if (own + earned >= winPoints)
                     return -1;
                 int move = n * 6 + d;
-                int rank = move == hint ? 7 : earned;
+                int rank = move == hint ? 31 : 4 * earned + (move == killer ? 2 : move == secondKiller ? 1 : 0);
                 count++;
                 moves[first + count - 1] = rank << 16 | (MovesPerPly - count) << 8 | move;
             }

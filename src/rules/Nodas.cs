@@ -29,6 +29,25 @@ public sealed class Nodas
         };
     }
 
+    /// <summary>Makes <paramref name="target"/> a copy of this position, in its own arrays.</summary>
+    public void CopyInto(Nodas target)
+    {
+        pos.CopyTo(target.pos, 0);
+        p1.CopyTo(target.p1, 0);
+        p2.CopyTo(target.p2, 0);
+        k.CopyTo(target.k, 0);
+        target.taskai_B = taskai_B;
+        target.taskai_R = taskai_R;
+        target.lastDog = lastDog;
+    }
+
+    /// <summary>Its arrays have the lengths of <paramref name="other"/>'s.</summary>
+    public bool SameShapeAs(Nodas other)
+    {
+        return pos.Length == other.pos.Length && p1.Length == other.p1.Length
+            && p2.Length == other.p2.Length && k.Length == other.k.Length;
+    }
+
     public bool SameAs(Nodas other)
     {
         return pos.AsSpan().SequenceEqual(other.pos)

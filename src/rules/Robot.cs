@@ -125,7 +125,11 @@ public static class Robot
         good_n.Clear();
         good_p.Clear();
         good_k.Clear();
-        new_nn = nn.Kopija();
+        // The working copy is reused, so a search makes no garbage; it must not be the game's own position.
+        if (ReferenceEquals(new_nn, nn) || !new_nn.SameShapeAs(nn))
+            new_nn = nn.Kopija();
+        else
+            nn.CopyInto(new_nn);
         nodes = 0;
         // A depth below one would never reach a leaf; the search reads cells without bounds
         // checks, so a torn position is not searched at all.

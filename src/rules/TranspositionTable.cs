@@ -43,6 +43,10 @@ internal sealed class TranspositionTable
         Bits = log2Size;
         slots = new Slot[1 << log2Size];
         shift = 64 - log2Size;
+        // The system hands out the table's memory page by page at first touch; touched here once,
+        // the search's threads do not queue for it in their first search.
+        for (int i = 0; i < slots.Length; i += 64)
+            Volatile.Write(ref slots[i].Sequence, 0);
         age = clearedAt = 1;
     }
 

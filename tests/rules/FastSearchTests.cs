@@ -103,5 +103,37 @@ public class FastSearchTests
         Assert.Equal(plain.candidates, fast.candidates);
     }
 
+    /// <summary>
+    /// Deep searches split the replies to a root step over the threads; the answer must still be
+    /// the plain search's, whichever thread finds what first.
+    /// </summary>
+    [Theory]
+    [InlineData(40, 6, 8)]
+    [InlineData(41, 3, 9)]
+    public void Eight_threads_sharing_replies_keep_the_plain_searchs_answer(int seed, int positions, int depth)
+    {
+        int before = BestStepsSearch.Threads;
+        BestStepsSearch.Threads = 8;
+        try
+        {
+            foreach (var (position, side) in SearchCase.Playouts(seed, positions, 10))
+            {
+                var search = new SearchCase(position, side, depth, 10);
+                var plain = search.RunRobot(plain: true);
+                for (int run = 0; run < 2; run++)
+                {
+                    Robot.NewGame();
+                    var fast = search.RunRobot(plain: false);
+                    Assert.True(plain.value == fast.value, $"{search}: fast value {fast.value}, plain {plain.value}");
+                    Assert.True(plain.candidates.SequenceEqual(fast.candidates), $"{search}: fast {Show(fast.candidates)}, plain {Show(plain.candidates)}");
+                }
+            }
+        }
+        finally
+        {
+            BestStepsSearch.Threads = before;
+        }
+    }
+
     private static string Show(List<(int, int, int)> candidates) => string.Join(" ", candidates);
 }

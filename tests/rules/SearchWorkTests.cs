@@ -9,11 +9,11 @@ public class SearchWorkTests
 {
     public static TheoryData<string, SearchCase, long> FixedPositions => new()
     {
-        { "start, depth 8", new SearchCase(SearchCase.Start(), "b", 8, 10), 660652 },
-        { "many ties", SearchTests.Case("14,8,1;29,33,3;23,22,0;27,20,1;6,1,1;31,36,4", "b", 8, 2, 0, 2), 1071157 },
-        { "mid-game, yellow", SearchTests.Case("3,4,5;18,24,4;34,33,0;9,14,3;16,10,2;36,32,2", "r", 8, 1, 2, 3), 117634 },
-        { "mid-game, black ahead", SearchTests.Case("9,14,3;33,34,5;1,6,4;31,36,4;8,13,3;19,25,3", "b", 8, 5, 0, 3), 275166 },
-        { "mid-game, depth 10", SearchTests.Case("15,9,1;24,29,3;28,23,2;26,20,2;2,6,3;25,31,4", "b", 10, 0, 0, 0), 1066425 },
+        { "start, depth 8", new SearchCase(SearchCase.Start(), "b", 8, 10), 590501 },
+        { "many ties", SearchTests.Case("14,8,1;29,33,3;23,22,0;27,20,1;6,1,1;31,36,4", "b", 8, 2, 0, 2), 966006 },
+        { "mid-game, yellow", SearchTests.Case("3,4,5;18,24,4;34,33,0;9,14,3;16,10,2;36,32,2", "r", 8, 1, 2, 3), 104522 },
+        { "mid-game, black ahead", SearchTests.Case("9,14,3;33,34,5;1,6,4;31,36,4;8,13,3;19,25,3", "b", 8, 5, 0, 3), 245674 },
+        { "mid-game, depth 10", SearchTests.Case("15,9,1;24,29,3;28,23,2;26,20,2;2,6,3;25,31,4", "b", 10, 0, 0, 0), 969841 },
     };
 
     private static T OnOneThread<T>(Func<T> work)
@@ -84,5 +84,37 @@ public class SearchWorkTests
             Assert.True(keptSteps < forgottenSteps, $"{keptSteps} steps with the table kept, {forgottenSteps} without");
             return 0;
         });
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_search_makes_no_garbage_once_warm(int threads)
+    {
+        int before = BestStepsSearch.Threads;
+        BestStepsSearch.Threads = threads;
+        try
+        {
+            var search = SearchTests.Case("3,4,5;18,24,4;34,33,0;9,14,3;16,10,2;36,32,2", "r", 7, 1, 2, 3);
+            Robot.nn = search.Position.Kopija();
+            Robot.moveColor = search.Side;
+            Robot.max_gylis = search.Depth;
+            Robot.winPoints = search.Win;
+            for (int run = 0; run < 3; run++)
+                Robot.SearchCandidates(plain: false);
+            // What the calling thread allocates; the other threads run the same code.
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (int run = 0; run < 5; run++)
+            {
+                Robot.NewGame();
+                Robot.SearchCandidates(plain: false);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            Assert.NotEmpty(Robot.good_n);
+        }
+        finally
+        {
+            BestStepsSearch.Threads = before;
+        }
     }
 }

@@ -10,21 +10,37 @@ public sealed class GameFont
 {
     public const int LoadSizePx = 64;
 
-    public GameFont(TextWriter log)
+    /// <summary>Finds the font and rasterises its glyphs on another thread, while the window opens.</summary>
+    public static Task<FontAtlas?> Prepare() => Task.Run(() =>
     {
         string? path = FontFinder.Find(bold: true) ?? FontFinder.Find();
-        if (path != null)
+        return path == null ? null : FontAtlas.Build(path, LoadSizePx, Codepoints());
+    });
+
+    /// <summary>The font <see cref="Prepare"/> made, put on the graphics device; on the window's thread.</summary>
+    public GameFont(Task<FontAtlas?> preparing, TextWriter log)
+    {
+        FontAtlas? atlas = null;
+        try
         {
-            int[] codepoints = Codepoints();
-            Font loaded = Raylib.LoadFontEx(path, LoadSizePx, codepoints, codepoints.Length);
+            atlas = preparing.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            log.WriteLine($"hexhounds: the font could not be read ({e.Message})");
+        }
+        if (atlas != null)
+        {
+            Font loaded = atlas.Upload();
             if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref loaded.Texture);
+                if (loaded.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref loaded.Texture);
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
                 Font = loaded;
                 IsSystemFont = true;
                 return;
             }
+            Raylib.UnloadFont(loaded);
         }
         log.WriteLine("hexhounds: no sans-serif font found on this machine; using raylib's built-in font");
         Font = Raylib.GetFontDefault();

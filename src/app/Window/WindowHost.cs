@@ -57,6 +57,9 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// <summary>Opens the window, or returns null and says why on stderr.</summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
+        // The font is found and rasterised on another thread meanwhile: asking the display and
+        // opening the window keep this one busy long enough.
+        Task<FontAtlas?> font = GameFont.Prepare();
         if (WindowSupport.WhyNot() is { } reason)
         {
             log.WriteLine($"hexhounds: {reason}");
@@ -72,11 +75,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
             return null;
         }
         var host = new WindowHost(options, log);
-        host.Load(capFrameRate);
+        host.Load(capFrameRate, font);
         return host;
     }
 
-    private void Load(bool capFrameRate)
+    private void Load(bool capFrameRate, Task<FontAtlas?> preparedFont)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -90,7 +93,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         models = new ModelLibrary(shader);
         scene = new SceneRenderer(models, shader);
         sprites = new SpriteLibrary();
-        font = new GameFont(log);
+        font = new GameFont(preparedFont, log);
         ui = new UiRenderer(font, sprites);
         Audio = new WindowAudio(() => GameClips.Sounds, log);
         desktop = DesktopScreenAwake();

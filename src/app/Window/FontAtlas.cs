@@ -1,0 +1,84 @@
+using Raylib_cs;
+
+namespace Hexhounds.App.Window;
+
+/// <summary>
+/// A font's glyphs rasterised and packed into one picture, made without the graphics device so
+/// that it can be made on another thread while the window opens. <see cref="Upload"/> then turns
+/// it into a font on the window's own thread.
+/// </summary>
+public sealed unsafe class FontAtlas
+{
+    // Room around each glyph in the picture, so that filtering never reads a neighbour.
+    private const int Padding = 4;
+
+    private readonly GlyphInfo* glyphs;
+    private readonly Rectangle* recs;
+    private readonly int count;
+    private readonly int sizePx;
+    private Image picture;
+
+    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, int sizePx, Image picture)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.count = count;
+        this.sizePx = sizePx;
+        this.picture = picture;
+    }
+
+    /// <summary>The glyphs of <paramref name="codepoints"/> from the font file, or null when it cannot be read as a font.</summary>
+    public static FontAtlas? Build(string path, int sizePx, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, sizePx, points, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            Image picture = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, sizePx, Padding, 0);
+            if (picture.Data == null || recs == null)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                if (recs != null) Raylib.MemFree(recs);
+                return null;
+            }
+            // The smaller pictures for drawing small text, made here on the CPU: a software
+            // renderer makes them on the window's thread, at a cost the first frame would wait for.
+            Raylib.ImageMipmaps(&picture);
+            return new FontAtlas(glyphs, recs, codepoints.Length, sizePx, picture);
+        }
+    }
+
+    /// <summary>The font, its picture on the graphics device; the atlas is used up. Only on the window's thread.</summary>
+    public Font Upload()
+    {
+        var font = new Font
+        {
+            BaseSize = sizePx,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(picture),
+        };
+        // Each glyph keeps its own cut of the picture, as raylib's own loader leaves it.
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(picture, recs[i]);
+        }
+        Raylib.UnloadImage(picture);
+        picture = default;
+        return font;
+    }
+}
