@@ -7,6 +7,8 @@ public static class GameProcess
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
+    private static readonly string TestDataHome = Directory.CreateTempSubdirectory("hexhounds-test-data").FullName;
+
     public static ProcessStartInfo StartInfo(IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -16,6 +18,8 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A test's game keeps its settings away from the player's own folder, even without --data-dir.
+        start.Environment["XDG_DATA_HOME"] = TestDataHome;
         start.ArgumentList.Add(typeof(AppMain).Assembly.Location);
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);

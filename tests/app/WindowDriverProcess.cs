@@ -7,12 +7,17 @@ namespace Hexhounds.App.Tests;
 public sealed class WindowDriverProcess : IDisposable
 {
     private readonly Process process;
+    private readonly System.Text.StringBuilder errors = new();
 
     public WindowDriverProcess(params string[] arguments)
     {
         ProcessStartInfo start = GameProcess.StartInfo(["--drive", .. arguments]);
         process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+                lock (errors) errors.AppendLine(e.Data);
+        };
         process.BeginErrorReadLine();
     }
 
@@ -35,7 +40,12 @@ public sealed class WindowDriverProcess : IDisposable
     public JsonElement TakeAnswer(string command)
     {
         string? line = process.StandardOutput.ReadLine();
-        Assert.False(line == null, $"the game ended before answering \"{command}\"");
+        if (line == null)
+        {
+            process.WaitForExit(2000);
+            lock (errors)
+                Assert.Fail($"the game ended before answering \"{command}\" (exit {(process.HasExited ? process.ExitCode : -1)}): {errors}");
+        }
         JsonElement answer = JsonDocument.Parse(line!).RootElement;
         Assert.True(answer.GetProperty("ok").GetBoolean(), $"\"{command}\" failed: {line}");
         return answer;

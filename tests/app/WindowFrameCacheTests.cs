@@ -6,6 +6,7 @@ namespace Hexhounds.App.Tests;
 /// A screen that does not change is copied from the last frame instead of drawn again; what the
 /// player sees must still be the screen as it is now.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowFrameCacheTests
 {
     private static string ShotPath(string name) => Path.Combine(Path.GetTempPath(), $"hexhounds-frames-{Environment.ProcessId}-{name}.png");
