@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hexhounds.Platform;
 
@@ -56,6 +57,9 @@ public sealed class ParticleEmitter : Component
     }
 
     /// <summary>One fixed step of motion; hits are reported in the order the particles were made.</summary>
+    /// <remarks>Compiled optimised at once: the first bursts of a run come seconds after the start,
+    /// before the runtime would have got round to it, and five at once cost a whole frame.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float seconds)
     {
         if (particles.Count == 0)
@@ -94,6 +98,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>A fresh engine numbers its emitters from the start again, so a seed repeats a run.</summary>
     internal static void ResetNumbering() => emittersMade = 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherTargets()
     {
         targets.Clear();
@@ -110,6 +115,7 @@ public sealed class ParticleEmitter : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private GameObject? NearestHit(Ray ray, float maxDistance)
     {
         GameObject? nearest = null;

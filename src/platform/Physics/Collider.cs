@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hexhounds.Platform;
 
@@ -11,6 +12,7 @@ public abstract class Collider : Component
     public Vector3 center { get; set; }
 
     /// <summary>The distance along the ray to the first point of the shape (0 when the origin is inside).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(Ray ray, float maxDistance, out float distance)
     {
         distance = 0f;
