@@ -93,7 +93,5 @@ public static class PropMeshes
         return mesh;
     }
 
-    public static MeshData Particle() => Shapes.Octahedron(0.22f);
-
     public static MeshData Shadow() => Shapes.Disc(1f);
 }

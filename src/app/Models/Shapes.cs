@@ -85,20 +85,6 @@ public static class Shapes
         return mesh;
     }
 
-    /// <summary>An eight-faced gem: the cheapest solid that still catches the light (particles).</summary>
-    public static MeshData Octahedron(float radius)
-    {
-        var mesh = new MeshData();
-        Vector3[] ring = [Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitZ];
-        for (int i = 0; i < 4; i++)
-        {
-            Vector3 a = ring[i] * radius, b = ring[(i + 1) % 4] * radius;
-            mesh.AddFlatTriangle(Vector3.UnitY * radius, b, a);
-            mesh.AddFlatTriangle(-Vector3.UnitY * radius, a, b);
-        }
-        return mesh;
-    }
-
     /// <summary>A flat disc facing up, for shadows.</summary>
     public static MeshData Disc(float radius, int segments = 20)
     {

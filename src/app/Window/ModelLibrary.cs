@@ -19,7 +19,6 @@ public sealed unsafe class ModelLibrary
         BowlWater = GpuMesh.Upload(PropMeshes.BowlWater());
         Heart = GpuMesh.Upload(PropMeshes.Heart());
         Bone = GpuMesh.Upload(PropMeshes.Bone());
-        Particle = GpuMesh.Upload(PropMeshes.Particle());
         Shadow = GpuMesh.Upload(PropMeshes.Shadow());
         BoardPlate = GpuMesh.Upload(PropMeshes.BoardPlate());
         for (int i = 0; i < dogParts.Length; i++) dogParts[i] = GpuMesh.Upload(DogRig.BuildMesh((DogPart)i));
@@ -34,7 +33,6 @@ public sealed unsafe class ModelLibrary
     public Mesh BowlWater { get; }
     public Mesh Heart { get; }
     public Mesh Bone { get; }
-    public Mesh Particle { get; }
     public Mesh Shadow { get; }
     public Mesh BoardPlate { get; }
 
@@ -52,7 +50,7 @@ public sealed unsafe class ModelLibrary
 
     public void Unload()
     {
-        foreach (Mesh mesh in new[] { HexTop, HexRim, CentreStone, Bowl, BowlWater, Heart, Bone, Particle, Shadow, BoardPlate }) Raylib.UnloadMesh(mesh);
+        foreach (Mesh mesh in new[] { HexTop, HexRim, CentreStone, Bowl, BowlWater, Heart, Bone, Shadow, BoardPlate }) Raylib.UnloadMesh(mesh);
         foreach (Mesh mesh in dogParts) Raylib.UnloadMesh(mesh);
     }
 }

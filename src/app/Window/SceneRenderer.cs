@@ -18,7 +18,6 @@ public sealed class SceneRenderer
     private static readonly Vector4 WaterColour = new(0.35f, 0.7f, 0.95f, 1);
     private static readonly Vector4 HeartColour = new(0.95f, 0.2f, 0.35f, 1);
     private static readonly Vector4 BoneColour = new(0.98f, 0.94f, 0.84f, 1);
-    private static readonly Vector4 SparkColour = new(1f, 0.86f, 0.3f, 1);
 
     private const float HighlightLift = 0.35f;
     private const float HighlightLiftPulse = 0.25f;
@@ -54,13 +53,25 @@ public sealed class SceneRenderer
         Rlgl.EnableDepthTest();
 
         translucent.Clear();
+        bool sparks = false;
         IReadOnlyList<GameObject> objects = Engine.SceneObjects;
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject item = objects[i];
             if (!item.activeInHierarchy) continue;
             if (item.GetComponent<ModelRenderer>() is { isVisible: true } look) DrawSolid(item, look);
-            if (item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 } emitter) DrawParticles(emitter);
+            if (item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 } emitter)
+            {
+                SparkBatch.Draw(emitter);
+                sparks = true;
+            }
+        }
+        if (sparks)
+        {
+            // The batch is drawn now, before the see-through things, and from both sides.
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
         }
         for (int i = 0; i < translucent.Count; i++) DrawTranslucent(translucent[i]);
 
@@ -121,21 +132,6 @@ public sealed class SceneRenderer
         Matrix4x4 placement = Matrix4x4.CreateScale(heart.Scale * item.transform.localScale.X)
                               * Matrix4x4.CreateRotationY(faceYaw + heart.SpinRadians) * Matrix4x4.CreateTranslation(position);
         models.Draw(models.Heart, HeartColour with { W = heart.Opacity }, placement);
-    }
-
-    private void DrawParticles(ParticleEmitter emitter)
-    {
-        IReadOnlyList<Particle> alive = emitter.alive;
-        float life = MathF.Max(emitter.lifetimeSeconds, 1e-3f);
-        for (int i = 0; i < alive.Count; i++)
-        {
-            Particle p = alive[i];
-            float age = p.ageSeconds / life;
-            float size = 2.6f * (1 - 0.6f * age);
-            Matrix4x4 placement = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(p.ageSeconds * 9 + i)
-                                  * Matrix4x4.CreateTranslation(p.position + new Vector3(0, 1.2f, 0));
-            models.Draw(models.Particle, SparkColour, placement);
-        }
     }
 
     /// <summary>A tile the player may press stands a little proud of the board and breathes, so it is told apart by more than its colour.</summary>

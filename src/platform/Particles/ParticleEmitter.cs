@@ -12,6 +12,10 @@ public sealed class ParticleEmitter : Component
 {
     private static int emittersMade;
     private List<Particle> particles = new();
+
+    // The colliders this emitter's particles may meet, gathered once a step rather than once a
+    // particle: a burst is a hundred particles, and the scene has many objects that are no target.
+    private List<Collider> targets = new();
     private Random source = new(0);
 
     public ParticleEmitter() => seed = NextSeed();
@@ -54,6 +58,9 @@ public sealed class ParticleEmitter : Component
     /// <summary>One fixed step of motion; hits are reported in the order the particles were made.</summary>
     internal void Step(float seconds)
     {
+        if (particles.Count == 0)
+            return;
+        GatherTargets();
         int write = 0;
         for (int i = 0; i < particles.Count; i++)
         {
@@ -78,6 +85,7 @@ public sealed class ParticleEmitter : Component
     protected internal override void OnCloned()
     {
         particles = new List<Particle>();
+        targets = new List<Collider>();
         seed = NextSeed();
     }
 
@@ -86,10 +94,9 @@ public sealed class ParticleEmitter : Component
     /// <summary>A fresh engine numbers its emitters from the start again, so a seed repeats a run.</summary>
     internal static void ResetNumbering() => emittersMade = 0;
 
-    private GameObject? NearestHit(Ray ray, float maxDistance)
+    private void GatherTargets()
     {
-        GameObject? nearest = null;
-        float best = float.PositiveInfinity;
+        targets.Clear();
         IReadOnlyList<GameObject> objects = Engine.SceneObjects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -98,12 +105,26 @@ public sealed class ParticleEmitter : Component
                 continue;
             IReadOnlyList<Component> components = candidate.Components;
             for (int j = 0; j < components.Count; j++)
+                if (components[j] is Collider collider)
+                    targets.Add(collider);
+        }
+    }
+
+    private GameObject? NearestHit(Ray ray, float maxDistance)
+    {
+        GameObject? nearest = null;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            Collider collider = targets[i];
+            // A hit earlier in the step may have switched an object off or destroyed it.
+            GameObject candidate = collider.gameObject;
+            if (!collider.enabled || candidate.isDestroyed || !candidate.activeInHierarchy)
+                continue;
+            if (collider.Raycast(ray, maxDistance, out float d) && d < best)
             {
-                if (components[j] is Collider { enabled: true } collider && collider.Raycast(ray, maxDistance, out float d) && d < best)
-                {
-                    best = d;
-                    nearest = candidate;
-                }
+                best = d;
+                nearest = candidate;
             }
         }
         return nearest;
