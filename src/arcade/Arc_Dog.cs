@@ -8,9 +8,10 @@ namespace Hexhounds.Arcade;
 /// <summary>
 /// A dog of the Arcade. A particle from a bone offers it one step strictly closer to that bone;
 /// it walks there, counts the step's points by the sniffing rule, plays the scoring show while
-/// every other dog waits, and eats a bone that lies under its head when it arrives.
+/// every other dog waits, and eats a bone that lies under its head when it arrives. It takes no
+/// press, so a tap on it reaches the cell behind.
 /// </summary>
-public sealed class Arc_Dog : Component
+public sealed class Arc_Dog : Component, ITouchSensitive
 {
     public const int Resting = -100;
     public const string RestState = "stop";
@@ -28,6 +29,8 @@ public sealed class Arc_Dog : Component
     public Quaternion fromDirection, toDirection;
     public Animator? animatorius;
     public string ejimo_animacija = "";
+
+    bool ITouchSensitive.isTouchSensitive => false;
     public int dogN;
     public int p1, p2, k;
     public int p1_old, p2_old, k_old;

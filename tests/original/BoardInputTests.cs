@@ -1,3 +1,4 @@
+using Hexhounds.Platform;
 using Hexhounds.Rules;
 using Hexhounds.TestSupport;
 
@@ -87,5 +88,54 @@ public sealed class BoardInputTests
         Assert.Empty(Original.Sensitive(player));
         player.Click("hex_12");
         Assert.Equal(18, Robot.nn.p1[2]);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_press_on_a_lit_cell_where_another_dog_stands_in_front_steps_the_picked_dog_there(int widthPx, int heightPx)
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
+        player.Frame();
+        foreach (int dog in new[] { 4, 5, 2, 3 })
+        {
+            player.Click("dog_" + dog);
+            if (LitPointBehindADog() is not var (cell, point, inFront))
+            {
+                Original.PlaceAndRestartTurn((8, 4, 2), (29, 33, 3), (17, 16, 0), (20, 21, 5), (6, 1, 1), (31, 36, 4));
+                player.Frame();
+                continue;
+            }
+
+            player.Tap(point.X, point.Y);
+
+            Assert.True(Robot.nn.p1[dog] == cell, $"the press at {point} on lit hex_{cell}, behind {inFront}, did not step dog {dog} there");
+            return;
+        }
+        Assert.Fail("no dog's lit cell has another dog in front of it");
+    }
+
+    /// <summary>A point of a lit cell where the nearest collider under the pointer is a dog's.</summary>
+    private static (int cell, System.Numerics.Vector2 point, string dog)? LitPointBehindADog()
+    {
+        Camera camera = Camera.main!;
+        for (int cell = 1; cell <= 36; cell++)
+        {
+            if (AllHexes.Handler(cell) is not { touchSensitive: true })
+                continue;
+            GameObject tile = AllHexes.hexai[cell]!;
+            Collider tileCollider = tile.GetComponent<Collider>()!;
+            for (float dx = -1.5f; dx <= 1.5f; dx += 0.25f)
+                for (float dz = -1.5f; dz <= 1.5f; dz += 0.25f)
+                {
+                    System.Numerics.Vector3 screen = camera.WorldToScreenPoint(tile.transform.position + new System.Numerics.Vector3(dx, 0f, dz));
+                    var point = new System.Numerics.Vector2(screen.X, screen.Y);
+                    Ray ray = camera.ScreenPointToRay(point);
+                    if (Physics.Raycast(ray, out RaycastHit hit) && hit.collider.gameObject.name.StartsWith("dog_", StringComparison.Ordinal)
+                        && tileCollider.Raycast(ray, float.PositiveInfinity, out _))
+                        return (cell, point, hit.collider.gameObject.name);
+                }
+        }
+        return null;
     }
 }

@@ -128,4 +128,28 @@ public sealed class PickingTests
         Assert.False(Physics.Raycast(new Ray(new Vector3(0f, 10f, 0f), -Vector3.UnitY), out _));
         Assert.False(Physics.Raycast(new Ray(new Vector3(0f, 10f, 5f), -Vector3.UnitY), out _));
     }
+
+    private sealed class Handler : Component, ITouchSensitive
+    {
+        public bool takes;
+        bool ITouchSensitive.isTouchSensitive => takes;
+    }
+
+    [Theory]
+    [InlineData("none", "near")]
+    [InlineData("takes", "near")]
+    [InlineData("declines", "far")]
+    public void A_press_passes_an_object_in_front_only_when_its_handler_declines_it(string nearHandler, string expected)
+    {
+        GamePlayer.StartHost(_ =>
+        {
+            AddCamera();
+            AddShape("sphere", "far", new Vector3(0f, 0f, 5f)).AddComponent<Handler>().takes = true;
+            GameObject near = AddShape("sphere", "near", Vector3.Lerp(new Vector3(0f, 30f, -25f), new Vector3(0f, 0f, 5f), 0.5f));
+            if (nearHandler != "none")
+                near.AddComponent<Handler>().takes = nearHandler == "takes";
+        });
+        Vector3 projected = Camera.main!.WorldToScreenPoint(new Vector3(0f, 0f, 5f));
+        Assert.Equal(expected, PointerDispatcher.Pick(new Vector2(projected.X, projected.Y))?.name);
+    }
 }

@@ -5,7 +5,8 @@ namespace Hexhounds.Platform;
 /// <summary>
 /// Turns the frame's presses and releases into object events. A press goes to the topmost shown
 /// UI element that takes the pointer (a raycast-target graphic, or a slider's own rectangle, which
-/// need carry no graphic); failing that, to the nearest collider under the pointer.
+/// need carry no graphic); failing that, to the nearest collider under the pointer whose object would
+/// take it: one whose touch handlers all decline a press now lets it through to what lies behind.
 /// A release goes to the pressed object, and is also a click when it lands on that same object.
 /// </summary>
 internal static class PointerDispatcher
@@ -59,7 +60,49 @@ internal static class PointerDispatcher
         Camera? camera = Camera.main;
         if (camera == null)
             return null;
-        return Physics.Raycast(camera.ScreenPointToRay(screenPx), out RaycastHit hit) ? hit.gameObject : null;
+        return NearestTaker(camera.ScreenPointToRay(screenPx));
+    }
+
+    private static readonly List<ITouchSensitive> handlers = new();
+
+    private static GameObject? NearestTaker(Ray ray)
+    {
+        GameObject? nearest = null;
+        float best = float.PositiveInfinity;
+        IReadOnlyList<GameObject> objects = Engine.SceneObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject gameObject = objects[i];
+            if (gameObject.isDestroyed || !gameObject.activeInHierarchy || DeclinesPress(gameObject))
+                continue;
+            IReadOnlyList<Component> components = gameObject.Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                if (components[j] is Collider { enabled: true, isDestroyed: false } collider
+                    && collider.Raycast(ray, float.PositiveInfinity, out float distance) && distance < best)
+                {
+                    best = distance;
+                    nearest = gameObject;
+                }
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>
+    /// A dog that takes no press now must not swallow one meant for a lit cell drawn behind it; an
+    /// object with no touch handler at all stays solid.
+    /// </summary>
+    private static bool DeclinesPress(GameObject gameObject)
+    {
+        handlers.Clear();
+        gameObject.GetComponents(handlers);
+        bool declines = handlers.Count > 0;
+        for (int i = 0; i < handlers.Count && declines; i++)
+            if (handlers[i] is Component { isActiveAndEnabled: true } && handlers[i].isTouchSensitive)
+                declines = false;
+        handlers.Clear();
+        return declines;
     }
 
     /// <summary>True when a shown UI element takes the pointer here; the target is null when it only blocks.</summary>
