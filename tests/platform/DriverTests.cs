@@ -223,7 +223,11 @@ public sealed class DriverTests
     [InlineData("tap x 3", "tap needs two pixel numbers")]
     [InlineData("screenshot out.png", "needs the window")]
     [InlineData("state now", "wrong arguments for state")]
-    [InlineData("key f13", "key needs a key name (escape)")]
+    [InlineData("key f13", "key needs a key name")]
+    [InlineData("key ctrl+ctrl+z", "key needs a key name")]
+    [InlineData("key meta+z", "key needs a key name")]
+    [InlineData("focus maybe", "focus needs on or off")]
+    [InlineData("focus", "wrong arguments for focus")]
     [InlineData("key 0", "key needs a key name")]
     [InlineData("key", "wrong arguments for key")]
     public void A_malformed_command_answers_an_error_and_changes_nothing(string command, string error)

@@ -313,7 +313,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         button.Sample();
         button.Report();
         keys.Sample();
-        if (keys.escape) Input.ReportKeyDown(KeyCode.Escape);
+        keys.Report();
         // The borderless window over the whole screen: no change of video mode, and the scene goes on at the new size.
         if (keys.fullscreen) Raylib.ToggleBorderlessWindowed();
         keys.Clear();

@@ -100,6 +100,8 @@ public sealed class DriverSession
                 return Pointer(command, args[0], args[1]);
             case "key" when args.Length == 1:
                 return Key(args[0]);
+            case "focus" when args.Length == 1:
+                return Focus(args[0]);
             case "locate" when rest.Length > 0:
                 return Locate(rest);
             case "frame-report" when args.Length == 1:
@@ -111,7 +113,7 @@ public sealed class DriverSession
                 return Ok(_ => { });
             case "":
                 return Error("empty command");
-            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "key" or "frame-report" or "screenshot" or "quit":
+            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "key" or "focus" or "frame-report" or "screenshot" or "quit":
                 return Error($"wrong arguments for {command}");
             default:
                 return Error($"unknown command \"{OneLine.Of(command)}\"");
@@ -210,14 +212,25 @@ public sealed class DriverSession
         });
     }
 
-    /// <summary>The key goes down before the next frame, which runs.</summary>
+    /// <summary>The key goes down (with the modifiers named before it, "ctrl+z") before the next frame, which runs.</summary>
     private string Key(string name)
     {
-        if (!Enum.TryParse(name, ignoreCase: true, out KeyCode key) || !Enum.IsDefined(key) || char.IsDigit(name[0]))
-            return Error($"key needs a key name ({string.Join(", ", Enum.GetNames<KeyCode>()).ToLowerInvariant()}), got \"{OneLine.Of(name)}\"");
-        Input.ReportKeyDown(key);
+        if (!KeyPress.TryParse(name, out KeyPress press))
+            return Error($"key needs a key name, optionally after ctrl+, shift+ or alt+ ({KeyPress.KeyNames}), got \"{OneLine.Of(name)}\"");
+        Input.ReportKeyDown(press.key, press.modifiers);
         host.RunFrame();
-        return Ok(w => w.WriteString("key", key.ToString().ToLowerInvariant()));
+        return Ok(w => w.WriteString("key", press.ToString()));
+    }
+
+    /// <summary>The window gains or loses the focus, as when the player switches windows; one frame runs.</summary>
+    private string Focus(string word)
+    {
+        bool? focused = word switch { "on" => true, "off" => false, _ => null };
+        if (focused == null)
+            return Error($"focus needs on or off, got \"{OneLine.Of(word)}\"");
+        Engine.NotifyFocus(focused.Value);
+        host.RunFrame();
+        return Ok(w => w.WriteBoolean("focused", Application.isFocused));
     }
 
     private string Locate(string objectName)

@@ -16,8 +16,8 @@ public static class Input
     private static bool held;
     private static bool pressedThisFrame;
     private static bool releasedThisFrame;
-    private static int keysQueued;
-    private static int keysThisFrame;
+    private static readonly KeyTable keysQueued = new();
+    private static readonly KeyTable keysThisFrame = new();
 
     /// <summary>While set (an advertisement covers the game), the scene sees no pointer at all.</summary>
     public static bool sceneInputSuspended { get; set; }
@@ -30,13 +30,19 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame && !sceneInputSuspended;
 
-    /// <summary>Whether the key went down since the previous frame.</summary>
-    public static bool GetKeyDown(KeyCode key) => (keysThisFrame & KeyBit(key)) != 0 && !sceneInputSuspended;
+    /// <summary>
+    /// Whether the key went down since the previous frame with neither Ctrl nor Alt held
+    /// (Shift is allowed), so a plain "h" is not also Ctrl+H.
+    /// </summary>
+    public static bool GetKeyDown(KeyCode key) =>
+        !sceneInputSuspended && keysThisFrame.TryGet(key, out KeyModifiers m) && (m & (KeyModifiers.Control | KeyModifiers.Alt)) == 0;
+
+    /// <summary>Whether the key went down since the previous frame with exactly these modifiers held.</summary>
+    public static bool GetKeyDown(KeyCode key, KeyModifiers modifiers) =>
+        !sceneInputSuspended && keysThisFrame.TryGet(key, out KeyModifiers m) && m == modifiers;
 
     /// <summary>A host saw the key go down; the next frame reads it.</summary>
-    public static void ReportKeyDown(KeyCode key) => keysQueued |= KeyBit(key);
-
-    private static int KeyBit(KeyCode key) => 1 << (int)key;
+    public static void ReportKeyDown(KeyCode key, KeyModifiers modifiers = KeyModifiers.None) => keysQueued.Set(key, modifiers);
 
     /// <summary>Whether the host's pointer is down now, after everything reported so far.</summary>
     public static bool isHeldByHost { get; private set; }
@@ -82,8 +88,7 @@ public static class Input
         }
         held = isHeldByHost;
         framePosition = reportedPosition;
-        keysThisFrame = keysQueued;
-        keysQueued = 0;
+        keysThisFrame.TakeFrom(keysQueued);
     }
 
     internal static void Reset()
@@ -96,8 +101,8 @@ public static class Input
         isHeldByHost = false;
         pressedThisFrame = false;
         releasedThisFrame = false;
-        keysQueued = 0;
-        keysThisFrame = 0;
+        keysQueued.Clear();
+        keysThisFrame.Clear();
         sceneInputSuspended = false;
     }
 }

@@ -4,4 +4,16 @@ namespace Hexhounds.Platform;
 public enum KeyCode
 {
     Escape,
+    Tab,
+    Enter,
+    Space,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    Pause,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
 }
