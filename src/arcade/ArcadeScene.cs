@@ -30,7 +30,7 @@ public static class ArcadeScene
         new GameObject("Arc_S_Heart").AddComponent<Arc_S_Heart>();
 
         GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<Arc_Rotor>();
+        pivot.AddComponent<BoardRotor>();
         Camera camera = pivot.transform.Find(BoardScenery.CameraName)!.gameObject.GetComponent<Camera>()!;
         if (camera.GetComponent<BoardCameraFit>() is { } sharedFit)
             sharedFit.enabled = false;
