@@ -218,7 +218,9 @@ public sealed class Arc_Main : Component
                     Tween.AnchorPosY(icon, OutOfSightPx, 1f);
             galima_deti = false;
         }
-        if (bones_ant_lentos <= 0 && !_zaidimo_pabaiga)
+        // The score is final once every step under way has scored: a dog still walking when the
+        // last bone goes adds its points on arrival, and the player sees them.
+        if (bones_ant_lentos <= 0 && !_zaidimo_pabaiga && !Arc_S_Dog.AnyBusy())
         {
             int best = PlayerPrefs.GetInt(__points);
             if (points_total > best)
