@@ -54,6 +54,7 @@ public static class ArcadeScene
 
         (Slider music, Slider effects) = ArcadeOverlay.Build();
         ShellSounds.AddGameSound<Arc_Sound>(ClipNames.MusicArcade, music, effects).svilpukas = ShellSounds.Effect(ClipNames.Whistle);
+        new GameObject("Arc_Pause").AddComponent<Arc_Pause>();
     }
 
     private static void AddCell(int cell)

@@ -25,6 +25,7 @@ public static class ArcadeView
             ["bones_pos"] = (int[])Arc_S_Bone.bones_pos.Clone(),
             ["busy"] = busy,
             ["show"] = Arc_Dog.darom_pauze_bus_tasku,
+            ["paused"] = Arc_Pause.paused,
             ["musicVolume"] = Arc_Sound._sourceFonas?.volume,
             ["effectsVolume"] = Arc_Sound._sourceKitiGarsai?.volume,
         };

@@ -34,6 +34,7 @@ public sealed class ScriptedRun
     private readonly Random choice;
     private readonly bool placeBones;
     private readonly bool hurryAtTheEnd;
+    private Func<GamePlayer, bool>? instead;
 
     private ScriptedRun(GamePlayer player, int seed, bool placeBones, bool hurryAtTheEnd)
     {
@@ -44,12 +45,13 @@ public sealed class ScriptedRun
     }
 
     /// <summary>A run; <paramref name="hurryAtTheEnd"/>: once the clock is nearly round, bones go down as fast as the player can tap.</summary>
+    /// <remarks><paramref name="instead"/>, when given, may play a frame its own way (a pause, say): it returns whether it did.</remarks>
     public static ScriptedRun Play(int seed, double limitSeconds = 3600, bool placeBones = true, AdsMode ads = AdsMode.None, Action? beforeStart = null,
-        bool hurryAtTheEnd = false)
+        bool hurryAtTheEnd = false, Func<GamePlayer, bool>? instead = null)
     {
         GamePlayer player = ArcadeGame.Start(seed: seed, ads: ads);
         beforeStart?.Invoke();
-        var run = new ScriptedRun(player, seed, placeBones, hurryAtTheEnd);
+        var run = new ScriptedRun(player, seed, placeBones, hurryAtTheEnd) { instead = instead };
         run.Run(limitSeconds);
         return run;
     }
@@ -68,7 +70,8 @@ public sealed class ScriptedRun
                 nextTap = frame + choice.Next(LeastFramesBetweenTaps, MostFramesBetweenTaps);
             if (Arc_Canvas._total_points is { } label && int.TryParse(label.text, out int shown))
                 lastScoreShown = shown;
-            player.Frame();
+            if (instead?.Invoke(player) != true)
+                player.Frame();
             watcher.AfterFrame();
             if (pointsWhenEmptied < 0 && Arc_Main._rodykles_posukio_kampas <= Arc_Main.FullTurnDegrees && Arc_Main.bones_ant_lentos == 0)
                 pointsWhenEmptied = Arc_Main.points_total;
