@@ -276,6 +276,7 @@ public sealed class Arc_Main : Component
                 PlayerPrefs.SetInt(_Arc_last_points, points_total);
                 LoadAfter(NoBestSeconds, SceneNames.EndArcade);
             }
+            ArcadeTopTen.Add(points_total);
             _zaidimo_pabaiga = true;
         }
     }
