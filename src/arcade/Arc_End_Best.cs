@@ -64,4 +64,9 @@ public sealed class Arc_End_Best : Component
     public void onButton_NewGame() =>
         LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, 1f,
             () => GetComponent<Ads>()?.playRewardedVideoAd());
+
+    /// <summary>Another run at once: the same advertisement, then straight into the game.</summary>
+    public void onButton_Rematch() =>
+        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, 1f,
+            () => GetComponent<Ads>()?.playRewardedVideoAd(SceneNames.Arcade));
 }

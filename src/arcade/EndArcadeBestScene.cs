@@ -36,6 +36,7 @@ public static class EndArcadeBestScene
 
         ResultTopTen.Build(frame);
         ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(1100f, -300f), new Vector2(400f, 130f), Palette.Play, "New game", 56f, end.onButton_NewGame);
+        ShellUi.Button("Button_Rematch", frame, ShellUi.Centre, new Vector2(-188f, -450f), new Vector2(400f, 110f), Palette.Arcade, "Play again", 50f, end.onButton_Rematch);
         ShellUi.Image("star", frame, new Vector2(230f, -300f), new Vector2(150f, 150f), Color.white, sprite: "star");
     }
 }
