@@ -29,6 +29,7 @@ public sealed class Arc_End : Component
         garsumas = 1f;
         _garsas_but = button;
         _sourceKitiGarsai = kitiGarsai;
+        ResultSound.FollowEffectsLevel(kitiGarsai);
         galima_spausti = true;
         anim_But();
         anim_Current();

@@ -30,6 +30,7 @@ public sealed class Arc_End_Best : Component
         garsumas = 1f;
         _garsas_but = button;
         _sourceKitiGarsai = kitiGarsai;
+        ResultSound.FollowEffectsLevel(kitiGarsai);
         galima_spausti = true;
         anim_But();
         anim_Info();
