@@ -54,7 +54,7 @@ public sealed class Arc_Main : Component
 
     /// <summary>How long the cue that the clock runs faster stays after a throw.</summary>
     public const float SpeedCueSeconds = 1.5f;
-    public const string SpeedCue = "clock 10% faster";
+    public const string SpeedCue = "+10% speed";
     public const string TimeUp = "time's up";
 
     public RectTransform? rodykle;

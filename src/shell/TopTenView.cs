@@ -31,9 +31,9 @@ public static class TopTenView
             }
             bool has = rank <= entries.Count;
             Row(parent, "Top_" + n + "_rank", x - columnWidth * 0.22f, y, 0.14f, columnWidth, rowHeight, n + ".", fontSize, TextAlign.Right);
-            Row(parent, "Top_" + n, x - columnWidth * 0.02f, y, 0.2f, columnWidth, rowHeight,
+            Row(parent, "Top_" + n, x - columnWidth * 0.05f, y, 0.2f, columnWidth, rowHeight,
                 has ? entries[rank - 1].score.ToString(CultureInfo.InvariantCulture) : Empty, fontSize, TextAlign.Right);
-            Row(parent, "Top_" + n + "_date", x + columnWidth * 0.3f, y, 0.4f, columnWidth, rowHeight,
+            Row(parent, "Top_" + n + "_date", x + columnWidth * 0.31f, y, 0.4f, columnWidth, rowHeight,
                 has ? ArcadeTopTen.DateText(entries[rank - 1].date) : "", fontSize * 0.8f, TextAlign.Left);
         }
     }
