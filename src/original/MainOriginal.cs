@@ -120,6 +120,7 @@ public sealed class MainOriginal : Component
                 break;
         }
 
+        OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color);
         moveWho = Static.my_Color == GameRules.Black ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
         Robot.moveColor = GameRules.Black;
         initGame();
@@ -376,8 +377,10 @@ public sealed class MainOriginal : Component
         if (passCountdown == AtRest || --passCountdown > 0)
             return;
         passCountdown = AtRest;
+        OriginalMatch.Follow(Robot.nn, Robot.moveColor);
         // Nobody has just moved, so nothing is withheld from the side that takes over.
         Robot.nn.lastDog = -1;
+        OriginalMatch.Passed();
         init_move_step_2();
         init_move_step_3();
     }
@@ -503,6 +506,7 @@ public sealed class MainOriginal : Component
         winPoints = Robot.winPoints,
         points = Robot.points,
         winner,
+        turns = OriginalMatch.record.Count,
         searchMs = Math.Round(lastSearchMs, 3),
         musicVolume = Sound._sourceFonas?.volume,
         musicMuted = Sound._sourceFonas?.mute,
