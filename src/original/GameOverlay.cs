@@ -28,14 +28,6 @@ public static class GameOverlay
         root.AddComponent<Ads>();
         OverlayLayout layout = root.AddComponent<OverlayLayout>();
 
-        RectTransform bar = Card("PanelPoints", canvasRect);
-        layout.bar = bar;
-        bool humanBlack = Static.my_Color == GameRules.Black;
-        overlay.points_B = Pill(bar, "Text_Points_B", new Vector2(-250f, 0f), Palette.DogBlack, Cream, "Black", humanBlack ? "you" : "computer");
-        overlay.points_R = Pill(bar, "Text_Points_R", new Vector2(-20f, 0f), Palette.DogYellow, Palette.Ink, "Yellow", humanBlack ? "computer" : "you");
-        InfoButton(bar, overlay);
-        MenuButton(bar, overlay);
-
         RectTransform info = Card("PanelInfo", canvasRect);
         info.gameObject.AddComponent<CanvasGroup>();
         layout.info = info;
@@ -45,6 +37,15 @@ public static class GameOverlay
         layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), HowToPlay, 31f, Palette.SoftInk);
 
         BuildMenu(canvasRect, overlay, out music, out effects);
+
+        // The points bar is drawn over the menu's dimmed screen, so its menu button can close the menu it opened.
+        RectTransform bar = Card("PanelPoints", canvasRect);
+        layout.bar = bar;
+        bool humanBlack = Static.my_Color == GameRules.Black;
+        overlay.points_B = Pill(bar, "Text_Points_B", new Vector2(-250f, 0f), Palette.DogBlack, Cream, "Black", humanBlack ? "you" : "computer");
+        overlay.points_R = Pill(bar, "Text_Points_R", new Vector2(-20f, 0f), Palette.DogYellow, Palette.Ink, "Yellow", humanBlack ? "computer" : "you");
+        InfoButton(bar, overlay);
+        MenuButton(bar, overlay);
     }
 
     private static RectTransform Card(string name, RectTransform parent)
