@@ -13,7 +13,8 @@ public static class GameOverlay
 {
     public const string HowToPlay =
         "Press one of your lit dogs, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, " +
-        "a sniffed tail 2 more, a tail against the centre 1. Drag sideways to turn the board; Esc opens the menu.";
+        "a sniffed tail 2 more, a tail against the centre 1. To turn the board, drag sideways from anywhere but a lit dog or cell " +
+        "(a press there is part of a move); Esc opens the menu.";
 
     private static readonly Color Cream = new(1f, 0.97f, 0.9f);
     private static readonly Color Dim = new(0.1f, 0.07f, 0.05f, 0.45f);

@@ -54,8 +54,8 @@ public static class SetupScene
         RulesDrawing.Sprite(turn, "turn_paw", "paw", new Vector2(0f, 170f), 110f);
         RulesDrawing.Sprite(turn, "turn_right", "arrow", new Vector2(170f, 170f), 120f, -90f);
         ShellUi.Label("turn_text", turn, new Vector2(0f, -60f), new Vector2(860f, 360f),
-            "Drag sideways anywhere on the board to turn your view of it. " +
-            "On your turn, press one of your lit dogs, then a lit cell to step its head there.", 42f, Palette.Ink);
+            "Drag sideways to turn your view of the board: start the drag anywhere but on a lit dog or cell, " +
+            "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there.", 42f, Palette.Ink);
         WideButton(turn, "But_Play", 258f, "Play", Palette.Play, menu.onPlay);
     }
 
