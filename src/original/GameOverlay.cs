@@ -42,9 +42,9 @@ public static class GameOverlay
         // The points bar is drawn over the menu's dimmed screen, so its menu button can close the menu it opened.
         RectTransform bar = Card("PanelPoints", canvasRect);
         layout.bar = bar;
-        bool humanBlack = Static.my_Color == GameRules.Black;
-        overlay.points_B = Pill(bar, "Text_Points_B", new Vector2(-250f, 0f), Palette.DogBlack, Cream, "Black", humanBlack ? "you" : "computer");
-        overlay.points_R = Pill(bar, "Text_Points_R", new Vector2(-20f, 0f), Palette.DogYellow, Palette.Ink, "Yellow", humanBlack ? "computer" : "you");
+        TurnMarker marker = bar.gameObject.AddComponent<TurnMarker>();
+        overlay.points_B = Pill(bar, "Text_Points_B", OverlayLayout.PointsBAt, Palette.DogBlack, Cream, "Black", out marker.ringB, out marker.whoB);
+        overlay.points_R = Pill(bar, "Text_Points_R", OverlayLayout.PointsRAt, Palette.DogYellow, Palette.Ink, "Yellow", out marker.ringR, out marker.whoR);
         InfoButton(bar, overlay);
         MenuButton(bar, overlay);
     }
@@ -59,13 +59,28 @@ public static class GameOverlay
         return card;
     }
 
-    private static Text Pill(RectTransform bar, string labelName, Vector2 position, Color colour, Color ink, string side, string who)
+    /// <summary>A side's points card, with the ring that marks it while that side is to move (a shape, not a colour alone).</summary>
+    private static Text Pill(RectTransform bar, string labelName, Vector2 position, Color colour, Color ink, string side,
+        out GameObject ring, out Text who)
     {
-        Image pill = ShellUi.Image(labelName + "_pill", bar, position, new Vector2(210f, 166f), colour);
+        ring = Ring(labelName + "_turn", bar, position, OverlayLayout.PillSize + new Vector2(2f * OverlayLayout.TurnRingWidth));
+        Image pill = ShellUi.Image(labelName + "_pill", bar, position, OverlayLayout.PillSize, colour);
         ShellUi.Label(labelName + "_side", pill.transform, new Vector2(0f, 52f), new Vector2(200f, 44f), side, 32f, ink);
         Text points = ShellUi.Label(labelName, pill.transform, new Vector2(0f, -2f), new Vector2(200f, 80f), "0", 76f, ink);
-        ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -56f), new Vector2(200f, 36f), who, 26f, ink);
+        who = ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -56f), new Vector2(200f, 36f), "", 28f, ink);
         return points;
+    }
+
+    /// <summary>Four bars round a card.</summary>
+    private static GameObject Ring(string name, RectTransform bar, Vector2 position, Vector2 size)
+    {
+        RectTransform ring = ShellUi.Box(name, bar, ShellUi.Centre, position, size);
+        float w = OverlayLayout.TurnRingWidth;
+        ShellUi.Image(name + "_top", ring, new Vector2(0f, (size.Y - w) / 2f), new Vector2(size.X, w), Palette.Points);
+        ShellUi.Image(name + "_bottom", ring, new Vector2(0f, -(size.Y - w) / 2f), new Vector2(size.X, w), Palette.Points);
+        ShellUi.Image(name + "_left", ring, new Vector2(-(size.X - w) / 2f, 0f), new Vector2(w, size.Y), Palette.Points);
+        ShellUi.Image(name + "_right", ring, new Vector2((size.X - w) / 2f, 0f), new Vector2(w, size.Y), Palette.Points);
+        return ring.gameObject;
     }
 
     private static void InfoButton(RectTransform bar, CanvasOriginal overlay)
