@@ -32,7 +32,7 @@ public static class GameScene
         for (int cell = 1; cell <= BoardLayout.CellCount; cell++)
             BoardScenery.AddCell(cell, AllHexes.hex_col_pasyve).AddComponent<iHex>().hexN = cell;
         for (int dog = 0; dog < 6; dog++)
-            BoardScenery.AddDog(dog).AddComponent<iDog>().dogN = dog;
+            BoardScenery.AddDog(dog, pickedAsDrawn: true).AddComponent<iDog>().dogN = dog;
         for (int heart = 0; heart < 5; heart++)
             BoardScenery.AddHeart(heart);
 
