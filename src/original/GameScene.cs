@@ -21,7 +21,7 @@ public static class GameScene
     {
         MainOriginal.SettleMatchSettings();
         GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<Rotor>();
+        pivot.AddComponent<BoardRotor>();
         Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;
         camera.localPosition = CameraOffset;
         // The phone view with its widening for other shapes replaces the scenery's own fit.

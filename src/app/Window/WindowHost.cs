@@ -297,7 +297,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             (lastWidth, lastHeight) = (width, height);
             Screen.SetSize(width, height);
         }
-        bool focused = Raylib.IsWindowFocused();
+        // A minimised window may keep the focus on some desktops; the player is away from it all the same.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused != wasFocused)
         {
             wasFocused = focused;
