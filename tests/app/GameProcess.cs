@@ -7,8 +7,6 @@ public static class GameProcess
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
-    private static readonly string TestDataHome = Directory.CreateTempSubdirectory("hexhounds-test-data").FullName;
-
     public static ProcessStartInfo StartInfo(IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -18,8 +16,9 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // A test's game keeps its settings away from the player's own folder, even without --data-dir.
-        start.Environment["XDG_DATA_HOME"] = TestDataHome;
+        // A test's game keeps its settings away from the player's own folder, even without --data-dir,
+        // and away from the other tests' games: one data folder lets one copy of the game run.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("hexhounds-test-data").FullName;
         start.ArgumentList.Add(typeof(AppMain).Assembly.Location);
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);

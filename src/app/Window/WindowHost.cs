@@ -41,6 +41,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private IScreenAwake desktop = new NoScreenAwake();
     private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
+    private WindowPlace.Rect? knownPlace;
 
     private WindowHost(HostOptions options, TextWriter log)
     {
@@ -98,6 +99,14 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Audio = new WindowAudio(() => GameClips.Sounds, log);
         desktop = DesktopScreenAwake();
         awake = new ScreenAwakeKeeper(desktop);
+        X11DisplayLoss.Watch(SaveAfterDisplayLoss, log);
+    }
+
+    /// <summary>With the display gone no window call may be made: the place last seen is stored.</summary>
+    private void SaveAfterDisplayLoss()
+    {
+        if (knownPlace is { } place) WindowPlace.Store(place);
+        PlayerPrefs.Flush();
     }
 
     private static IScreenAwake DesktopScreenAwake()
@@ -150,10 +159,15 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     private void StorePlace()
     {
-        // A fullscreen window keeps the place it had before.
-        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        if (CurrentPlace() is { } place) WindowPlace.Store(place);
+    }
+
+    /// <summary>Where the window is, or null when fullscreen (a fullscreen window keeps the place it had before).</summary>
+    private static WindowPlace.Rect? CurrentPlace()
+    {
+        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return null;
         Vector2 at = Raylib.GetWindowPosition();
-        WindowPlace.Store(new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        return new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Plays until the window is closed, on real time.</summary>
@@ -210,6 +224,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
         FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         button.Sample();
         keys.Sample();
+        // Asking the window's place is a round trip to the display: once a second is enough to have it if the display goes.
+        if (Time.frameCount % 30 == 1) knownPlace = CurrentPlace() ?? knownPlace;
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
 
