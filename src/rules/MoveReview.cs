@@ -35,7 +35,10 @@ public sealed class MoveReview
     public int playedPoints { get; }
 
     /// <summary>Whether the search has looked at it; only the person's steps are looked at.</summary>
-    public bool analysed { get; private set; }
+    public bool analysed => settled;
+
+    // Written last by the thread that looks at the step, so a reader that sees it set sees the rest.
+    private volatile bool settled;
 
     /// <summary>The strongest steps, in the search's order (dogs ascending, then directions).</summary>
     public IReadOnlyList<MatchStep> strongest => best;
@@ -60,6 +63,6 @@ public sealed class MoveReview
             best.Add(new MatchStep(dogs[i], cells[i], directions[i]));
         this.bestValue = bestValue;
         this.playedValue = playedValue;
-        analysed = true;
+        settled = true;
     }
 }
