@@ -16,8 +16,11 @@ public static class Program
                     return SearchCommand.Run(args[1..], stdout, stderr);
                 case "match":
                     return MatchCommand.Run(args[1..], stdout, stderr);
+                case "review":
+                    return ReviewCommand.Run(args[1..], stdout, stderr);
                 case "help":
-                    stdout.Write(args.Length > 1 && args[1] == "search" ? Usage.Search : args.Length > 1 && args[1] == "match" ? Usage.Match : Usage.Game);
+                    stdout.Write(args.Length > 1 && args[1] == "search" ? Usage.Search : args.Length > 1 && args[1] == "match" ? Usage.Match
+                        : args.Length > 1 && args[1] == "review" ? ReviewCommand.Help : Usage.Game);
                     return 0;
             }
         }

@@ -19,6 +19,8 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        // A new game searches: the last match's analysis must be done with.
+        ReviewAnalysis.Forget();
         MainOriginal.SettleMatchSettings();
         GameObject pivot = BoardScenery.AddCameraPivot();
         pivot.AddComponent<BoardRotor>();
@@ -44,5 +46,6 @@ public static class GameScene
         ShellSounds.AddGameSound<Sound>(ClipNames.MusicOriginal, music, effects).on_points = ShellSounds.Effect(ClipNames.Points);
 
         new GameObject("MainOriginal").AddComponent<MainOriginal>();
+        new GameObject("MatchReview").AddComponent<MatchReviewPump>().waitForTheEnd = true;
     }
 }
