@@ -490,23 +490,23 @@ public sealed class MainOriginal : Component
         AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, clip, scale);
 
     /// <summary>What a script reads of the game: the position, the points, whose turn, the search depth and the timeline.</summary>
-    private static object GameView() => new
+    private static object GameView() => new Dictionary<string, object?>
     {
-        pos = (int[])Robot.nn.pos.Clone(),
-        black = Robot.nn.taskai_B,
-        yellow = Robot.nn.taskai_R,
-        lastDog = Robot.nn.lastDog,
-        moveColor = Robot.moveColor,
-        moveWho,
-        max_gylis = Robot.max_gylis,
-        skait,
-        winPoints = Robot.winPoints,
-        points = Robot.points,
-        winner,
-        searchMs = Math.Round(lastSearchMs, 3),
-        musicVolume = Sound._sourceFonas?.volume,
-        musicMuted = Sound._sourceFonas?.mute,
-        effectsVolume = Sound._sourceKitiGarsai?.volume,
-        effectsMuted = Sound._sourceKitiGarsai?.mute,
+        ["pos"] = (int[])Robot.nn.pos.Clone(),
+        ["black"] = Robot.nn.taskai_B,
+        ["yellow"] = Robot.nn.taskai_R,
+        ["lastDog"] = Robot.nn.lastDog,
+        ["moveColor"] = Robot.moveColor,
+        ["moveWho"] = moveWho,
+        ["max_gylis"] = Robot.max_gylis,
+        ["skait"] = skait,
+        ["winPoints"] = Robot.winPoints,
+        ["points"] = Robot.points,
+        ["winner"] = winner,
+        ["searchMs"] = Math.Round(lastSearchMs, 3),
+        ["musicVolume"] = Sound._sourceFonas?.volume,
+        ["musicMuted"] = Sound._sourceFonas?.mute,
+        ["effectsVolume"] = Sound._sourceKitiGarsai?.volume,
+        ["effectsMuted"] = Sound._sourceKitiGarsai?.mute,
     };
 }
