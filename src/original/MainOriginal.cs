@@ -493,8 +493,9 @@ public sealed class MainOriginal : Component
         AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, clip, scale);
 
     /// <summary>What a script reads of the game: the position, the points, whose turn, the search depth and the timeline.</summary>
-    private static object GameView() => new
+    private static object GameView() => new Dictionary<string, object?>
     {
+<<<<<<< HEAD
         pos = (int[])Robot.nn.pos.Clone(),
         black = Robot.nn.taskai_B,
         yellow = Robot.nn.taskai_R,
@@ -512,5 +513,23 @@ public sealed class MainOriginal : Component
         musicMuted = Sound._sourceFonas?.mute,
         effectsVolume = Sound._sourceKitiGarsai?.volume,
         effectsMuted = Sound._sourceKitiGarsai?.mute,
+=======
+        ["pos"] = (int[])Robot.nn.pos.Clone(),
+        ["black"] = Robot.nn.taskai_B,
+        ["yellow"] = Robot.nn.taskai_R,
+        ["lastDog"] = Robot.nn.lastDog,
+        ["moveColor"] = Robot.moveColor,
+        ["moveWho"] = moveWho,
+        ["max_gylis"] = Robot.max_gylis,
+        ["skait"] = skait,
+        ["winPoints"] = Robot.winPoints,
+        ["points"] = Robot.points,
+        ["winner"] = winner,
+        ["searchMs"] = Math.Round(lastSearchMs, 3),
+        ["musicVolume"] = Sound._sourceFonas?.volume,
+        ["musicMuted"] = Sound._sourceFonas?.mute,
+        ["effectsVolume"] = Sound._sourceKitiGarsai?.volume,
+        ["effectsMuted"] = Sound._sourceKitiGarsai?.mute,
+>>>>>>> i19
     };
 }

@@ -83,6 +83,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private void Load(bool capFrameRate, Task<FontAtlas?> preparedFont)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The window paces its own frames, polling the events while it waits (raylib would only sleep).
         Raylib.SetTargetFPS(0);
@@ -138,7 +139,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// </summary>
     private void ReportFrameTimes() => DriverState.AddField("frame_ms", () =>
     {
-        var times = new { last = Math.Round(lastFrameMs, 3), longest = Math.Round(longestFrameMs, 3) };
+        var times = new Dictionary<string, object?> { ["last"] = Math.Round(lastFrameMs, 3), ["longest"] = Math.Round(longestFrameMs, 3) };
         longestFrameMs = 0;
         return times;
     });
