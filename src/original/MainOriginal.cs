@@ -495,25 +495,6 @@ public sealed class MainOriginal : Component
     /// <summary>What a script reads of the game: the position, the points, whose turn, the search depth and the timeline.</summary>
     private static object GameView() => new Dictionary<string, object?>
     {
-<<<<<<< HEAD
-        pos = (int[])Robot.nn.pos.Clone(),
-        black = Robot.nn.taskai_B,
-        yellow = Robot.nn.taskai_R,
-        lastDog = Robot.nn.lastDog,
-        moveColor = Robot.moveColor,
-        moveWho,
-        max_gylis = Robot.max_gylis,
-        skait,
-        winPoints = Robot.winPoints,
-        points = Robot.points,
-        winner,
-        turns = OriginalMatch.record.Count,
-        searchMs = Math.Round(lastSearchMs, 3),
-        musicVolume = Sound._sourceFonas?.volume,
-        musicMuted = Sound._sourceFonas?.mute,
-        effectsVolume = Sound._sourceKitiGarsai?.volume,
-        effectsMuted = Sound._sourceKitiGarsai?.mute,
-=======
         ["pos"] = (int[])Robot.nn.pos.Clone(),
         ["black"] = Robot.nn.taskai_B,
         ["yellow"] = Robot.nn.taskai_R,
@@ -525,11 +506,11 @@ public sealed class MainOriginal : Component
         ["winPoints"] = Robot.winPoints,
         ["points"] = Robot.points,
         ["winner"] = winner,
+        ["turns"] = OriginalMatch.record.Count,
         ["searchMs"] = Math.Round(lastSearchMs, 3),
         ["musicVolume"] = Sound._sourceFonas?.volume,
         ["musicMuted"] = Sound._sourceFonas?.mute,
         ["effectsVolume"] = Sound._sourceKitiGarsai?.volume,
         ["effectsMuted"] = Sound._sourceKitiGarsai?.mute,
->>>>>>> i19
     };
 }

@@ -83,7 +83,7 @@ public sealed class OverlayTests
         // The board answers again at once, as after "Back to the game".
         player.Click("dog_2");
         Assert.Equal(2, Robot.nn.lastDog);
-        Assert.Equal(Rotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
+        Assert.Equal(BoardRotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
     }
 
     [Fact]
