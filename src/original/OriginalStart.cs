@@ -25,6 +25,7 @@ public static class OriginalStart
         MainOriginal.lastRandom = 100;
         MainOriginal.passCountdown = MainOriginal.AtRest;
         MainOriginal.winner = "";
+        OriginalMatch.Begin(10, 1, Rules.GameRules.Black);
         Array.Clear(AllHexes.hexai);
         Array.Clear(AllDogs.sunys);
         Array.Clear(AllHearts.sirdeles);

@@ -60,6 +60,32 @@ public sealed class OverlayTests
         Assert.Equal(0f, Alpha("PanelGameMenu"));
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 640)]
+    public void The_menu_button_stays_on_top_of_the_open_menu_and_closes_it_as_back_to_the_game_does(int widthPx, int heightPx)
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
+        player.Click("Button_Menu");
+        Assert.Equal(1f, Alpha("PanelGameMenu"));
+
+        // Drawn and picked over the dimmed screen: the pointer over it lights it, and a press reaches it.
+        Vector2 button = player.Locate("Button_Menu");
+        player.Move(button.X, button.Y);
+        Assert.True(GameObject.Find("Button_Menu")!.GetComponent<Button>()!.isPointerOver);
+        AudioRecorder.Drain();
+        player.Click("Button_Menu");
+        Assert.Equal(0f, Alpha("PanelGameMenu"));
+        Assert.False(GameObject.Find("PanelGameMenu")!.GetComponent<CanvasGroup>()!.blocksRaycasts);
+        Assert.Equal(2, player.TakePlays(ClipNames.Click).Count);
+
+        // The board answers again at once, as after "Back to the game".
+        player.Click("dog_2");
+        Assert.Equal(2, Robot.nn.lastDog);
+        Assert.Equal(BoardRotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
+    }
+
     [Fact]
     public void New_game_clicks_once_mutes_both_sources_and_leaves_once_through_the_advertisement()
     {
