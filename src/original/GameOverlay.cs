@@ -35,6 +35,7 @@ public static class GameOverlay
         overlay.points_R = Pill(bar, "Text_Points_R", new Vector2(-20f, 0f), Palette.DogYellow, Palette.Ink, "Yellow", humanBlack ? "computer" : "you");
         InfoButton(bar, overlay);
         MenuButton(bar, overlay);
+        PlayerAids.Build(bar);
 
         RectTransform info = Card("PanelInfo", canvasRect);
         info.gameObject.AddComponent<CanvasGroup>();

@@ -26,6 +26,7 @@ public static class OriginalStart
         MainOriginal.passCountdown = MainOriginal.AtRest;
         MainOriginal.winner = "";
         OriginalMatch.Begin(10, 1, Rules.GameRules.Black);
+        MoveHint.Clear();
         Array.Clear(AllHexes.hexai);
         Array.Clear(AllDogs.sunys);
         Array.Clear(AllHearts.sirdeles);
