@@ -56,8 +56,12 @@ public static class OriginalMatch
     }
 
     /// <summary>A position set up by hand (tests, tools): the match goes on from it, <paramref name="sideToMove"/> to move.</summary>
-    public static void BeginAt(Nodas position, string sideToMove) =>
+    public static void BeginAt(Nodas position, string sideToMove)
+    {
         record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove);
+        // A position set up from outside cannot be rebuilt from the start, so it is not kept to continue.
+        MatchSave.Clear();
+    }
 
     /// <summary>
     /// At the start of a turn: a board that is not where the record's turns lead was set up from
