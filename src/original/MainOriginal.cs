@@ -359,9 +359,22 @@ public sealed class MainOriginal : Component
             return;
         if (CanvasOriginal.cg_gameMenu is { isShown: true })
             return;
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space))
+        if ((Input.GetMouseButtonDown(0) && !OverOverlayControl()) || Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space))
             skait = t_pabaiga;
     }
+
+    /// <summary>A press on one of the overlay's buttons or sliders does what that control does, and no more.</summary>
+    private static bool OverOverlayControl()
+    {
+        overlayControls.Clear();
+        GameObject.Find("CanvasOriginal")?.GetComponentsInChildren(overlayControls);
+        foreach (Selectable control in overlayControls)
+            if (control.isPointerOver)
+                return true;
+        return false;
+    }
+
+    private static readonly List<Selectable> overlayControls = new();
 
     public override void FixedUpdate()
     {

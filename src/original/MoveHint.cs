@@ -50,6 +50,8 @@ public static class MoveHint
     {
         if (!CanHint)
             return;
+        // A board set up from outside the match (a test, a tool) is searched as it stands.
+        OriginalMatch.Follow(Robot.nn, Robot.moveColor);
         MatchRecord record = OriginalMatch.record;
         Nodas position = record.PositionAfter(record.Count).board;
         Candidates(position, record.SideToMove, record.winPoints, dogs, cells, directions);

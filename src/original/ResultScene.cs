@@ -13,6 +13,8 @@ namespace Hexhounds.Original;
 /// </summary>
 public static class ResultScene
 {
+    public const string RematchName = "Button_Rematch";
+
     private const float OffScreen = 3200f;
     private static readonly Vector2 Frame = new(1080f, 1920f);
 
@@ -31,7 +33,7 @@ public static class ResultScene
             review.AddComponent<Rmanager>();
             result.IARmanager = review;
             screen.AddComponent<Ads>();
-            Build(screen, won, humanBlack, result.onButton_NewGame);
+            Build(screen, won, humanBlack, result.onButton_NewGame, result.onButton_Rematch);
         }
         else
         {
@@ -39,11 +41,11 @@ public static class ResultScene
             result.button = ShellSounds.Effect(ClipNames.Click);
             result.kitiGarsai = effects;
             screen.AddComponent<Ads>();
-            Build(screen, won, humanBlack, result.onButton_NewGame);
+            Build(screen, won, humanBlack, result.onButton_NewGame, result.onButton_Rematch);
         }
     }
 
-    private static void Build(GameObject screen, bool won, bool humanBlack, Action onNewGame)
+    private static void Build(GameObject screen, bool won, bool humanBlack, Action onNewGame, Action onRematch)
     {
         RectTransform frame = ShellUi.Screen();
         if (won)
@@ -84,11 +86,19 @@ public static class ResultScene
 
         ShellUi.Label("info_score", info, new Vector2(0f, -150f), new Vector2(860f, 90f), Score(), 54f, Palette.Ink);
         ShellUi.Label("info_level", info, new Vector2(0f, -250f), new Vector2(860f, 70f), LevelLine(won), 36f, Palette.SoftInk);
+        if (won && OriginalMatch.helped)
+            ShellUi.Label("info_help", info, new Vector2(0f, -320f), new Vector2(860f, 60f), WonWithHelp, 36f, Palette.Ink);
 
         const float buttonTarget = 300f;
         ShellUi.Button("Bt_newGame", frame, new Vector2(0.5f - buttonTarget / Frame.X, 0.5f), new Vector2(-OffScreen, -660f),
             new Vector2(520f, 150f), Palette.Play, "New game", 60f, onNewGame);
+        // The rematch comes in from the other side and keeps the target, the level and the colour.
+        ShellUi.Button(RematchName, frame, ShellUi.Centre, new Vector2(OffScreen, -830f),
+            new Vector2(520f, 130f), Palette.Rules, "Rematch", 54f, onRematch);
     }
+
+    /// <summary>The result card's line for a match won after an undo or a hint: such a win counts apart.</summary>
+    public const string WonWithHelp = "Won with help (an undo or a hint): it counts apart.";
 
     /// <summary>The points of the game just played, as the overlay showed them.</summary>
     private static string Score()

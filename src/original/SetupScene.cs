@@ -97,6 +97,7 @@ public static class SetupScene
         ShellUi.Label($"Bt_lev{level}_caption", button, new Vector2(-190f, 0f), new Vector2(300f, 100f), "Level " + level, 60f, Palette.Ink, TextAlign.Left);
         ShellUi.Label($"Bt_lev{level}_note", button, new Vector2(100f, 0f), new Vector2(360f, 80f), note, 36f, Palette.SoftInk, TextAlign.Left);
         RulesDrawing.Sprite(button, "zyme_" + level, "star", new Vector2(320f, 0f), 96f);
+        LevelResults.AddLabel(button, level);
     }
 
     private static void ColourButton(RectTransform panel, string name, float x, float target, string caption, RulesDrawing.Coat coat,

@@ -24,7 +24,17 @@ public sealed class Ads : Component, IAdvertisementListener
 
     public void InitializeAdvertisement() => Advertisement.Initialize(Device.isIOS ? appStoreID : playStoreID);
 
+    /// <summary>The scene the flow ends in: the title, unless a caller leaves for another.</summary>
+    public string nextScene = SceneNames.First;
+
     public void playRewardedVideoAd() => ShowOrLeave(rewardedVideoAd);
+
+    /// <summary>The same flow, ending in <paramref name="sceneName"/> instead of the title.</summary>
+    public void playRewardedVideoAd(string sceneName)
+    {
+        nextScene = sceneName;
+        playRewardedVideoAd();
+    }
 
     public void playInterstitialAd() => ShowOrLeave(interstitialAd);
 
@@ -66,5 +76,5 @@ public sealed class Ads : Component, IAdvertisementListener
             ToTitle();
     }
 
-    private static void ToTitle() => SceneManager.LoadScene(SceneNames.First);
+    private void ToTitle() => SceneManager.LoadScene(nextScene);
 }
