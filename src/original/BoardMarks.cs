@@ -25,12 +25,13 @@ public sealed class BoardMarks : Component
 
     private const float QuietScale = 0.5f;
     private const float HintScale = 0.62f;
+    private const float HintDogScale = 0.42f;
     private const float OnTile = 0.04f;
     // A lit tile stands proud of the board and breathes; the inset stays on top of it.
     private const float OnLitTile = 0.64f;
-    private const float OverDog = 5.6f;
+    private const float OverDog = 4.4f;
     private const float OverCell = 1.6f;
-    private const float BobHeight = 0.7f;
+    private const float BobHeight = 0.5f;
     private const float BobsPerSecond = 1.1f;
 
     private GameObject? lastTail, lastFrom, lastTo, hintDog, hintCell;
@@ -47,7 +48,7 @@ public sealed class BoardMarks : Component
         marks.lastTail = Plate(LastTail, Quiet, QuietScale);
         marks.lastFrom = Plate(LastFrom, Quiet, QuietScale);
         marks.lastTo = Plate(LastTo, Quiet, QuietScale);
-        marks.hintDog = Plate(HintDog, Bright, HintScale);
+        marks.hintDog = Plate(HintDog, Bright, HintDogScale);
         marks.hintCell = Plate(HintCell, Bright, HintScale);
     }
 

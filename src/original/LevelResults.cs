@@ -40,28 +40,27 @@ public static class LevelResults
             PlayerPrefs.SetInt(BestMarginKey(level), margin);
     }
 
-    /// <summary>The line of a level button: empty before the first match at that level.</summary>
+    /// <summary>The line of a level button, short enough for it: empty before the first match at that level.</summary>
     public static string Summary(int level)
     {
         int won = PlayerPrefs.GetInt(WonKey(level)), helped = PlayerPrefs.GetInt(HelpedKey(level)), lost = PlayerPrefs.GetInt(LostKey(level));
         if (won <= 0 && helped <= 0 && lost <= 0)
             return "";
-        var parts = new List<string> { Count(won, "won") };
+        var parts = new List<string> { Count("won", won), Count("lost", lost) };
         if (helped > 0)
-            parts.Add(Count(helped, "with help"));
-        parts.Add(Count(lost, "lost"));
+            parts.Add(Count("helped", helped));
         int best = PlayerPrefs.GetInt(BestMarginKey(level));
         if (won > 0 && best > 0)
-            parts.Add(string.Create(CultureInfo.InvariantCulture, $"best by {best}"));
-        return string.Join("  ·  ", parts);
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"best +{best}"));
+        return string.Join(" · ", parts);
     }
 
     /// <summary>Adds the level's line under its caption on a setup level button.</summary>
     public static void AddLabel(RectTransform levelButton, int level) =>
-        ShellUi.Label($"Bt_lev{level}_record", levelButton, new Vector2(-40f, -58f), new Vector2(600f, 44f), Summary(level), 34f,
+        ShellUi.Label($"Bt_lev{level}_record", levelButton, new Vector2(-30f, -58f), new Vector2(620f, 44f), Summary(level), 34f,
             Palette.SoftInk, TextAlign.Left);
 
-    private static string Count(int count, string what) => string.Create(CultureInfo.InvariantCulture, $"{Math.Max(count, 0)} {what}");
+    private static string Count(string what, int count) => string.Create(CultureInfo.InvariantCulture, $"{what} {Math.Max(count, 0)}");
 
     private static void Add(string key) => PlayerPrefs.SetInt(key, Math.Max(PlayerPrefs.GetInt(key), 0) + 1);
 

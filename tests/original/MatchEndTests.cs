@@ -105,7 +105,7 @@ public sealed class MatchEndTests
         player.Click("Bt_10");
         player.Wait(0.8);
         JsonElement texts = player.State().GetProperty("texts");
-        Assert.Equal("1 won  ·  1 with help  ·  1 lost  ·  best by 7", texts.GetProperty("Bt_lev2_record").GetString());
+        Assert.Equal("won 1 · lost 1 · helped 1 · best +7", texts.GetProperty("Bt_lev2_record").GetString());
         Assert.Equal("", texts.GetProperty("Bt_lev3_record").GetString());
     }
 
