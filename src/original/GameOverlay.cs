@@ -27,6 +27,7 @@ public static class GameOverlay
         root.AddComponent<CanvasFit>();
         CanvasOriginal overlay = root.AddComponent<CanvasOriginal>();
         root.AddComponent<Ads>();
+        root.AddComponent<KeyboardFocus>();
         OverlayLayout layout = root.AddComponent<OverlayLayout>();
 
         RectTransform info = Card("PanelInfo", canvasRect);
