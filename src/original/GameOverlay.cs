@@ -12,9 +12,8 @@ namespace Hexhounds.Original;
 public static class GameOverlay
 {
     public const string HowToPlay =
-        "Press one of your lit dogs, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, " +
-        "a sniffed tail 2 more, a tail against the centre 1. To turn the board, drag sideways from anywhere but a lit dog or cell " +
-        "(a press there is part of a move); Esc opens the menu.";
+        "Press a lit dog, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, a sniffed tail 2 more, " +
+        "a tail at the centre 1. To turn the board, drag sideways from anywhere but a lit dog or cell. Esc: menu.";
 
     private static readonly Color Cream = new(1f, 0.97f, 0.9f);
     private static readonly Color Dim = new(0.1f, 0.07f, 0.05f, 0.45f);
@@ -27,6 +26,7 @@ public static class GameOverlay
         root.AddComponent<CanvasFit>();
         CanvasOriginal overlay = root.AddComponent<CanvasOriginal>();
         root.AddComponent<Ads>();
+        root.AddComponent<KeyboardFocus>();
         OverlayLayout layout = root.AddComponent<OverlayLayout>();
 
         RectTransform info = Card("PanelInfo", canvasRect);
@@ -85,7 +85,7 @@ public static class GameOverlay
 
     private static void InfoButton(RectTransform bar, CanvasOriginal overlay)
     {
-        RectTransform button = ShellUi.Button("Button_Info", bar, ShellUi.Centre, new Vector2(175f, 0f), new Vector2(124f, 124f),
+        RectTransform button = ShellUi.Button("Button_Info", bar, ShellUi.Centre, OverlayLayout.InfoAt, OverlayLayout.RoundButtonSize,
             Palette.Arcade, "i", 72f, overlay.onInfo);
         // The mark shows whether the info panel is open.
         ShellUi.Image("im_taskas", button, new Vector2(40f, 40f), new Vector2(26f, 26f), Color.white);
@@ -93,7 +93,7 @@ public static class GameOverlay
 
     private static void MenuButton(RectTransform bar, CanvasOriginal overlay)
     {
-        RectTransform button = ShellUi.Button("Button_Menu", bar, ShellUi.Centre, new Vector2(310f, 0f), new Vector2(124f, 124f),
+        RectTransform button = ShellUi.Button("Button_Menu", bar, ShellUi.Centre, OverlayLayout.MenuAt, OverlayLayout.RoundButtonSize,
             Palette.Original, "", 10f, overlay.onGameMenu);
         for (int i = 0; i < 3; i++)
             ShellUi.Image($"Button_Menu_bar_{i}", button, new Vector2(0f, 24f - 24f * i), new Vector2(62f, 11f), Palette.Ink);
