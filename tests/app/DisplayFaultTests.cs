@@ -54,6 +54,18 @@ public sealed class DisplayFaultTests
         AssertOneClearLine(RunWindow(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" }), "the window needs X11");
     }
 
+    [XvfbFact]
+    public void A_display_without_opengl_is_one_line_and_exit_code_1_not_a_crash()
+    {
+        // The X server answers and lets the game in, but has no GLX: the window itself cannot be made.
+        using PrivateXServer server = PrivateXServer.Start("-screen", "0", "800x600x24", "-extension", "GLX");
+        var run = RunWindow(new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.exitCode == 1, $"exit code {run.exitCode}, stderr: {run.stderr}");
+        Assert.Equal("", run.stdout);
+        string line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("hexhounds: the window could not open (GLX: GLX extension not found); run with --drive --headless instead", line);
+    }
+
     [WindowFact]
     public void A_display_that_refuses_the_game_is_one_line_not_a_crash()
     {
