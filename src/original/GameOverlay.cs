@@ -13,7 +13,8 @@ public static class GameOverlay
 {
     public const string HowToPlay =
         "Press one of your lit dogs, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, " +
-        "a sniffed tail 2 more, a tail against the centre 1. Drag sideways to turn the board; Esc opens the menu.";
+        "a sniffed tail 2 more, a tail against the centre 1. To turn the board, drag sideways from anywhere but a lit dog or cell " +
+        "(a press there is part of a move); Esc opens the menu.";
 
     private static readonly Color Cream = new(1f, 0.97f, 0.9f);
     private static readonly Color Dim = new(0.1f, 0.07f, 0.05f, 0.45f);
@@ -28,14 +29,6 @@ public static class GameOverlay
         root.AddComponent<Ads>();
         OverlayLayout layout = root.AddComponent<OverlayLayout>();
 
-        RectTransform bar = Card("PanelPoints", canvasRect);
-        layout.bar = bar;
-        bool humanBlack = Static.my_Color == GameRules.Black;
-        overlay.points_B = Pill(bar, "Text_Points_B", new Vector2(-250f, 0f), Palette.DogBlack, Cream, "Black", humanBlack ? "you" : "computer");
-        overlay.points_R = Pill(bar, "Text_Points_R", new Vector2(-20f, 0f), Palette.DogYellow, Palette.Ink, "Yellow", humanBlack ? "computer" : "you");
-        InfoButton(bar, overlay);
-        MenuButton(bar, overlay);
-
         RectTransform info = Card("PanelInfo", canvasRect);
         info.gameObject.AddComponent<CanvasGroup>();
         layout.info = info;
@@ -45,6 +38,15 @@ public static class GameOverlay
         layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), HowToPlay, 31f, Palette.SoftInk);
 
         BuildMenu(canvasRect, overlay, out music, out effects);
+
+        // The points bar is drawn over the menu's dimmed screen, so its menu button can close the menu it opened.
+        RectTransform bar = Card("PanelPoints", canvasRect);
+        layout.bar = bar;
+        TurnMarker marker = bar.gameObject.AddComponent<TurnMarker>();
+        overlay.points_B = Pill(bar, "Text_Points_B", OverlayLayout.PointsBAt, Palette.DogBlack, Cream, "Black", out marker.ringB, out marker.whoB);
+        overlay.points_R = Pill(bar, "Text_Points_R", OverlayLayout.PointsRAt, Palette.DogYellow, Palette.Ink, "Yellow", out marker.ringR, out marker.whoR);
+        InfoButton(bar, overlay);
+        MenuButton(bar, overlay);
     }
 
     private static RectTransform Card(string name, RectTransform parent)
@@ -57,13 +59,28 @@ public static class GameOverlay
         return card;
     }
 
-    private static Text Pill(RectTransform bar, string labelName, Vector2 position, Color colour, Color ink, string side, string who)
+    /// <summary>A side's points card, with the ring that marks it while that side is to move (a shape, not a colour alone).</summary>
+    private static Text Pill(RectTransform bar, string labelName, Vector2 position, Color colour, Color ink, string side,
+        out GameObject ring, out Text who)
     {
-        Image pill = ShellUi.Image(labelName + "_pill", bar, position, new Vector2(210f, 166f), colour);
+        ring = Ring(labelName + "_turn", bar, position, OverlayLayout.PillSize + new Vector2(2f * OverlayLayout.TurnRingWidth));
+        Image pill = ShellUi.Image(labelName + "_pill", bar, position, OverlayLayout.PillSize, colour);
         ShellUi.Label(labelName + "_side", pill.transform, new Vector2(0f, 52f), new Vector2(200f, 44f), side, 32f, ink);
         Text points = ShellUi.Label(labelName, pill.transform, new Vector2(0f, -2f), new Vector2(200f, 80f), "0", 76f, ink);
-        ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -56f), new Vector2(200f, 36f), who, 26f, ink);
+        who = ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -56f), new Vector2(200f, 36f), "", 28f, ink);
         return points;
+    }
+
+    /// <summary>Four bars round a card.</summary>
+    private static GameObject Ring(string name, RectTransform bar, Vector2 position, Vector2 size)
+    {
+        RectTransform ring = ShellUi.Box(name, bar, ShellUi.Centre, position, size);
+        float w = OverlayLayout.TurnRingWidth;
+        ShellUi.Image(name + "_top", ring, new Vector2(0f, (size.Y - w) / 2f), new Vector2(size.X, w), Palette.Points);
+        ShellUi.Image(name + "_bottom", ring, new Vector2(0f, -(size.Y - w) / 2f), new Vector2(size.X, w), Palette.Points);
+        ShellUi.Image(name + "_left", ring, new Vector2(-(size.X - w) / 2f, 0f), new Vector2(w, size.Y), Palette.Points);
+        ShellUi.Image(name + "_right", ring, new Vector2((size.X - w) / 2f, 0f), new Vector2(w, size.Y), Palette.Points);
+        return ring.gameObject;
     }
 
     private static void InfoButton(RectTransform bar, CanvasOriginal overlay)

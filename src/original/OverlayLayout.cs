@@ -16,6 +16,12 @@ public sealed class OverlayLayout : Component
     public const float SideBySideFromAspect = 1.2f;
 
     public const float Margin = 20f;
+
+    /// <summary>The points cards in the bar, and the ring that marks the side to move.</summary>
+    public static readonly Vector2 PillSize = new(210f, 166f);
+    public static readonly Vector2 PointsBAt = new(-250f, 0f);
+    public static readonly Vector2 PointsRAt = new(-20f, 0f);
+    public const float TurnRingWidth = 9f;
     public const float BarHeight = 200f;
     public const float BarWidth = 760f;
     public const float InfoHeightTall = 310f;

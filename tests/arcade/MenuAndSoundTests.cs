@@ -79,16 +79,17 @@ public sealed class MenuAndSoundTests
     }
 
     [Fact]
-    public void With_a_failing_advertising_service_new_game_mutes_the_run_and_leaves_it_going()
+    public void With_a_failing_advertising_service_new_game_mutes_the_run_and_still_reaches_the_title()
     {
         GamePlayer player = ArcadeGame.Start(ads: AdsMode.Error);
         player.WaitForPlacing();
         player.Click("Button_Menu");
         player.Click("Button_NewGame");
-        player.Wait(1);
-        Assert.Equal(SceneNames.Arcade, player.scene);
+        player.Wait(0.4);
         Assert.True(Arc_Sound._sourceFonas!.mute);
         Assert.False(Arc_Canvas.galima_spausti);
+        // The error is taken as a skip: the run is not left muted and going nowhere.
+        player.WaitForScene(SceneNames.First, 1);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhounds.Platform;
+using Hexhounds.Scenery;
 using Hexhounds.Rules;
 using Hexhounds.TestSupport;
 
@@ -36,7 +37,7 @@ public sealed class WindowShapeTests
         string[] panels = ["PanelPoints", "PanelInfo"];
         for (int turn = 0; turn < 360; turn += 45)
         {
-            pivot.rotation = Orientation.Yaw(Rotor.StartYawDegrees + turn);
+            pivot.rotation = Orientation.Yaw(BoardRotor.StartYawDegrees + turn);
             player.Frame();
             Camera camera = Camera.main!;
             var points = new List<Vector3>();
