@@ -15,16 +15,25 @@ public sealed class PrivateXServer : IDisposable
 
     public string Display { get; }
 
-    public static bool IsInstalled => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, "Xvfb")));
+    public static bool IsInstalled => TestSupport.TestDisplay.OnPath("Xvfb");
 
     /// <summary>Starts the server and waits until it takes connections.</summary>
-    public static PrivateXServer Start(params string[] arguments)
+    public static PrivateXServer Start(params string[] arguments) => StartOn(null, arguments);
+
+    /// <summary>The same, the server kept to one core when <paramref name="core"/> is given (and taskset is there).</summary>
+    public static PrivateXServer StartOn(int? core, params string[] arguments)
     {
         for (int number = 300 + Environment.ProcessId % 200; ; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            bool pinned = core != null && TestSupport.TestDisplay.OnPath("taskset");
+            var start = new ProcessStartInfo(pinned ? "taskset" : "Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            if (pinned)
+            {
+                start.ArgumentList.Add("-c");
+                start.ArgumentList.Add(core!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                start.ArgumentList.Add("Xvfb");
+            }
             start.ArgumentList.Add($":{number}");
             start.ArgumentList.Add("-nolisten");
             start.ArgumentList.Add("tcp");
