@@ -102,23 +102,8 @@ public sealed class MainOriginal : Component
         Robot.moveLastDog = AllDogs.moveLastDog;
         Robot.NewGame();
 
-        switch (Static.level)
-        {
-            case 1:
-                Robot.max_gylis = 1;
-                break;
-            case 2:
-                Robot.max_gylis = 2;
-                break;
-            case 3:
-                Robot.max_gylis = 5;
-                _keisti_gyli = true;
-                break;
-            case 4:
-                Robot.max_gylis = 6;
-                _keisti_gyli = true;
-                break;
-        }
+        if (Match.IsLevel(Static.level))
+            (Robot.max_gylis, _keisti_gyli) = (Match.Depth(Static.level, firstMoveMade: false), Match.Deepens(Static.level));
 
         OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color);
         moveWho = Static.my_Color == GameRules.Black ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
@@ -400,7 +385,7 @@ public sealed class MainOriginal : Component
         if (_keisti_gyli)
         {
             _keisti_gyli = false;
-            Robot.max_gylis += 2;
+            Robot.max_gylis = Match.Depth(Static.level, firstMoveMade: true);
         }
 
         switch (Robot.points)

@@ -29,7 +29,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private SpriteLibrary? sprites;
     private GameFont? font;
     private UiRenderer? ui;
-    private readonly MouseButtonLatch button = new();
+    private MouseButtonLatch button = new(null);
     private readonly KeyLatch keys = new();
     private readonly FramePacer pacer = new();
     private readonly FrameCache frames = new();
@@ -55,12 +55,15 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// <summary>Milliseconds from the launch of the process to the end of the first frame drawn.</summary>
     public double? FirstFrameMs { get; private set; }
 
-    /// <summary>Opens the window, or returns null and says why on stderr.</summary>
+    /// <summary>
+    /// Opens the window, or returns null and says why on stderr. raylib is called only from this
+    /// thread; beside the window's opening run only plain managed work: the search for the font's
+    /// file (file reads, and fontconfig as a process of its own) and the compiling of the first frames' code.
+    /// </summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
-        // The font is found and rasterised on another thread meanwhile: asking the display and
-        // opening the window keep this one busy long enough.
-        Task<FontAtlas?> font = GameFont.Prepare();
+        CodeWarmer.StartIfSpareCores();
+        Task<string?> fontPath = Task.Run(GameFont.FindPath);
         if (WindowSupport.WhyNot() is { } reason)
         {
             log.WriteLine($"hexhounds: {reason}");
@@ -68,19 +71,28 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
         // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
         NativeLog.SendTo(log);
+        NativeLog.EndGameIfWindowFails($"hexhounds: the window could not open ({{0}}); {NoWindow}");
+        NativeLog.Hold();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
-        if (!Raylib.IsWindowReady())
+        NativeLog.EndGameIfWindowFails(null);
+        IntPtr probed = X11Probe.TakeHeldConnection();
+        bool ready = Raylib.IsWindowReady();
+        NativeLog.Release(drop: !ready);
+        if (!ready)
         {
-            log.WriteLine("hexhounds: the window could not open (no display?); run with --drive --headless instead");
+            X11Probe.Close(probed);
+            log.WriteLine($"hexhounds: the window could not open (no display?); {NoWindow}");
             return null;
         }
         var host = new WindowHost(options, log);
-        host.Load(capFrameRate, font);
+        host.Load(capFrameRate, fontPath, probed);
         return host;
     }
 
-    private void Load(bool capFrameRate, Task<FontAtlas?> preparedFont)
+    private const string NoWindow = "run with --drive --headless instead";
+
+    private void Load(bool capFrameRate, Task<string?> fontPath, IntPtr xConnection)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         WindowIcon.Set();
@@ -90,12 +102,13 @@ public sealed class WindowHost : IDriverHost, IDisposable
         pacer.enabled = capFrameRate;
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
+        button = new MouseButtonLatch(X11ButtonEvents.TryOpen(xConnection));
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader);
         scene = new SceneRenderer(models, shader);
         sprites = new SpriteLibrary();
-        font = new GameFont(preparedFont, log);
+        font = new GameFont(fontPath, log);
         ui = new UiRenderer(font, sprites);
         Audio = new WindowAudio(() => GameClips.Sounds, log);
         desktop = DesktopScreenAwake();
@@ -369,6 +382,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         ui?.Dispose();
         frames.Dispose();
         Audio?.Dispose();
+        button.Dispose();
         font?.Unload();
         sprites?.Unload();
         models?.Unload();
