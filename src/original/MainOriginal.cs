@@ -166,24 +166,10 @@ public sealed class MainOriginal : Component
     /// </summary>
     public static void SetDepth(int level, bool firstArrivalDone)
     {
-        int raise = firstArrivalDone ? 2 : 0;
-        switch (level)
-        {
-            case 1:
-                Robot.max_gylis = 1;
-                break;
-            case 2:
-                Robot.max_gylis = 2;
-                break;
-            case 3:
-                Robot.max_gylis = 5 + raise;
-                _keisti_gyli = !firstArrivalDone;
-                break;
-            case 4:
-                Robot.max_gylis = 6 + raise;
-                _keisti_gyli = !firstArrivalDone;
-                break;
-        }
+        if (!Match.IsLevel(level))
+            return;
+        Robot.max_gylis = Match.Depth(level, firstArrivalDone);
+        _keisti_gyli = !firstArrivalDone && Match.Deepens(level);
     }
 
     /// <summary>No move is being shown, no pass is counting down and the computer's turn is not due.</summary>
@@ -464,7 +450,7 @@ public sealed class MainOriginal : Component
         if (_keisti_gyli)
         {
             _keisti_gyli = false;
-            Robot.max_gylis += 2;
+            Robot.max_gylis = Match.Depth(Static.level, firstMoveMade: true);
         }
 
         switch (Robot.points)
@@ -559,29 +545,30 @@ public sealed class MainOriginal : Component
         AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, clip, scale);
 
     /// <summary>What a script reads of the game: the position, the points, whose turn, the search depth and the timeline.</summary>
-    private static object GameView() => new
+    private static object GameView() => new Dictionary<string, object?>
     {
-        pos = (int[])Robot.nn.pos.Clone(),
-        black = Robot.nn.taskai_B,
-        yellow = Robot.nn.taskai_R,
-        lastDog = Robot.nn.lastDog,
-        moveColor = Robot.moveColor,
-        moveWho,
-        max_gylis = Robot.max_gylis,
-        skait,
-        winPoints = Robot.winPoints,
-        points = Robot.points,
-        winner,
-        turns = OriginalMatch.record.Count,
-        canUndo = UndoMove.CanUndo,
-        canHint = MoveHint.CanHint,
-        hint = MoveHint.ShownAsView(),
-        lastMove = BoardMarks.LastMoveView(),
-        helped = OriginalMatch.helped,
-        searchMs = Math.Round(lastSearchMs, 3),
-        musicVolume = Sound._sourceFonas?.volume,
-        musicMuted = Sound._sourceFonas?.mute,
-        effectsVolume = Sound._sourceKitiGarsai?.volume,
-        effectsMuted = Sound._sourceKitiGarsai?.mute,
+        ["pos"] = (int[])Robot.nn.pos.Clone(),
+        ["black"] = Robot.nn.taskai_B,
+        ["yellow"] = Robot.nn.taskai_R,
+        ["lastDog"] = Robot.nn.lastDog,
+        ["moveColor"] = Robot.moveColor,
+        ["moveWho"] = moveWho,
+        ["max_gylis"] = Robot.max_gylis,
+        ["skait"] = skait,
+        ["winPoints"] = Robot.winPoints,
+        ["points"] = Robot.points,
+        ["winner"] = winner,
+        ["turns"] = OriginalMatch.record.Count,
+        ["canUndo"] = UndoMove.CanUndo,
+        ["canHint"] = MoveHint.CanHint,
+        ["hint"] = MoveHint.ShownAsView(),
+        ["lastMove"] = BoardMarks.LastMoveView(),
+        ["helped"] = OriginalMatch.helped,
+        ["searchMs"] = Math.Round(lastSearchMs, 3),
+        ["musicVolume"] = Sound._sourceFonas?.volume,
+        ["musicMuted"] = Sound._sourceFonas?.mute,
+        ["effectsVolume"] = Sound._sourceKitiGarsai?.volume,
+        ["effectsMuted"] = Sound._sourceKitiGarsai?.mute,
+        ["focus"] = KeyboardFocus.FocusedName,
     };
 }

@@ -39,7 +39,9 @@ public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalRe
         galima_spausti = true;
         Animate();
         anim_Rematch();
-        save_Result();
+        // Back from the review of the same match, the mark is stored and the rating asked for already.
+        if (!ReviewScene.TakeReturn())
+            save_Result();
     }
 
     /// <summary>The screen's animations, in their order.</summary>
@@ -70,7 +72,7 @@ public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalRe
     public void anim_Rematch()
     {
         if (ScreenLayout.Find(ResultScene.RematchName) is { } rect)
-            Tween.AnchorPosX(rect, 0f, 0.5f);
+            Tween.AnchorPosX(rect, ResultScene.RematchX, 0.5f);
     }
 
     /// <summary>A new match with the same target, level and colour, through the advertisement straight into the game.</summary>

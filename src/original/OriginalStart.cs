@@ -33,8 +33,6 @@ public static class OriginalStart
         iDog._dogN = 0;
         iHex._hexN = 0;
         iHex._virtual_k = 0;
-        Rotor.pressed_mouse = false;
-        Rotor.cg_gameMenu_copy = null;
         CanvasOriginal.t_static_infoPanel = CanvasOriginal.text_points_B = CanvasOriginal.text_points_R = null;
         CanvasOriginal.cg_info = CanvasOriginal.cg_gameMenu = null;
         CanvasOriginal.im_taskas = null;

@@ -5,19 +5,14 @@ using Hexhounds.Shell;
 namespace Hexhounds.Original;
 
 /// <summary>
-/// The undo and hint buttons under the points bar, and their keys: Ctrl+Z or Z takes a move back,
+/// The undo and hint buttons in the points bar, and their keys: Ctrl+Z or Z takes a move back,
 /// H asks for a hint. Each button is greyed, not hidden, while it cannot act; the keys then do
 /// nothing, and so do they while the game menu covers the board.
 /// </summary>
 public sealed class PlayerAids : Component
 {
-    public const string UndoName = "Button_Undo";
-    public const string HintName = "Button_Hint";
-
-    /// <summary>Where the two buttons stand, from the points bar's centre, in the bar's units.</summary>
-    public static readonly Vector2 UndoPosition = new(-100f, -170f);
-    public static readonly Vector2 HintPosition = new(100f, -170f);
-    public static readonly Vector2 ButtonSize = new(180f, 110f);
+    public const string UndoName = OverlayLayout.UndoButton;
+    public const string HintName = OverlayLayout.HintButton;
 
     private static readonly Color Grey = new(0.7f, 0.68f, 0.66f);
 
@@ -26,12 +21,12 @@ public sealed class PlayerAids : Component
     private Image? undoFace;
     private Image? hintFace;
 
-    /// <summary>Adds both buttons to the points bar, so that they follow it wherever the layout puts it.</summary>
+    /// <summary>Adds both buttons to the points bar, where the layout keeps their places at every window shape.</summary>
     public static void Build(RectTransform bar)
     {
         PlayerAids aids = bar.gameObject.AddComponent<PlayerAids>();
-        RectTransform undo = ShellUi.Button(UndoName, bar, ShellUi.Centre, UndoPosition, ButtonSize, Palette.Rules, "Undo", 44f, () => Act(UndoMove.Undo));
-        RectTransform hint = ShellUi.Button(HintName, bar, ShellUi.Centre, HintPosition, ButtonSize, Palette.Arcade, "Hint", 44f, () => Act(MoveHint.Ask));
+        RectTransform undo = ShellUi.Button(UndoName, bar, ShellUi.Centre, OverlayLayout.UndoAt, OverlayLayout.SmallButtonSize, Palette.Rules, "Undo", 32f, () => Act(UndoMove.Undo));
+        RectTransform hint = ShellUi.Button(HintName, bar, ShellUi.Centre, OverlayLayout.HintAt, OverlayLayout.SmallButtonSize, Palette.Arcade, "Hint", 32f, () => Act(MoveHint.Ask));
         aids.undo = undo.gameObject.GetComponent<Button>();
         aids.hint = hint.gameObject.GetComponent<Button>();
         aids.undoFace = undo.gameObject.GetComponent<Image>();

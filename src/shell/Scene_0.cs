@@ -13,6 +13,8 @@ public sealed class Scene_0 : Component
     public const float OriginalRulesX = -249f;
     public const float ArcadeRulesX = 167f;
     public const float SlideSeconds = 0.3f;
+    public const float ScoresX = -330f;
+    public const float ScoresY = -520f;
 
     public float garsumas;
 
@@ -32,6 +34,7 @@ public sealed class Scene_0 : Component
         if (arcade != null) Tween.AnchorPosY(arcade, ModeButtonY, SlideSeconds);
         if (originalRules != null) Tween.AnchorPosX(originalRules, OriginalRulesX, SlideSeconds);
         if (arcadeRules != null) Tween.AnchorPosX(arcadeRules, ArcadeRulesX, SlideSeconds);
+        if (ScreenLayout.Find("Button_Scores") is { } scores) Tween.AnchorPosX(scores, ScoresX, SlideSeconds);
         if (logo != null) Tween.ScaleX(logo.transform, 1.1f, 0.5f).SetLoops(2, LoopType.Yoyo);
         galima_spausti = true;
     }
@@ -43,6 +46,8 @@ public sealed class Scene_0 : Component
     public void onButton_Original_Rules() => Leave(SceneNames.RulesOriginal);
 
     public void onButton_Arcade_Rules() => Leave(SceneNames.RulesArcade);
+
+    public void onButton_Scores() => Leave(SceneNames.Scores);
 
     private void Leave(string sceneName) =>
         LeavingButton.Press(ref galima_spausti, uzdelsimas, Sound_Button._garsas_but, Sound_Button._sourceKitiGarsai, garsumas,

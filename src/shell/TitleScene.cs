@@ -30,8 +30,13 @@ public static class TitleScene
         RulesButton(frame, "Button_Arcade_Rules", 0.5f + (ModeButtonX - Scene_0.ArcadeRulesX) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
         TitleContinue.Build(frame);
 
+        ShellUi.Button("Button_Scores", frame, ShellUi.Centre, new Vector2(-OffScreen, Scene_0.ScoresY), new Vector2(300f, 110f),
+            Palette.Rules, "Scores", 50f, screen.onButton_Scores);
+
         ShellUi.Label("footer", frame, new Vector2(0f, -700f), new Vector2(900f, 120f),
             "Not sure yet? Each mode has a short how-to-play.", 40f, Palette.SoftInk);
+        if (PlayerPrefs.notice is { } notice)
+            ShellUi.Label("Text_StoreNotice", frame, new Vector2(0f, -830f), new Vector2(1000f, 80f), notice, 34f, Palette.Ink);
     }
 
     private static void Logo(RectTransform frame)

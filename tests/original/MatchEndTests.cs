@@ -82,13 +82,13 @@ public sealed class MatchEndTests
         player.Do("key enter");
         player.WaitForScene(SceneNames.EndOriginalWinB, 1);
         player.Frame();
-        Assert.Null(GameObject.Find("info_help"));
+        Assert.DoesNotContain(ResultScene.WonWithHelp, LevelLine());
         Assert.Equal((1, 0, 0, 7), Results(2));
 
         // Won again, by more, after a hint: counted apart, the best margin left alone, the card says so.
         player = Again(player, () => UntilFinalPoints(GameRules.Black, 2, hint: true, yellowPoints: 0));
         Assert.Equal(SceneNames.EndOriginalWinB, player.scene);
-        Assert.Equal(ResultScene.WonWithHelp, GameObject.Find("info_help")!.GetComponent<Text>()!.text);
+        Assert.Equal("Level 2: " + ResultScene.WonWithHelp, LevelLine());
         Assert.Equal((1, 1, 0, 7), Results(2));
         Assert.Equal(1, PlayerPrefs.GetInt("l_level_2"));
 
@@ -122,6 +122,8 @@ public sealed class MatchEndTests
         next.Frame();
         return next;
     }
+
+    private static string LevelLine() => GameObject.Find("info_level")!.GetComponent<Text>()!.text;
 
     private static (int won, int helped, int lost, int best) Results(int level) =>
         (PlayerPrefs.GetInt(LevelResults.WonKey(level)), PlayerPrefs.GetInt(LevelResults.HelpedKey(level)),

@@ -38,10 +38,14 @@ public static class WindowSupport
                 : $"there is no X display (DISPLAY is not set; the window needs X11, which a Wayland session gives through XWayland); {Instead}";
         if (!X11Probe.IsDisplayName(display))
             return $"there is no display: DISPLAY=\"{OneLine.Of(display)}\" is not an X display name (like :0 or host:0.0); {Instead}";
-        if (!X11Probe.CanReach(display))
+        // A remote server is first reached with a time limit, since the X library would wait on it
+        // for minutes; this machine's own answers at once, and is asked why only when it does not let the game in.
+        bool local = X11Probe.IsLocal(display);
+        if (!local && !X11Probe.CanReach(display))
             return $"there is no display: {display} cannot be reached; {Instead}";
         return X11Probe.CanOpen(display) switch
         {
+            false when local && !X11Probe.CanReach(display) => $"there is no display: {display} cannot be reached; {Instead}",
             false => $"there is no display: {display} answers but does not let the game in (is XAUTHORITY set?); {Instead}",
             null => $"the window needs the X11 library (libX11.so.6), which is not installed; {Instead}",
             true => null,
