@@ -51,6 +51,9 @@ public sealed class WindowDriverProcess : IDisposable
         return answer;
     }
 
+    /// <summary>The exit code once the game has ended by itself within the time, else null.</summary>
+    public int? ExitCodeWithin(TimeSpan patience) => process.WaitForExit(patience) ? process.ExitCode : null;
+
     public void Dispose()
     {
         try

@@ -60,6 +60,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         // The font is found and rasterised on another thread meanwhile: asking the display and
         // opening the window keep this one busy long enough.
         Task<FontAtlas?> font = GameFont.Prepare();
+        WindowIcon.Prepare();
         if (WindowSupport.WhyNot() is { } reason)
         {
             log.WriteLine($"hexhounds: {reason}");
@@ -161,7 +162,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     public void RunUntilClosed()
     {
         pacer.Restart();
-        while (!Raylib.WindowShouldClose()) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+        while (!Raylib.WindowShouldClose() && !Application.isQuitting) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
     }
 
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
@@ -182,7 +183,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
             lines.Add(null);
         }) { IsBackground = true, Name = "driver input" };
         reader.Start();
-        while (!session.quitRequested)
+        while (!session.quitRequested && !Application.isQuitting)
         {
             if (!lines.TryTake(out string? line, IdlePollMs))
             {
