@@ -81,8 +81,8 @@ public static class ShellUi
     /// <summary>A slider from 0 to 1 with its caption at the left; a see-through picture over the track takes the pointer for it.</summary>
     public static Slider SliderRow(RectTransform card, string name, string caption, float y)
     {
-        Label(name + "_label", card, new Vector2(-290f, y), new Vector2(220f, 80f), caption, 46f, Palette.Ink, TextAlign.Left);
-        RectTransform rect = Box(name, card, Centre, new Vector2(110f, y), new Vector2(520f, 80f));
+        Label(name + "_label", card, new Vector2(-290f, y), new Vector2(200f, 80f), caption, 44f, Palette.Ink, TextAlign.Left);
+        RectTransform rect = Box(name, card, Centre, new Vector2(100f, y), new Vector2(520f, 80f));
         Image hit = rect.gameObject.AddComponent<Image>();
         hit.color = Color.clear;
         Slider slider = rect.gameObject.AddComponent<Slider>();

@@ -68,7 +68,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
         // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
         NativeLog.SendTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it has its size and place, so it does not jump on a small screen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         if (!Raylib.IsWindowReady())
         {
@@ -136,18 +137,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
         return times;
     });
 
-    /// <summary>Moves the window to where it was closed last time (the store opens with the engine's start); a chosen --size stays.</summary>
+    /// <summary>Sizes and places the window (the store opens with the engine's start), then shows it.</summary>
     private void ReturnToStoredPlace()
     {
-        if (WindowPlace.Stored() is not { } place) return;
-        if (!options.sizeChosen)
-        {
-            Raylib.SetWindowSize(place.width, place.height);
-            options.widthPx = place.width;
-            options.heightPx = place.height;
-        }
-        var window = new WindowPlace.Rect(place.x, place.y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (WindowPlace.IsOnAScreen(window, WindowPlace.Screens())) Raylib.SetWindowPosition(place.x, place.y);
+        WindowPlace.Apply(options);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private void StorePlace()
