@@ -21,6 +21,7 @@ public static class GameProcess
         };
         // A test's game keeps its settings away from the player's own folder, even without --data-dir.
         start.Environment["XDG_DATA_HOME"] = TestDataHome;
+        start.Environment["XDG_STATE_HOME"] = TestDataHome;
         // A window opens on the tests' own X server; a headless game gets no display at all.
         string[] words = arguments.ToArray();
         if (words.Contains("--headless")) TestDisplay.Withhold(start.Environment);

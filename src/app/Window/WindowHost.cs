@@ -73,7 +73,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         if (!Raylib.IsWindowReady())
         {
-            log.WriteLine("hexhounds: the window could not open (no display?); run with --drive --headless instead");
+            log.WriteLine("hexhounds: Hexhounds could not open its window: the desktop refused an OpenGL window. (For developers: run with --drive --headless instead.)");
             return null;
         }
         var host = new WindowHost(options, log);
