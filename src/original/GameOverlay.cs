@@ -109,25 +109,12 @@ public static class GameOverlay
 
         RectTransform card = ShellUi.Card("menu_card", panel, 0f, 900f, 880f);
         ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 100f), "Game menu", 72f, Palette.Ink);
-        music = SliderRow(card, "Slider_Music", "Music", 190f);
-        effects = SliderRow(card, "Slider_Effects", "Effects", 60f);
+        music = ShellUi.SliderRow(card, "Slider_Music", "Music", 190f);
+        effects = ShellUi.SliderRow(card, "Slider_Effects", "Effects", 60f);
         ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -130f), new Vector2(520f, 130f), Palette.Play,
             "New game", 54f, overlay.onNewGame);
         ShellUi.Label("menu_new_note", card, new Vector2(0f, -230f), new Vector2(760f, 60f), "leaves this game for the title", 30f, Palette.SoftInk);
         ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -345f), new Vector2(520f, 120f), Palette.Rules,
             "Back to the game", 46f, overlay.hideGAmeMenu);
-    }
-
-    private static Slider SliderRow(RectTransform card, string name, string caption, float y)
-    {
-        ShellUi.Label(name + "_label", card, new Vector2(-290f, y), new Vector2(200f, 80f), caption, 44f, Palette.Ink, TextAlign.Left);
-        RectTransform rect = ShellUi.Box(name, card, ShellUi.Centre, new Vector2(100f, y), new Vector2(520f, 80f));
-        // A see-through picture over the track takes the pointer for the slider.
-        Image hit = rect.gameObject.AddComponent<Image>();
-        hit.color = Color.clear;
-        Slider slider = rect.gameObject.AddComponent<Slider>();
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        return slider;
     }
 }

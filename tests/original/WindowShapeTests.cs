@@ -76,7 +76,7 @@ public sealed class WindowShapeTests
         float least = float.PositiveInfinity;
         for (int turn = 0; turn < 360; turn += 15)
         {
-            pivot.rotation = Orientation.Yaw(Rotor.StartYawDegrees + turn);
+            pivot.rotation = Orientation.Yaw(BoardRotor.StartYawDegrees + turn);
             player.Frame();
             float top = float.PositiveInfinity, bottom = float.NegativeInfinity;
             for (int cell = 1; cell <= 36; cell++)
