@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hexhounds.Platform;
 using Hexhounds.Rules;
@@ -51,7 +52,16 @@ public sealed class Arc_Main : Component
     private static double resultAt = -1;
     private static string resultScene = "";
 
+    /// <summary>How long the cue that the clock runs faster stays after a throw.</summary>
+    public const float SpeedCueSeconds = 1.5f;
+    public const string SpeedCue = "+10% speed";
+    public const string TimeUp = "time's up";
+
     public RectTransform? rodykle;
+    private Text? timeLeft;
+    private Text? clockCue;
+    private int secondsShown = -1;
+    private static double speedCueUntil = -1;
     public Camera? mainCamera;
     public float fw;
 
@@ -106,6 +116,10 @@ public sealed class Arc_Main : Component
         _delta_kampas_pagal_lr = -10f;
         _delta_kampas_pries_lr = 100f;
         svilpukas = ScreenLayout.Find("svilpukas2");
+        timeLeft = GameObject.Find("Text_TimeLeft")?.GetComponent<Text>();
+        clockCue = GameObject.Find("Text_ClockCue")?.GetComponent<Text>();
+        secondsShown = -1;
+        speedCueUntil = -1;
         if (rodykle != null)
             Tween.Scale(rodykle, new Vector3(1.1f, 1.1f, 1f), 0.5f).SetLoops(-1, LoopType.Yoyo);
         DriverState.Publish(ArcadeView.Read);
@@ -137,6 +151,27 @@ public sealed class Arc_Main : Component
             EndOfRun();
         }
         TakeDueWaits();
+        ShowTimeLeft();
+    }
+
+    /// <summary>
+    /// The clock's turn still to go, in seconds at its present speed (it runs only while bones
+    /// wait in the tray), and for a moment after a throw that it now runs faster.
+    /// </summary>
+    private void ShowTimeLeft()
+    {
+        int seconds = (int)MathF.Ceiling(Math.Max(0f, _rodykles_posukio_kampas - FullTurnDegrees) / Math.Abs(_delta_kampas_pagal_lr));
+        if (seconds != secondsShown && timeLeft != null)
+        {
+            secondsShown = seconds;
+            timeLeft.text = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) + " s left" : TimeUp;
+        }
+        if (clockCue != null)
+        {
+            string cue = runSeconds < speedCueUntil ? SpeedCue : "";
+            if (clockCue.text != cue)
+                clockCue.text = cue;
+        }
     }
 
     /// <summary>The waits of a run count only time the run went on, so a pause holds them.</summary>
@@ -209,6 +244,7 @@ public sealed class Arc_Main : Component
     public void kaulu_Ismetimas()
     {
         _delta_kampas_pagal_lr *= 1.1f;
+        speedCueUntil = runSeconds + SpeedCueSeconds;
         kaulu_iskrito = GameRandom.Range(1, 6);
         bones_ant_menu = kaulu_iskrito;
         float scale = TrayScale();
@@ -276,6 +312,7 @@ public sealed class Arc_Main : Component
                 PlayerPrefs.SetInt(_Arc_last_points, points_total);
                 LoadAfter(NoBestSeconds, SceneNames.EndArcade);
             }
+            ArcadeTopTen.Add(points_total);
             _zaidimo_pabaiga = true;
         }
     }

@@ -19,7 +19,19 @@ public sealed class Arc_Pause : Component
     private static float musicBefore;
     private static float musicLowered;
 
-    public override void Start() => paused = false;
+    // Between a scene's building and its first frame (and after it ends) there is no run to hold:
+    // a focus change then must not reach the last scene's objects.
+    private static bool running;
+
+    public override void Start()
+    {
+        paused = false;
+        running = true;
+    }
+
+    public override void OnDestroy() => Forget();
+
+    public static void Forget() => running = paused = false;
 
     public override void Update()
     {
@@ -35,7 +47,7 @@ public sealed class Arc_Pause : Component
     public static void Pause()
     {
         // A run being left through the advertisement has nothing left to hold.
-        if (paused || !Arc_Canvas.galima_spausti)
+        if (paused || !running || !Arc_Canvas.galima_spausti)
             return;
         paused = true;
         Hold(true);

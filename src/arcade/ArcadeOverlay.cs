@@ -31,8 +31,7 @@ public static class ArcadeOverlay
 
         RectTransform hint = ShellUi.Box("PanelHint", root, ShellUi.Bottom, new Vector2(0f, 24f), new Vector2(1000f, 110f), pivot: ShellUi.Bottom);
         hint.gameObject.AddComponent<Image>().color = Cream with { a = 0.8f };
-        ShellUi.Label("Text_Hint", hint, Vector2.Zero, new Vector2(960f, 100f),
-            "Tap a glowing cell to put a bone down. Drag sideways to turn the board.", 36f, Palette.SoftInk);
+        ShellUi.Label("Text_Hint", hint, Vector2.Zero, new Vector2(960f, 100f), "", 36f, Palette.SoftInk);
 
         (Slider, Slider) sliders = BuildMenu(root, canvas);
         // The bar and the tray come after the menu, so they stand over its shade: the menu button closes the menu it opened.
@@ -44,6 +43,10 @@ public static class ArcadeOverlay
         ShellUi.Image("svilpukas2", bar, new Vector2(140f, 0f), new Vector2(150f, 150f), Color.white, 12f, "whistle");
         ShellUi.Image("clock", bar, new Vector2(385f, 0f), new Vector2(184f, 184f), Color.white, sprite: "clock");
         ShellUi.Image("rodykle", bar, new Vector2(385f, 0f), new Vector2(156f, 156f), Color.white, sprite: "arrow");
+        // Where the arrow's turn ends: a full turn, back at the top.
+        ShellUi.Image("clock_end", bar, new Vector2(385f, 80f), new Vector2(14f, 34f), Palette.Points);
+        ShellUi.Label("Text_TimeLeft", bar, new Vector2(385f, -128f), new Vector2(260f, 56f), "", 40f, Palette.Ink);
+        ShellUi.Label("Text_ClockCue", bar, new Vector2(385f, -178f), new Vector2(300f, 50f), "", 36f, Palette.Points);
 
         for (int i = 0; i < Arc_Main.mas_size; i++)
         {

@@ -51,6 +51,7 @@ public static class ArcadeScene
 
         var controller = new GameObject("Arc_Main").AddComponent<Arc_Main>();
         controller.mainCamera = camera;
+        new GameObject("Arc_Hint").AddComponent<Arc_Hint>();
 
         (Slider music, Slider effects) = ArcadeOverlay.Build();
         ShellSounds.AddGameSound<Arc_Sound>(ClipNames.MusicArcade, music, effects).svilpukas = ShellSounds.Effect(ClipNames.Whistle);

@@ -497,5 +497,6 @@ public sealed class MainOriginal : Component
         ["musicMuted"] = Sound._sourceFonas?.mute,
         ["effectsVolume"] = Sound._sourceKitiGarsai?.volume,
         ["effectsMuted"] = Sound._sourceKitiGarsai?.mute,
+        ["focus"] = KeyboardFocus.FocusedName,
     };
 }

@@ -18,6 +18,9 @@ public sealed class Ads : Component, IAdvertisementListener
     public string interstitialAd = AdvertisingService.InterstitialPlacement;
     public string rewardedVideoAd = AdvertisingService.RewardedPlacement;
 
+    /// <summary>Where the flow ends: the title, or the scene a rematch goes straight into.</summary>
+    private string destination = SceneNames.First;
+
     // The placement this screen asked for and is waiting on, and for how long nothing has come of it.
     private string? awaited;
     private float silentSeconds;
@@ -36,7 +39,14 @@ public sealed class Ads : Component, IAdvertisementListener
 
     public void InitializeAdvertisement() => Advertisement.Initialize(Device.isIOS ? appStoreID : playStoreID);
 
-    public void playRewardedVideoAd() => ShowOrLeave(rewardedVideoAd);
+    public void playRewardedVideoAd() => playRewardedVideoAd(SceneNames.First);
+
+    /// <summary>The same flow, ending in <paramref name="destinationScene"/> instead of the title.</summary>
+    public void playRewardedVideoAd(string destinationScene)
+    {
+        destination = destinationScene;
+        ShowOrLeave(rewardedVideoAd);
+    }
 
     public void playInterstitialAd() => ShowOrLeave(interstitialAd);
 
@@ -110,5 +120,5 @@ public sealed class Ads : Component, IAdvertisementListener
         }
     }
 
-    private static void ToTitle() => SceneManager.LoadScene(SceneNames.First);
+    private void ToTitle() => SceneManager.LoadScene(destination);  // the title, or a rematch's scene
 }

@@ -29,8 +29,9 @@ public sealed class DisplayFaultTests
         Assert.True(run.exitCode == 1, $"exit code {run.exitCode}, stderr: {run.stderr}");
         Assert.Equal("", run.stdout);
         string line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("hexhounds: there is no", line);
-        Assert.EndsWith("run with --drive --headless, or under xvfb-run", line);
+        // What the player can do first, the developer's way after it.
+        Assert.StartsWith("hexhounds: Hexhounds needs a graphical desktop (X11 or XWayland): ", line);
+        Assert.EndsWith("(For developers: run with --drive --headless, or under xvfb-run.)", line);
         Assert.Contains(named, line);
     }
 
@@ -51,7 +52,7 @@ public sealed class DisplayFaultTests
     [Fact]
     public void A_wayland_session_without_an_x_display_is_told_the_window_needs_x11()
     {
-        AssertOneClearLine(RunWindow(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" }), "the window needs X11");
+        AssertOneClearLine(RunWindow(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" }), "this Wayland session offers no X display");
     }
 
     [XvfbFact]
@@ -63,7 +64,7 @@ public sealed class DisplayFaultTests
         Assert.True(run.exitCode == 1, $"exit code {run.exitCode}, stderr: {run.stderr}");
         Assert.Equal("", run.stdout);
         string line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal("hexhounds: the window could not open (GLX: GLX extension not found); run with --drive --headless instead", line);
+        Assert.Equal("hexhounds: Hexhounds could not open its window (GLX: GLX extension not found). (For developers: run with --drive --headless instead.)", line);
     }
 
     [XvfbFact]

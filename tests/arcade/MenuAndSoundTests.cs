@@ -32,6 +32,37 @@ public sealed class MenuAndSoundTests
         Assert.Equal(2, player.TakePlays(ClipNames.Click).Count);
     }
 
+    [Fact]
+    public void The_menu_button_stays_pressable_over_its_menu_and_closes_it_as_Back_to_the_game_does()
+    {
+        GamePlayer player = ArcadeGame.Start();
+        player.Wait(0.5);
+        player.Click("Button_Menu");
+        Assert.Equal(1f, Arc_Canvas.cg_gameMenu!.alpha);
+        var menu = player.Do("locate Button_Menu");
+        Assert.True(menu.GetProperty("visible").GetBoolean());
+        // What the pointer reaches at the button's place is the button, not the menu's shade.
+        Assert.True(GameObject.Find("Button_Menu")!.GetComponent<Button>()!.isResponding);
+        player.Move(menu.GetProperty("x").GetSingle(), menu.GetProperty("y").GetSingle());
+        Assert.True(GameObject.Find("Button_Menu")!.GetComponent<Button>()!.isPointerOver);
+
+        player.TakePlays(ClipNames.Click);
+        player.Click("Button_Menu");
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu.alpha);
+        Assert.False(Arc_Canvas.cg_gameMenu.blocksRaycasts);
+        Assert.Single(player.TakePlays(ClipNames.Click));
+        Assert.False(Arc_Pause.paused);
+
+        // Esc still opens and closes it, and the button closes what Esc opened.
+        player.Do("key escape");
+        Assert.Equal(1f, Arc_Canvas.cg_gameMenu.alpha);
+        player.Click("Button_Menu");
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu.alpha);
+        player.Click("Button_Menu");
+        player.Do("key escape");
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu.alpha);
+    }
+
     [Theory]
     [InlineData("Slider_Music", "BackgroundPref")]
     [InlineData("Slider_Effects", "SoundEfectPref")]

@@ -93,7 +93,8 @@ public class SearchWorkTests
             Robot.winPoints = search.Win;
             for (int run = 0; run < 3; run++)
                 Robot.SearchCandidates(plain: false);
-            // What the calling thread allocates; the other threads run the same code.
+            // Counted on the searching threads themselves, so other work of the machine or the test run cannot add to it.
+            long workers = SearchThreads.WorkersAllocatedBytes();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int run = 0; run < 5; run++)
             {
@@ -101,6 +102,7 @@ public class SearchWorkTests
                 Robot.SearchCandidates(plain: false);
             }
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            Assert.Equal(0, SearchThreads.WorkersAllocatedBytes() - workers);
             Assert.NotEmpty(Robot.good_n);
         }
         finally

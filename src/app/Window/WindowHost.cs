@@ -64,6 +64,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     {
         CodeWarmer.StartIfSpareCores();
         Task<string?> fontPath = Task.Run(GameFont.FindPath);
+        WindowIcon.Prepare();
         if (WindowSupport.WhyNot() is { } reason)
         {
             log.WriteLine($"hexhounds: {reason}");
@@ -71,9 +72,10 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
         // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
         NativeLog.SendTo(log);
-        NativeLog.EndGameIfWindowFails($"hexhounds: the window could not open ({{0}}); {NoWindow}");
+        NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}");
         NativeLog.Hold();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it has its size and place, so it does not jump on a small screen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         NativeLog.EndGameIfWindowFails(null);
         IntPtr probed = X11Probe.TakeHeldConnection();
@@ -82,7 +84,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         if (!ready)
         {
             X11Probe.Close(probed);
-            log.WriteLine($"hexhounds: the window could not open (no display?); {NoWindow}");
+            log.WriteLine($"hexhounds: Hexhounds could not open its window: the desktop refused an OpenGL window. {WindowSupport.ForDevelopers(NoWindow)}");
             return null;
         }
         var host = new WindowHost(options, log);
@@ -157,18 +159,11 @@ public sealed class WindowHost : IDriverHost, IDisposable
         return times;
     });
 
-    /// <summary>Moves the window to where it was closed last time (the store opens with the engine's start); a chosen --size stays.</summary>
+    /// <summary>Sizes and places the window (the store opens with the engine's start), then shows it.</summary>
     private void ReturnToStoredPlace()
     {
-        if (WindowPlace.Stored() is not { } place) return;
-        if (!options.sizeChosen)
-        {
-            Raylib.SetWindowSize(place.width, place.height);
-            options.widthPx = place.width;
-            options.heightPx = place.height;
-        }
-        var window = new WindowPlace.Rect(place.x, place.y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (WindowPlace.IsOnAScreen(window, WindowPlace.Screens())) Raylib.SetWindowPosition(place.x, place.y);
+        WindowPlace.Apply(options);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private void StorePlace()
@@ -188,7 +183,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     public void RunUntilClosed()
     {
         pacer.Restart();
-        while (!Raylib.WindowShouldClose()) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+        while (!Raylib.WindowShouldClose() && !Application.isQuitting) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
     }
 
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
@@ -209,7 +204,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
             lines.Add(null);
         }) { IsBackground = true, Name = "driver input" };
         reader.Start();
-        while (!session.quitRequested)
+        while (!session.quitRequested && !Application.isQuitting)
         {
             if (!lines.TryTake(out string? line, IdlePollMs))
             {

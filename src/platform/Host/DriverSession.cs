@@ -29,7 +29,7 @@ public sealed class DriverSession
     /// <summary>Answers each line until the input ends or says quit.</summary>
     public void Run(TextReader input, TextWriter output)
     {
-        while (!quitRequested && ReadCommand(input) is { } line)
+        while (!quitRequested && !Application.isQuitting && ReadCommand(input) is { } line)
         {
             output.WriteLine(Execute(line));
             output.Flush();
