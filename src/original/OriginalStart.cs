@@ -40,5 +40,11 @@ public static class OriginalStart
         Array.Clear(StartMenuOriginal.cg_panels);
         Array.Clear(StartMenuOriginal.zymes);
         StartMenuOriginal.galima_spausti = false;
+        AllDogs.dogRandom = AllDogs.animRandom = 0;
+        AllDogs.fromPoint = AllDogs.toPoint = System.Numerics.Vector3.Zero;
+        AllDogs.fromDirection = AllDogs.toDirection = System.Numerics.Quaternion.Identity;
+        AllDogs.anim_name = "";
+        CanvasOriginal.garsumas = 0f;
+        MainOriginal.lastSearchMs = 0;
     }
 }
