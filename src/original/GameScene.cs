@@ -19,9 +19,11 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        // A new game searches: the last match's analysis must be done with.
+        ReviewAnalysis.Forget();
         MainOriginal.SettleMatchSettings();
         GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<Rotor>();
+        pivot.AddComponent<BoardRotor>();
         Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;
         camera.localPosition = CameraOffset;
         // The phone view with its widening for other shapes replaces the scenery's own fit.
@@ -32,7 +34,7 @@ public static class GameScene
         for (int cell = 1; cell <= BoardLayout.CellCount; cell++)
             BoardScenery.AddCell(cell, AllHexes.hex_col_pasyve).AddComponent<iHex>().hexN = cell;
         for (int dog = 0; dog < 6; dog++)
-            BoardScenery.AddDog(dog).AddComponent<iDog>().dogN = dog;
+            BoardScenery.AddDog(dog, pickedAsDrawn: true).AddComponent<iDog>().dogN = dog;
         for (int heart = 0; heart < 5; heart++)
             BoardScenery.AddHeart(heart);
 
@@ -44,5 +46,6 @@ public static class GameScene
         ShellSounds.AddGameSound<Sound>(ClipNames.MusicOriginal, music, effects).on_points = ShellSounds.Effect(ClipNames.Points);
 
         new GameObject("MainOriginal").AddComponent<MainOriginal>();
+        new GameObject("MatchReview").AddComponent<MatchReviewPump>().waitForTheEnd = true;
     }
 }

@@ -19,6 +19,8 @@ public static class SetupScene
         StartMenuOriginal menu = new GameObject("StartMenuOriginal").AddComponent<StartMenuOriginal>();
         RectTransform frame = ShellUi.Screen();
         Paws(frame);
+        ShellUi.Button("Button_Back", frame, ShellUi.TopLeft, new Vector2(40f, OffScreen), new Vector2(240f, 110f),
+            Palette.Back, "Back", 50f, menu.onBack, pivot: ShellUi.TopLeft);
 
         RectTransform points = Panel(frame, "Pn_10_20", "Play to how many points?", "The first side to reach the target wins the game.");
         TargetButton(points, "Bt_10", -230f, -110f, "10", "a short game", menu.onPoints_10);
@@ -52,8 +54,8 @@ public static class SetupScene
         RulesDrawing.Sprite(turn, "turn_paw", "paw", new Vector2(0f, 170f), 110f);
         RulesDrawing.Sprite(turn, "turn_right", "arrow", new Vector2(170f, 170f), 120f, -90f);
         ShellUi.Label("turn_text", turn, new Vector2(0f, -60f), new Vector2(860f, 360f),
-            "Drag sideways anywhere on the board to turn your view of it. " +
-            "On your turn, press one of your lit dogs, then a lit cell to step its head there.", 42f, Palette.Ink);
+            "Drag sideways to turn your view of the board: start the drag anywhere but on a lit dog or cell, " +
+            "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there.", 42f, Palette.Ink);
         WideButton(turn, "But_Play", 258f, "Play", Palette.Play, menu.onPlay);
     }
 
@@ -115,7 +117,7 @@ public static class SetupScene
 
     private static void Paws(RectTransform frame)
     {
-        (float x, float y, float angle)[] prints = [(-430f, 860f, -20f), (430f, -870f, 25f), (-440f, -880f, -10f), (440f, 850f, 15f)];
+        (float x, float y, float angle)[] prints = [(-150f, 870f, -20f), (430f, -870f, 25f), (-440f, -880f, -10f), (440f, 850f, 15f)];
         for (int i = 0; i < prints.Length; i++)
             RulesDrawing.Sprite(frame, $"paw_{i}", "paw", new Vector2(prints[i].x, prints[i].y), 90f, prints[i].angle).color = new Color(1f, 1f, 1f, 0.2f);
     }
