@@ -47,6 +47,7 @@ internal sealed class Monkey
     private string lastView = "";
     private double viewSince;
     private int lastArcadePoints;
+    private readonly Queue<string> recentSteps = new();
 
     public Monkey(GamePlayer player, int seed, AdsMode ads)
     {
@@ -72,6 +73,12 @@ internal sealed class Monkey
     public int hangs { get; private set; }
 
     public double longestStepMs { get; private set; }
+
+    /// <summary>
+    /// Frozen games and stored bests below a run's score, each with the steps that led there. Play
+    /// goes on after one, so a soak counts them all; the test fails on any.
+    /// </summary>
+    public List<string> findings { get; } = new();
 
     /// <summary>How many times a slider's level was checked against the store and its source.</summary>
     public int levelChecks { get; private set; }
@@ -99,6 +106,9 @@ internal sealed class Monkey
             events++;
             longestStepMs = Math.Max(longestStepMs, ms);
             string where = $"step {i} ({step}) in \"{scene}\"";
+            recentSteps.Enqueue($"{i}: {step} in {scene}");
+            if (recentSteps.Count > 80)
+                recentSteps.Dequeue();
             if (clock.Elapsed > HangAfter)
                 hangs++;
             Assert.True(clock.Elapsed <= HangAfter, $"{where} took {ms:0} ms");
@@ -144,7 +154,8 @@ internal sealed class Monkey
                 (float toX, float toY) = RandomPixel();
                 player.DragAt(x, y, toX - x, toY - y, steps: random.Next(1, 8));
                 return $"drag {Px(x)} {Px(y)} to {Px(toX)} {Px(toY)}";
-            case < 54 when PickTarget(scene) is { } from && player.Try("locate " + from) is { } at && at.GetProperty("ok").GetBoolean():
+            case < 54 when PickTarget(scene) is { } from && player.Try("locate " + from) is { } at && at.GetProperty("ok").GetBoolean()
+                && MayPressAt(at.GetProperty("x").GetSingle(), at.GetProperty("y").GetSingle()):
                 float fromX = at.GetProperty("x").GetSingle(), fromY = at.GetProperty("y").GetSingle();
                 float dx = (float)(random.NextDouble() - 0.5) * Screen.width, dy = (float)(random.NextDouble() - 0.5) * Screen.height * 0.3f;
                 player.DragAt(fromX, fromY, dx, dy, steps: random.Next(1, 12));
@@ -239,9 +250,18 @@ internal sealed class Monkey
     private string Click(string name)
     {
         // Off screen or gone by now: the driver refuses, and the refusal changes nothing.
-        if (!player.Try($"click {name}").GetProperty("ok").GetBoolean())
+        if (!MayPressOn(name) || !player.Try($"click {name}").GetProperty("ok").GetBoolean())
             player.Frame();
         return "click " + name;
+    }
+
+    /// <summary>False when a press on the named object would land on the avoided button (a panel fading out may still cover it).</summary>
+    private bool MayPressOn(string name)
+    {
+        if (!AvoidsNewGame(player.scene))
+            return true;
+        JsonElement at = player.Try("locate " + name);
+        return !at.GetProperty("ok").GetBoolean() || MayPressAt(at.GetProperty("x").GetSingle(), at.GetProperty("y").GetSingle());
     }
 
     /// <summary>A shown control or touchable object of the scene, by name, or null when there is none.</summary>
@@ -273,17 +293,21 @@ internal sealed class Monkey
 
     // A known fault, being fixed elsewhere: with the advertisement failing or in error, the
     // Original's New game mutes the game and leaves it standing with nothing to press. The monkey
-    // neither clicks nor taps that button there; remove this once the fault is fixed.
+    // presses nowhere on that button there (a leaving button acts on the press); remove this once
+    // the fault is fixed.
     private bool AvoidsNewGame(string scene) => scene == SceneNames.Original && ads is AdsMode.Error or AdsMode.Fail;
+
+    private bool MayPressAt(float x, float y) =>
+        !AvoidsNewGame(player.scene) || GameObject.Find(AvoidedButton)?.transform is not RectTransform avoided
+        || !avoided.ContainsScreenPoint(new System.Numerics.Vector2(x, y));
 
     private (float x, float y) RandomPixel()
     {
-        RectTransform? avoided = AvoidsNewGame(player.scene) ? GameObject.Find(AvoidedButton)?.transform as RectTransform : null;
         while (true)
         {
-            var pixel = new System.Numerics.Vector2((float)(random.NextDouble() * Screen.width), (float)(random.NextDouble() * Screen.height));
-            if (avoided == null || !avoided.ContainsScreenPoint(pixel))
-                return (pixel.X, pixel.Y);
+            (float x, float y) = ((float)(random.NextDouble() * Screen.width), (float)(random.NextDouble() * Screen.height));
+            if (MayPressAt(x, y))
+                return (x, y);
         }
     }
 
@@ -309,8 +333,16 @@ internal sealed class Monkey
             viewSince = Time.timeAsDouble;
             return;
         }
-        Assert.True(Time.timeAsDouble - viewSince < FrozenAfterSeconds,
-            $"{where}: \"{scene}\" has offered nothing to press and shown no change for {Time.timeAsDouble - viewSince:0} s: {view}");
+        if (Time.timeAsDouble - viewSince < FrozenAfterSeconds)
+            return;
+        Find($"{where}: \"{scene}\" has offered nothing to press and shown no change for {Time.timeAsDouble - viewSince:0} s: {view}");
+        viewSince = Time.timeAsDouble;
+    }
+
+    private void Find(string finding)
+    {
+        if (findings.Count < 20)
+            findings.Add($"{finding}; the steps before: {string.Join(" | ", recentSteps)}");
     }
 
     private void AssertBestKeepsEveryRun(string where, string sceneBefore)
@@ -322,7 +354,8 @@ internal sealed class Monkey
             return;
         runsChecked++;
         int best = PlayerPrefs.GetInt("");
-        Assert.True(best >= lastArcadePoints, $"{where}: a run of {lastArcadePoints} points ended with the stored best at {best}");
+        if (best < lastArcadePoints)
+            Find($"{where}: a run of {lastArcadePoints} points ended with the stored best at {best}");
     }
 
     private void AssertLevelsAgree(string where)

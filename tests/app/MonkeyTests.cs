@@ -60,11 +60,12 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
         monkey.Play(steps);
 
-        output.WriteLine($"ads {ads}, review {review}, {platform}, seed {seed}: {monkey.events} steps, {Engine.faultsTotal} faults, {monkey.hangs} hangs, 0 frozen, " +
+        output.WriteLine($"ads {ads}, review {review}, {platform}, seed {seed}: {monkey.events} steps, {Engine.faultsTotal} faults, {monkey.hangs} hangs, {monkey.findings.Count} findings (frozen games, bests below a run), " +
             $"{monkey.levelChecks} level checks, {monkey.runsChecked} Arcade runs checked, {monkey.searchedMoves} searched moves, {monkey.bonesPutDown} bones put down, " +
             $"{Time.frameCount} frames, {Time.timeAsDouble:0} s of play, longest step {monkey.longestStepMs:0.#} ms");
         foreach (string scene in Monkey.PlayableScenes())
             output.WriteLine($"  scene {scene}: {monkey.arrivals.GetValueOrDefault(scene)} arrivals, {monkey.stepsIn.GetValueOrDefault(scene)} steps");
+        Assert.True(monkey.findings.Count == 0, string.Join("\n", monkey.findings));
         Assert.True(monkey.levelChecks > 0, "no game scene's sliders were ever checked");
         Assert.True(monkey.scenesSeen.Count(s => s is SceneNames.EndArcade or SceneNames.EndArcadeBest || s.StartsWith("s7_", StringComparison.Ordinal)
                 || s.StartsWith("s8_", StringComparison.Ordinal) || s.StartsWith("s9_", StringComparison.Ordinal) || s.StartsWith("s10_", StringComparison.Ordinal)) > 0,
