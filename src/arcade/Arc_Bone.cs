@@ -61,7 +61,7 @@ public sealed class Arc_Bone : Component
 
     public override void Update()
     {
-        if (isFreeToUse || Arc_Main.bones_ant_lentos < 1)
+        if (isFreeToUse || Arc_Main.bones_ant_lentos < 1 || Arc_Pause.paused)
             return;
         ii -= 1;
         if (ii <= 0)

@@ -26,7 +26,8 @@ public static class ArcadeStart
         Arc_S_Bone.bones_pos = [-1, -1, -1, -1, -1];
         Arc_Dog.darom_pauze_bus_tasku = false;
         Arc_Dog.garsumas = 1f;
-        Arc_Rotor.pressed_mouse = false;
+        Arc_Pause.paused = false;
+        Arc_Main.runSeconds = 0;
         Arc_Canvas.galima_spausti = false;
         Arc_Canvas.uzdelsimas = 0.4f;
         Arc_End.galima_spausti = false;

@@ -73,6 +73,8 @@ public sealed class AllDogs : Component
     {
         Nodas nn = Robot.nn;
         int n = nn.lastDog;
+        // The step's dog is already in lastDog; the board before it is otherwise as the turn began.
+        OriginalMatch.FollowBefore(nn, n, Robot.moveColor);
         bool whiteByHuman = MainOriginal.moveWho == MainOriginal.Human && (n == 2 || n == 3);
         CanvasOriginal.ShowMessage(whiteByHuman ? WhiteDogMessage : "");
 
@@ -84,6 +86,7 @@ public sealed class AllDogs : Component
             return;
         }
 
+        OriginalMatch.Moved(n, Robot.new_p1, Robot.new_k);
         MainOriginal.init_move_step_1();
         GameObject? dog = sunys[n];
         fromPoint = dog?.transform.position ?? Vector3.Zero;

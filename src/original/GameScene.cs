@@ -19,9 +19,11 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        // A new game searches: the last match's analysis must be done with.
+        ReviewAnalysis.Forget();
         MainOriginal.SettleMatchSettings();
         GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<Rotor>();
+        pivot.AddComponent<BoardRotor>();
         Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;
         camera.localPosition = CameraOffset;
         // The phone view with its widening for other shapes replaces the scenery's own fit.
@@ -44,5 +46,6 @@ public static class GameScene
         ShellSounds.AddGameSound<Sound>(ClipNames.MusicOriginal, music, effects).on_points = ShellSounds.Effect(ClipNames.Points);
 
         new GameObject("MainOriginal").AddComponent<MainOriginal>();
+        new GameObject("MatchReview").AddComponent<MatchReviewPump>().waitForTheEnd = true;
     }
 }

@@ -120,6 +120,7 @@ public sealed class MainOriginal : Component
                 break;
         }
 
+        OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color);
         moveWho = Static.my_Color == GameRules.Black ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
         Robot.moveColor = GameRules.Black;
         initGame();
@@ -376,8 +377,10 @@ public sealed class MainOriginal : Component
         if (passCountdown == AtRest || --passCountdown > 0)
             return;
         passCountdown = AtRest;
+        OriginalMatch.Follow(Robot.nn, Robot.moveColor);
         // Nobody has just moved, so nothing is withheld from the side that takes over.
         Robot.nn.lastDog = -1;
+        OriginalMatch.Passed();
         init_move_step_2();
         init_move_step_3();
     }
@@ -490,24 +493,25 @@ public sealed class MainOriginal : Component
         AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, clip, scale);
 
     /// <summary>What a script reads of the game: the position, the points, whose turn, the search depth and the timeline.</summary>
-    private static object GameView() => new
+    private static object GameView() => new Dictionary<string, object?>
     {
-        pos = (int[])Robot.nn.pos.Clone(),
-        black = Robot.nn.taskai_B,
-        yellow = Robot.nn.taskai_R,
-        lastDog = Robot.nn.lastDog,
-        moveColor = Robot.moveColor,
-        moveWho,
-        max_gylis = Robot.max_gylis,
-        skait,
-        winPoints = Robot.winPoints,
-        points = Robot.points,
-        winner,
-        searchMs = Math.Round(lastSearchMs, 3),
-        musicVolume = Sound._sourceFonas?.volume,
-        musicMuted = Sound._sourceFonas?.mute,
-        effectsVolume = Sound._sourceKitiGarsai?.volume,
-        effectsMuted = Sound._sourceKitiGarsai?.mute,
-        focus = KeyboardFocus.FocusedName,
+        ["pos"] = (int[])Robot.nn.pos.Clone(),
+        ["black"] = Robot.nn.taskai_B,
+        ["yellow"] = Robot.nn.taskai_R,
+        ["lastDog"] = Robot.nn.lastDog,
+        ["moveColor"] = Robot.moveColor,
+        ["moveWho"] = moveWho,
+        ["max_gylis"] = Robot.max_gylis,
+        ["skait"] = skait,
+        ["winPoints"] = Robot.winPoints,
+        ["points"] = Robot.points,
+        ["winner"] = winner,
+        ["turns"] = OriginalMatch.record.Count,
+        ["searchMs"] = Math.Round(lastSearchMs, 3),
+        ["musicVolume"] = Sound._sourceFonas?.volume,
+        ["musicMuted"] = Sound._sourceFonas?.mute,
+        ["effectsVolume"] = Sound._sourceKitiGarsai?.volume,
+        ["effectsMuted"] = Sound._sourceKitiGarsai?.mute,
+        ["focus"] = KeyboardFocus.FocusedName,
     };
 }

@@ -38,7 +38,9 @@ public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalRe
         _sourceKitiGarsai = kitiGarsai;
         galima_spausti = true;
         Animate();
-        save_Result();
+        // Back from the review of the same match, the mark is stored and the rating asked for already.
+        if (!ReviewScene.TakeReturn())
+            save_Result();
     }
 
     /// <summary>The screen's animations, in their order.</summary>

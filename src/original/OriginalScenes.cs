@@ -17,5 +17,6 @@ public static class OriginalScenes
         SceneManager.Replace(SceneNames.EndOriginalLostB, ResultScene.Builder(won: false, humanBlack: true));
         SceneManager.Replace(SceneNames.EndOriginalWinY, ResultScene.Builder(won: true, humanBlack: false));
         SceneManager.Replace(SceneNames.EndOriginalLostY, ResultScene.Builder(won: false, humanBlack: false));
+        ReviewScene.Register();
     }
 }

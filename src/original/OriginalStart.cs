@@ -25,14 +25,13 @@ public static class OriginalStart
         MainOriginal.lastRandom = 100;
         MainOriginal.passCountdown = MainOriginal.AtRest;
         MainOriginal.winner = "";
+        OriginalMatch.Begin(10, 1, Rules.GameRules.Black);
         Array.Clear(AllHexes.hexai);
         Array.Clear(AllDogs.sunys);
         Array.Clear(AllHearts.sirdeles);
         iDog._dogN = 0;
         iHex._hexN = 0;
         iHex._virtual_k = 0;
-        Rotor.pressed_mouse = false;
-        Rotor.cg_gameMenu_copy = null;
         CanvasOriginal.t_static_infoPanel = CanvasOriginal.text_points_B = CanvasOriginal.text_points_R = null;
         CanvasOriginal.cg_info = CanvasOriginal.cg_gameMenu = null;
         CanvasOriginal.im_taskas = null;

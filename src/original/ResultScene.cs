@@ -88,6 +88,7 @@ public static class ResultScene
         const float buttonTarget = 300f;
         ShellUi.Button("Bt_newGame", frame, new Vector2(0.5f - buttonTarget / Frame.X, 0.5f), new Vector2(-OffScreen, -660f),
             new Vector2(520f, 150f), Palette.Play, "New game", 60f, onNewGame);
+        ResultReview.Add(screen, frame, info, won);
     }
 
     /// <summary>The points of the game just played, as the overlay showed them.</summary>

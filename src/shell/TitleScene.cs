@@ -31,6 +31,8 @@ public static class TitleScene
 
         ShellUi.Label("footer", frame, new Vector2(0f, -700f), new Vector2(900f, 120f),
             "Not sure yet? Each mode has a short how-to-play.", 40f, Palette.SoftInk);
+        if (PlayerPrefs.notice is { } notice)
+            ShellUi.Label("Text_StoreNotice", frame, new Vector2(0f, -830f), new Vector2(1000f, 80f), notice, 34f, Palette.Ink);
     }
 
     private static void Logo(RectTransform frame)

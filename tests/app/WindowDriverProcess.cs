@@ -51,6 +51,13 @@ public sealed class WindowDriverProcess : IDisposable
         return answer;
     }
 
+    /// <summary>Ends the game as kill -9 does: no chance to save anything.</summary>
+    public void KillAtOnce()
+    {
+        process.Kill();
+        process.WaitForExit(10000);
+    }
+
     public void Dispose()
     {
         try

@@ -10,6 +10,8 @@ internal static class Xdotool
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
+        // The events go to the tests' own X server, never to the desktop the tests were started from.
+        Hexhounds.TestSupport.TestDisplay.Apply(start.Environment);
         using Process process = Process.Start(start)!;
         string output = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(10000), "xdotool did not finish");

@@ -1,5 +1,6 @@
 using Hexhounds.Platform;
 using Hexhounds.Rules;
+using Hexhounds.Scenery;
 using Hexhounds.TestSupport;
 
 namespace Hexhounds.Original.Tests;
@@ -102,7 +103,7 @@ public sealed class BoardInputTests
 
         player.Drag(start, 200f, 0f);
 
-        Assert.Equal(Rotor.StartYawDegrees + 200f * Rotor.DegreesPerPixel, pivot.yaw, 2);
+        Assert.Equal(BoardRotor.StartYawDegrees + 200f * BoardRotor.DegreesPerPixel, pivot.yaw, 2);
         Assert.Equal(-1, Robot.nn.lastDog);
         Assert.Equal(MainOriginal.YourTurn, Original.Message);
         Assert.Equal(cells, player.State().GetProperty("cells").ToString());

@@ -57,6 +57,8 @@ public sealed class NoMoveTests
         Assert.Equal(new[] { "dog_4" }, Original.Sensitive(player));
         Original.Move(player, 4, 2);
         Assert.Equal(18, Robot.nn.p1[4]);
+        // The match's record goes on from the position set up here: yellow's pass, then black's step.
+        Assert.Equal(new[] { MatchStep.Pass, new MatchStep(4, 18, 2) }, OriginalMatch.record.Steps);
         Assert.Empty(Engine.errorMessages);
     }
 

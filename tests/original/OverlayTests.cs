@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhounds.Platform;
+using Hexhounds.Scenery;
 using Hexhounds.Rules;
 using Hexhounds.Shell;
 using Hexhounds.TestSupport;
@@ -82,7 +83,7 @@ public sealed class OverlayTests
         // The board answers again at once, as after "Back to the game".
         player.Click("dog_2");
         Assert.Equal(2, Robot.nn.lastDog);
-        Assert.Equal(Rotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
+        Assert.Equal(BoardRotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
     }
 
     [Fact]
@@ -125,7 +126,7 @@ public sealed class OverlayTests
         Assert.Equal(0.3f * slider.value, source.volume, 4);
         Assert.Equal(slider.value, PlayerPrefs.GetFloat(key), 4);
         // The board under the menu did not turn with the drag.
-        Assert.Equal(Rotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
+        Assert.Equal(BoardRotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
     }
 
     [Fact]
@@ -155,7 +156,7 @@ public sealed class OverlayTests
         player.Up(x + 320f, y);
         player.Move(x, y);
         Assert.Equal(170f, pivot.yaw, 2);
-        Assert.False(Rotor.pressed_mouse);
+        Assert.False(BoardRotor.pressed_mouse);
 
         // The menu opened by its button and closed by Esc: the press that opened it ended there, so the pointer alone turns nothing.
         player.Click("Button_Menu");
@@ -165,7 +166,7 @@ public sealed class OverlayTests
 
         // A press and a release in one frame turn nothing.
         player.Tap(x + 100f, y);
-        Assert.False(Rotor.pressed_mouse);
+        Assert.False(BoardRotor.pressed_mouse);
         Assert.Equal(170f, pivot.yaw, 2);
     }
 }

@@ -49,6 +49,10 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                 player.Frame();
                 continue;
             }
+            // The match's record rebuilds the board the player sees, turn by turn.
+            MatchPosition recorded = OriginalMatch.record.PositionAfter(OriginalMatch.record.Count);
+            Assert.True(recorded.board.SameAs(Robot.nn), $"the record of {OriginalMatch.record.Count} turns is not the board");
+            Assert.Equal(Robot.moveColor, recorded.sideToMove);
             (string dog, int cell) = Choose(dogs, random);
             player.Click(dog);
             string[] cells = Original.Sensitive(player);
@@ -68,6 +72,8 @@ public sealed class WholeGameTests(ITestOutputHelper output)
         Assert.Equal(MainOriginal.ResultScene(winner, colour), player.scene);
         Assert.Equal(winner == colour ? 1 : 0, PlayerPrefs.GetInt("l_level_" + level));
         Assert.True(humanMoves > 0 && referee.moves > humanMoves);
+        Assert.Equal(referee.moves, OriginalMatch.record.Steps.Count(s => !s.isPass));
+        Assert.True(OriginalMatch.record.PositionAfter(OriginalMatch.record.Count).board.SameAs(Robot.nn));
         Assert.Empty(Engine.errorMessages);
         output.WriteLine($"level {level}, {colour}, to {target}: {referee.moves} moves ({humanMoves} by the player), " +
             $"black {referee.black} yellow {referee.yellow}, {player.time:0} s of play, {player.scene}");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhounds.Platform;
+using Hexhounds.Scenery;
 using Hexhounds.Rules;
 using Hexhounds.TestSupport;
 
@@ -42,7 +43,7 @@ public sealed class WindowShapeTests
         string[] panels = ["PanelPoints", "PanelInfo"];
         for (int turn = 0; turn < 360; turn += 45)
         {
-            pivot.rotation = Orientation.Yaw(Rotor.StartYawDegrees + turn);
+            pivot.rotation = Orientation.Yaw(BoardRotor.StartYawDegrees + turn);
             player.Frame();
             Camera camera = Camera.main!;
             var points = new List<Vector3>();
@@ -75,7 +76,7 @@ public sealed class WindowShapeTests
         float least = float.PositiveInfinity;
         for (int turn = 0; turn < 360; turn += 15)
         {
-            pivot.rotation = Orientation.Yaw(Rotor.StartYawDegrees + turn);
+            pivot.rotation = Orientation.Yaw(BoardRotor.StartYawDegrees + turn);
             player.Frame();
             float top = float.PositiveInfinity, bottom = float.NegativeInfinity;
             for (int cell = 1; cell <= 36; cell++)

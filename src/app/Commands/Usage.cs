@@ -30,6 +30,7 @@ public static class Usage
                hexhounds --drive [--headless] [options]  answer driver commands read on stdin
                hexhounds search ...                      one search of the computer (search --help)
                hexhounds match ...                       the computer against itself (match --help)
+               hexhounds review FILE                     a saved match move by move (review --help)
                hexhounds --help | -h | help              this text
                hexhounds --version                       the version
 

@@ -41,6 +41,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private IScreenAwake desktop = new NoScreenAwake();
     private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
+    private WindowPlace.Rect? knownPlace;
 
     private WindowHost(HostOptions options, TextWriter log)
     {
@@ -82,6 +83,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private void Load(bool capFrameRate, Task<FontAtlas?> preparedFont)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The window paces its own frames, polling the events while it waits (raylib would only sleep).
         Raylib.SetTargetFPS(0);
@@ -98,6 +100,14 @@ public sealed class WindowHost : IDriverHost, IDisposable
         Audio = new WindowAudio(() => GameClips.Sounds, log);
         desktop = DesktopScreenAwake();
         awake = new ScreenAwakeKeeper(desktop);
+        X11DisplayLoss.Watch(SaveAfterDisplayLoss, log);
+    }
+
+    /// <summary>With the display gone no window call may be made: the place last seen is stored.</summary>
+    private void SaveAfterDisplayLoss()
+    {
+        if (knownPlace is { } place) WindowPlace.Store(place);
+        PlayerPrefs.Flush();
     }
 
     private static IScreenAwake DesktopScreenAwake()
@@ -129,7 +139,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// </summary>
     private void ReportFrameTimes() => DriverState.AddField("frame_ms", () =>
     {
-        var times = new { last = Math.Round(lastFrameMs, 3), longest = Math.Round(longestFrameMs, 3) };
+        var times = new Dictionary<string, object?> { ["last"] = Math.Round(lastFrameMs, 3), ["longest"] = Math.Round(longestFrameMs, 3) };
         longestFrameMs = 0;
         return times;
     });
@@ -150,10 +160,15 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     private void StorePlace()
     {
-        // A fullscreen window keeps the place it had before.
-        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        if (CurrentPlace() is { } place) WindowPlace.Store(place);
+    }
+
+    /// <summary>Where the window is, or null when fullscreen (a fullscreen window keeps the place it had before).</summary>
+    private static WindowPlace.Rect? CurrentPlace()
+    {
+        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return null;
         Vector2 at = Raylib.GetWindowPosition();
-        WindowPlace.Store(new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        return new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Plays until the window is closed, on real time.</summary>
@@ -210,6 +225,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
         FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         button.Sample();
         keys.Sample();
+        // Asking the window's place is a round trip to the display: once a second is enough to have it if the display goes.
+        if (Time.frameCount % 30 == 1) knownPlace = CurrentPlace() ?? knownPlace;
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
 
@@ -297,7 +314,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             (lastWidth, lastHeight) = (width, height);
             Screen.SetSize(width, height);
         }
-        bool focused = Raylib.IsWindowFocused();
+        // A minimised window may keep the focus on some desktops; the player is away from it all the same.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused != wasFocused)
         {
             wasFocused = focused;

@@ -68,7 +68,10 @@ public sealed class DriverSession
             return Error($"the command is longer than {MaxLineLength / 1024} KiB; it was not read");
         try
         {
-            return Dispatch(line.Trim());
+            string answer = Dispatch(line.Trim());
+            // An answer comes once what the command stored is on disk, so a check may read the file, or kill the game, at once.
+            PlayerPrefs.store.WaitForWriter();
+            return answer;
         }
         catch (Exception e)
         {

@@ -16,6 +16,8 @@ public static class Input
     private static bool held;
     private static bool pressedThisFrame;
     private static bool releasedThisFrame;
+    private static Vector2 pressPosition;
+    private static Vector2 releasePosition;
     private static readonly KeyTable keysQueued = new();
     private static readonly KeyTable keysThisFrame = new();
 
@@ -29,6 +31,12 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && pressedThisFrame && !sceneInputSuspended;
 
     public static bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame && !sceneInputSuspended;
+
+    /// <summary>Where the button went down this frame (the first press), else the frame's position: a drag is measured from here.</summary>
+    public static Vector3 mousePressPosition => new(pressedThisFrame ? pressPosition : framePosition, 0f);
+
+    /// <summary>Where the button came up this frame (the last release), else the frame's position.</summary>
+    public static Vector3 mouseReleasePosition => new(releasedThisFrame ? releasePosition : framePosition, 0f);
 
     /// <summary>
     /// Whether the key went down since the previous frame with neither Ctrl nor Alt held
@@ -82,9 +90,16 @@ public static class Input
         foreach (PointerEvent e in thisFrame)
         {
             if (e.kind == PointerEventKind.Press)
+            {
+                if (!pressedThisFrame)
+                    pressPosition = e.positionPx;
                 pressedThisFrame = true;
+            }
             else
+            {
+                releasePosition = e.positionPx;
                 releasedThisFrame = true;
+            }
         }
         held = isHeldByHost;
         framePosition = reportedPosition;

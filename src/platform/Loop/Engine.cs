@@ -348,7 +348,8 @@ public static class Engine
     {
         int count = components.Count;
         for (int i = 0; i < count; i++)
-            if (components[i] is ParticleEmitter emitter && !emitter.isDestroyed)
+            // A disabled emitter's particles stand still (a paused game), and fly on when it is enabled again.
+            if (components[i] is ParticleEmitter { isDestroyed: false, enabled: true } emitter)
                 emitter.Step(stepSeconds);
     }
 

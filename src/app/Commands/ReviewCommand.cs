@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+
+namespace Hexhounds.App.Commands;
+
+/// <summary>
+/// The <c>review</c> command: reads a saved match and prints each of its turns as one line of
+/// JSON, the person's steps beside the strongest steps of a depth-8 search and what they cost.
+/// </summary>
+public static class ReviewCommand
+{
+    /// <summary>A match record is one short line; anything far larger is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    private static readonly JsonSerializerOptions Lines = new()
+    {
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.Never,
+    };
+
+    public const string Help = """
+        usage: hexhounds review FILE
+
+        Reads a match record (the file the review screen's "Save match" writes) and prints one
+        line of JSON per turn of the match, both sides': turn, dogs (the position before the turn
+        in the search command's --dogs form), side, human, black, yellow, lastDog, win, played
+        [dog, cell] (null for a pass), points; on the person's steps also best [[dog, cell], ...]
+        (the strongest steps of a depth-8 search), bestValue, playedValue (from the mover's side)
+        and loss (bestValue - playedValue, 0 for one of the strongest steps); null elsewhere.
+
+        A file that cannot be read or is not a match record: one line on stderr, exit code 2.
+
+        """;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        if (Usage.AsksForHelp(args))
+        {
+            stdout.Write(Help);
+            return 0;
+        }
+        if (args.Length != 1 || args[0].StartsWith("--", StringComparison.Ordinal))
+            return Fail(stderr, args.Length == 0 ? "a match record file is needed: hexhounds review FILE"
+                : args.Length > 1 ? "one file only: hexhounds review FILE" : $"unknown option \"{args[0]}\"");
+        if (Read(args[0], out string? text) is { } fault)
+            return Fail(stderr, fault);
+        MatchRecord? record = MatchRecord.Parse(text!, out string error);
+        if (record == null)
+            return Fail(stderr, $"{args[0]}: {error}");
+
+        var analysis = new MatchAnalysis(record);
+        analysis.AnalyseAll();
+        foreach (MoveReviewLine line in MoveReviewLine.All(analysis))
+            stdout.WriteLine(JsonSerializer.Serialize(line, Lines));
+        return 0;
+    }
+
+    /// <summary>The file's text, or why it cannot be had.</summary>
+    private static string? Read(string path, out string? text)
+    {
+        text = null;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+                return Directory.Exists(path) ? $"{path} is a folder, not a match record" : $"{path}: no such file";
+            if (info.Length > MaxFileBytes)
+                return $"{path} is {info.Length} bytes, too large for a match record";
+            text = File.ReadAllText(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{path}: {e.Message}";
+        }
+    }
+
+    private static int Fail(TextWriter stderr, string message)
+    {
+        stderr.WriteLine("review: " + OneLine.Of(message, OneLine.MessageLength));
+        return 2;
+    }
+}

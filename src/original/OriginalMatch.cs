@@ -1,0 +1,61 @@
+using Hexhounds.Rules;
+
+namespace Hexhounds.Original;
+
+/// <summary>
+/// The match under way in the game scene, as the list of its turns: what undo, a saved match and
+/// the review rebuild positions from. Both sides' steps and every pass are written in as they are
+/// committed, so the record's last position is always the board's.
+/// </summary>
+public static class OriginalMatch
+{
+    public static MatchRecord record = new(10, 1, GameRules.Black);
+
+    /// <summary>A new match with the settings it is played with.</summary>
+    public static void Begin(int winPoints, int level, string humanSide) =>
+        record = new MatchRecord(winPoints, level, humanSide);
+
+    /// <summary>A position set up by hand (tests, tools): the match goes on from it, <paramref name="sideToMove"/> to move.</summary>
+    public static void BeginAt(Nodas position, string sideToMove) =>
+        record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove);
+
+    /// <summary>
+    /// At the start of a turn: a board that is not where the record's turns lead was set up from
+    /// outside the match (a test, a tool), and the record goes on from it.
+    /// </summary>
+    public static void Follow(Nodas board, string sideToMove)
+    {
+        if (!record.IsAt(board, sideToMove))
+            BeginAt(board, sideToMove);
+    }
+
+    /// <summary>
+    /// <see cref="Follow"/> for the moment a step is about to be committed: the commit has already
+    /// put the moving dog in <c>lastDog</c>, so the board is compared with the record's withheld dog.
+    /// </summary>
+    public static void FollowBefore(Nodas board, int movingDog, string sideToMove)
+    {
+        board.lastDog = record.WithheldDog;
+        if (!record.IsAt(board, sideToMove))
+        {
+            // Set up from outside: whatever was withheld there, the step about to be made was allowed.
+            board.lastDog = -1;
+            BeginAt(board, sideToMove);
+        }
+        board.lastDog = movingDog;
+    }
+
+    /// <summary>The step just committed to the game's position.</summary>
+    public static void Moved(int dog, int cell, int direction) =>
+        Written(record.TryAdd(new MatchStep(dog, cell, direction)));
+
+    /// <summary>The side to move had no step, and the turn passed.</summary>
+    public static void Passed() => Written(record.TryAdd(MatchStep.Pass));
+
+    // A turn the record refuses is one the board took and the rules do not: a fault of the game, not the player's.
+    private static void Written(bool taken)
+    {
+        if (!taken)
+            throw new InvalidOperationException($"the match record refused turn {record.Count + 1}");
+    }
+}

@@ -1,0 +1,91 @@
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+
+namespace Hexhounds.Original;
+
+/// <summary>
+/// The analysis of the match just finished, kept while its result and review screens are shown.
+/// In the window it runs on a task of its own, so no frame waits for a search; with nothing drawn
+/// (headless, on the simulated clock) it takes one of the person's steps per frame instead, so a
+/// run repeats exactly. The search's state is class-wide: the analysis only runs while a screen
+/// of the finished match is loaded, and leaving such a screen stops it before the next is built.
+/// </summary>
+public static class ReviewAnalysis
+{
+    private static MatchAnalysis? analysis;
+    private static Task? worker;
+    private static CancellationTokenSource? stop;
+
+    /// <summary>Run on a task of its own (true) or a step per frame (false); null: on a task whenever a window draws the frames.</summary>
+    public static bool? background;
+
+    public static MatchAnalysis? current => analysis;
+
+    /// <summary>A task is looking at the match now.</summary>
+    public static bool isRunning => worker is { IsCompleted: false };
+
+    private static bool OnTask => background ?? Engine.drawHook != null;
+
+    /// <summary>Looks at <paramref name="record"/>, going on where it stopped if it is the match looked at already.</summary>
+    public static void Begin(MatchRecord record)
+    {
+        if (analysis?.record != record)
+        {
+            Forget();
+            analysis = new MatchAnalysis(record);
+        }
+        Resume();
+    }
+
+    /// <summary>Each frame: a stepped analysis takes its next step; a task's fault is reported on the frame's thread.</summary>
+    public static void Pump()
+    {
+        if (worker is { IsFaulted: true } failed)
+        {
+            worker = null;
+            throw new InvalidOperationException("the match analysis failed", failed.Exception?.GetBaseException());
+        }
+        if (analysis != null && worker == null && !OnTask)
+            analysis.AnalyseNext();
+    }
+
+    private static void Resume()
+    {
+        if (analysis == null || analysis.done || worker != null || !OnTask)
+            return;
+        stop = new CancellationTokenSource();
+        MatchAnalysis mine = analysis;
+        CancellationToken token = stop.Token;
+        worker = Task.Run(() => mine.AnalyseAll(token), CancellationToken.None);
+    }
+
+    /// <summary>
+    /// Stops the task after the step it is on and waits for it (one search, a few milliseconds):
+    /// after this no analysis search runs. What was looked at is kept.
+    /// </summary>
+    public static void Halt()
+    {
+        Task? running = worker;
+        if (running == null)
+            return;
+        stop?.Cancel();
+        try
+        {
+            running.Wait();
+        }
+        catch (AggregateException)
+        {
+            // A failed analysis has nothing more to give; the screens show what it had.
+        }
+        worker = null;
+        stop?.Dispose();
+        stop = null;
+    }
+
+    /// <summary>Stops it and lets the match go: a new game is starting.</summary>
+    public static void Forget()
+    {
+        Halt();
+        analysis = null;
+    }
+}

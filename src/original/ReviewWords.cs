@@ -1,0 +1,100 @@
+using System.Globalization;
+using Hexhounds.Rules;
+
+namespace Hexhounds.Original;
+
+/// <summary>The review's sentences: what a turn did and, on the person's steps, what the strongest step would have done.</summary>
+public static class ReviewWords
+{
+    public static string SideName(string side) => side == GameRules.Black ? "black" : "yellow";
+
+    /// <summary>"your black dog", "the white dog", "its yellow dog": dogs 0-1 yellow, 2-3 white, 4-5 black.</summary>
+    public static string Dog(int dog, bool byHuman)
+    {
+        if (dog == 2 || dog == 3)
+            return "the white dog";
+        string coat = dog <= 1 ? "yellow" : "black";
+        return (byHuman ? "your " : "its ") + coat + " dog";
+    }
+
+    public static string Points(int points) => points == 1 ? "1 point" : Invariant($"{points} points");
+
+    /// <summary>Where best play from a step leads, from the mover's side: "keeps you 4 ahead".</summary>
+    public static string Outcome(int value, bool past)
+    {
+        if (value >= 10000)
+            return past ? "left the computer without a move" : "leaves the computer without a move";
+        if (value == 1000 + MatchAnalysis.Depth)
+            return past ? "won the match" : "wins the match";
+        if (value >= 1000)
+            return past ? "forced a win" : "forces a win";
+        if (value <= -10000)
+            return past ? "left you without a move" : "leaves you without a move";
+        if (value <= -1000)
+            return past ? "let the computer force a win" : "lets the computer force a win";
+        string verb = past ? (value >= 0 ? "kept" : "left") : (value >= 0 ? "keeps" : "leaves");
+        if (value == 0)
+            return verb + " you level";
+        return value > 0 ? Invariant($"{verb} you {value} ahead") : Invariant($"{verb} you {-value} behind");
+    }
+
+    /// <summary>The strongest step to show: the one that earns most at once, the first among equals.</summary>
+    public static MatchStep? Shown(MoveReview move)
+    {
+        MatchStep? shown = null;
+        int most = -1;
+        foreach (MatchStep step in move.strongest)
+        {
+            Nodas trial = move.before.Kopija();
+            if (MatchRecord.Apply(trial, move.side, step, out int points) == null && points > most)
+            {
+                most = points;
+                shown = step;
+            }
+        }
+        return shown;
+    }
+
+    /// <summary>The line under the board for the turn that led to the position shown.</summary>
+    public static string Turn(MoveReview move)
+    {
+        string number = Invariant($"Turn {move.index + 1}: ");
+        if (move.played.isPass)
+            return number + (move.byHuman ? "you had no move, and the turn passed." : "the computer had no move, and the turn passed.");
+        if (!move.byHuman)
+            return number + Invariant($"the computer moved {Dog(move.played.dog, false)} to {move.played.cell} and took {Points(move.playedPoints)}.");
+        string took = Invariant($"you moved {Dog(move.played.dog, true)} to {move.played.cell} and took {Points(move.playedPoints)}");
+        if (!move.analysed)
+            return number + took + ". Looking at this move...";
+        if (move.isStrongest)
+            return number + took + Invariant($": one of the strongest moves, it {Outcome(move.playedValue, past: false)}.");
+        MatchStep best = Shown(move) ?? move.strongest[0];
+        Nodas trial = move.before.Kopija();
+        MatchRecord.Apply(trial, move.side, best, out int bestPoints);
+        return number + took + Invariant($", which {Outcome(move.playedValue, past: false)}; moving {Dog(best.dog, true)} to {best.cell} took {bestPoints} and {Outcome(move.bestValue, past: true)}.");
+    }
+
+    /// <summary>One line for the result screen: the share of strongest steps and what the others lost.</summary>
+    public static string Summary(MatchAnalysis? analysis)
+    {
+        if (analysis == null || analysis.total == 0)
+            return "";
+        if (!analysis.done)
+            return Invariant($"Looking at your moves: {analysis.analysedCount} of {analysis.total}...");
+        int lost = analysis.PointsLost(out int decisive);
+        string line = Invariant($"{analysis.StrongestCount()} of your {analysis.total} moves were among the strongest; {Points(lost)} lost");
+        if (decisive > 0)
+            line += decisive == 1 ? ", and one move decided the match" : Invariant($", and {decisive} moves decided the match");
+        return line + ".";
+    }
+
+    /// <summary>An entry of the costliest list: "Turn 12: -5".</summary>
+    public static string Costly(MoveReview move)
+    {
+        string cost = MoveReview.IsDecisive(move.bestValue) || MoveReview.IsDecisive(move.playedValue)
+            ? "the match" : Invariant($"-{move.loss}");
+        return Invariant($"Turn {move.index + 1}: {cost}");
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

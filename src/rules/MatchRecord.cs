@@ -1,0 +1,278 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Hexhounds.Rules;
+
+/// <summary>
+/// An Original match as its setup and the list of its turns from the start position. Any earlier
+/// position is rebuilt from it by the rules, so undo, a saved match and a review need no copies of
+/// the board; a step the rules refuse makes the whole record unreadable rather than a torn board.
+/// </summary>
+public sealed class MatchRecord
+{
+    public const string Format = "hexhounds-match";
+    public const int Version = 1;
+
+    private readonly List<MatchStep> steps = new();
+    private readonly Nodas startBoard;
+
+    // The position after every step so far, and a scratch board a new step is tried on first.
+    private Nodas current;
+    private Nodas trial;
+
+    /// <summary>A match from the start position, black to move.</summary>
+    public MatchRecord(int winPoints, int level, string humanSide)
+        : this(winPoints, level, humanSide, StartBoard(), GameRules.Black)
+    {
+    }
+
+    /// <summary>
+    /// A match that goes on from <paramref name="start"/> with <paramref name="startSide"/> to move
+    /// (a position set up by hand); the record keeps its own copy.
+    /// </summary>
+    public MatchRecord(int winPoints, int level, string humanSide, Nodas start, string startSide)
+    {
+        this.winPoints = winPoints;
+        this.level = level;
+        this.humanSide = humanSide;
+        startBoard = start.Kopija();
+        current = start.Kopija();
+        trial = start.Kopija();
+        this.startSide = startSide == GameRules.Yellow ? GameRules.Yellow : GameRules.Black;
+        fromStartPosition = startBoard.SameAs(StartBoard()) && this.startSide == GameRules.Black;
+    }
+
+    /// <summary>The side to move in the first position.</summary>
+    public string startSide { get; }
+
+    /// <summary>The match began in the game's start position with black to move, as every real match does.</summary>
+    public bool fromStartPosition { get; }
+
+    /// <summary>The target: the first side to reach it wins.</summary>
+    public int winPoints { get; }
+
+    /// <summary>The computer's level, 1 to 4.</summary>
+    public int level { get; }
+
+    /// <summary>The person's side, "b" or "r".</summary>
+    public string humanSide { get; }
+
+    public IReadOnlyList<MatchStep> Steps => steps;
+
+    public int Count => steps.Count;
+
+    /// <summary>The side whose turn the step at <paramref name="index"/> was: turns alternate from the first side, a pass is a turn.</summary>
+    public string SideOf(int index) => index % 2 == 0 ? startSide : GameRules.otherSide(startSide);
+
+    /// <summary>The side to move after the steps so far.</summary>
+    public string SideToMove => SideOf(steps.Count);
+
+    /// <summary>
+    /// Adds the next turn when the rules allow it in the position after the steps so far;
+    /// false, changing nothing, otherwise.
+    /// </summary>
+    public bool TryAdd(MatchStep step)
+    {
+        current.CopyInto(trial);
+        if (Apply(trial, SideToMove, step, out _) != null)
+            return false;
+        (current, trial) = (trial, current);
+        steps.Add(step);
+        return true;
+    }
+
+    /// <summary>Forgets the turns from <paramref name="count"/> on.</summary>
+    public void TruncateTo(int count)
+    {
+        if (count < 0 || count >= steps.Count)
+            return;
+        steps.RemoveRange(count, steps.Count - count);
+        current = PositionAfter(count).board;
+    }
+
+    /// <summary>The dog withheld from the side to move now (the dog moved last), -1 for none.</summary>
+    public int WithheldDog => current.lastDog;
+
+    /// <summary>Whether the position after every step so far is <paramref name="board"/> with <paramref name="side"/> to move.</summary>
+    public bool IsAt(Nodas board, string side) => side == SideToMove && current.SameAs(board);
+
+    /// <summary>The start position of every match, black to move.</summary>
+    public static Nodas StartBoard()
+    {
+        var nn = new Nodas { lastDog = -1 };
+        for (int n = 0; n < 6; n++)
+        {
+            nn.p1[n] = GameRules.StartHeads[n];
+            nn.p2[n] = GameRules.StartTails[n];
+            nn.k[n] = GameRules.StartFacings[n];
+            nn.pos[nn.p1[n]] = Nodas.HeadCode(n);
+            nn.pos[nn.p2[n]] = Nodas.TailCode(n);
+        }
+        return nn;
+    }
+
+    /// <summary>The position after the first <paramref name="count"/> turns (clamped to the record).</summary>
+    public MatchPosition PositionAfter(int count)
+    {
+        count = Math.Clamp(count, 0, steps.Count);
+        Nodas board = startBoard.Kopija();
+        int points = 0;
+        for (int i = 0; i < count; i++)
+            Apply(board, SideOf(i), steps[i], out points);
+        return new MatchPosition(board, SideOf(count), points);
+    }
+
+    /// <summary>
+    /// Plays one turn of <paramref name="side"/> on <paramref name="board"/> by the game's rules;
+    /// returns why it is not a legal turn (the board unchanged), or null.
+    /// </summary>
+    public static string? Apply(Nodas board, string side, MatchStep step, out int points)
+    {
+        points = 0;
+        if (step.isPass)
+        {
+            if (HasStep(board, side))
+                return $"{side} passed although it had a step";
+            // Nobody has just moved, so nothing is withheld from the side that takes over.
+            board.lastDog = -1;
+            return null;
+        }
+        int n = step.dog;
+        if ((uint)n > 5 || (uint)step.direction > 5)
+            return "no such dog or direction";
+        if (!GameRules.belongsToOrWhite(n, side))
+            return $"dog {n} is not {side}'s to move";
+        if (n == board.lastDog)
+            return $"dog {n} has just moved and is withheld";
+        int head = board.p1[n];
+        if (BoardTables.Neighbour[head, step.direction] != step.cell || step.cell < 1 || board.pos[step.cell] != 0)
+            return $"dog {n} cannot step into {step.cell}";
+        board.pos[step.cell] = board.pos[head];
+        board.pos[head] = board.pos[board.p2[n]];
+        board.pos[board.p2[n]] = 0;
+        board.p2[n] = head;
+        board.p1[n] = step.cell;
+        board.k[n] = step.direction;
+        board.lastDog = n;
+        points = Scoring.Points(board.pos, step.cell, head, step.direction, out _);
+        if (side == GameRules.Black)
+            board.taskai_B += points;
+        else
+            board.taskai_R += points;
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="side"/> may move some dog of <paramref name="board"/>.</summary>
+    public static bool HasStep(Nodas board, string side)
+    {
+        for (int n = 0; n < 6; n++)
+        {
+            if (!GameRules.belongsToOrWhite(n, side) || n == board.lastDog)
+                continue;
+            for (int d = 0; d < 6; d++)
+            {
+                int c = BoardTables.Neighbour[board.p1[n], d];
+                if (c >= 1 && board.pos[c] == 0)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The record as one line of JSON: the setup and the turns as [dog, cell, direction], a pass
+    /// as [-1]. The side, the points and every position follow from these by the rules. Only a
+    /// match from the start position is written; null for one set up by hand.
+    /// </summary>
+    public string? ToJson()
+    {
+        if (!fromStartPosition)
+            return null;
+        var text = new StringBuilder();
+        text.Append("{\"format\":\"").Append(Format).Append("\",\"version\":").Append(Version)
+            .Append(",\"win\":").Append(winPoints).Append(",\"level\":").Append(level)
+            .Append(",\"human\":\"").Append(humanSide).Append("\",\"steps\":[");
+        for (int i = 0; i < steps.Count; i++)
+        {
+            if (i > 0) text.Append(',');
+            MatchStep s = steps[i];
+            text.Append(s.isPass ? "[-1]" : $"[{s.dog},{s.cell},{s.direction}]");
+        }
+        return text.Append("]}").ToString();
+    }
+
+    /// <summary>Reads <see cref="ToJson"/>'s form; null with the fault in <paramref name="error"/> for anything else or any illegal turn.</summary>
+    public static MatchRecord? Parse(string json, out string error)
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
+            return Read(document.RootElement, out error);
+        }
+        catch (JsonException e)
+        {
+            error = "not a match record: " + e.Message;
+            return null;
+        }
+    }
+
+    private static MatchRecord? Read(JsonElement root, out string error)
+    {
+        error = "";
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("format", out JsonElement format) || format.ValueKind != JsonValueKind.String || format.GetString() != Format)
+            return Fail("not a match record (no \"format\": \"" + Format + "\")", out error);
+        if (!TryInt(root, "version", out int version) || version != Version)
+            return Fail("a match record of another version", out error);
+        if (!TryInt(root, "win", out int win) || win < 1 || win > 1000)
+            return Fail("the target \"win\" must be a number from 1 to 1000", out error);
+        if (!TryInt(root, "level", out int level) || level < 1 || level > 4)
+            return Fail("the \"level\" must be 1 to 4", out error);
+        if (!root.TryGetProperty("human", out JsonElement human) || human.ValueKind != JsonValueKind.String
+            || (human.GetString() != GameRules.Black && human.GetString() != GameRules.Yellow))
+            return Fail("\"human\" must be \"b\" or \"r\"", out error);
+        if (!root.TryGetProperty("steps", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
+            return Fail("\"steps\" must be a list", out error);
+
+        var record = new MatchRecord(win, level, human.GetString()!);
+        Nodas board = StartBoard();
+        int index = 0;
+        foreach (JsonElement item in list.EnumerateArray())
+        {
+            if (!TryStep(item, out MatchStep step))
+                return Fail($"step {index + 1} is not [dog, cell, direction] or [-1]", out error);
+            string? fault = Apply(board, record.SideOf(index), step, out _);
+            if (fault != null)
+                return Fail($"step {index + 1}: {fault}", out error);
+            record.steps.Add(step);
+            index++;
+        }
+        return record;
+    }
+
+    private static bool TryStep(JsonElement item, out MatchStep step)
+    {
+        step = MatchStep.Pass;
+        if (item.ValueKind != JsonValueKind.Array)
+            return false;
+        int length = item.GetArrayLength();
+        if (length == 1)
+            return item[0].TryGetInt32(out int pass) && pass == -1;
+        if (length != 3 || !item[0].TryGetInt32(out int dog) || !item[1].TryGetInt32(out int cell) || !item[2].TryGetInt32(out int direction))
+            return false;
+        step = new MatchStep(dog, cell, direction);
+        return dog >= 0;
+    }
+
+    private static bool TryInt(JsonElement root, string name, out int value)
+    {
+        value = 0;
+        return root.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
+    }
+
+    private static MatchRecord? Fail(string message, out string error)
+    {
+        error = message;
+        return null;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Text.Json;
+
+namespace Hexhounds.TestSupport;
+
+/// <summary>
+/// A newcomer playing an Original match by what the screen offers: whenever dogs take a press,
+/// one of them at random, then one of the cells lit for it. Only the driver's state is read, so
+/// any test project can play a match to its end with it.
+/// </summary>
+public static class OriginalScript
+{
+    public const string GameScene = "s5_Original";
+
+    /// <summary>Plays until the game scene is left; returns how many steps the player made.</summary>
+    public static int PlayToTheEnd(GamePlayer player, Random random, double maxSeconds = 1500)
+    {
+        int moves = 0;
+        while (player.scene == GameScene)
+        {
+            Assert.True(player.time < maxSeconds, $"the match is still going after {player.time:0} s");
+            string[] dogs = Sensitive(player, "dog_");
+            if (dogs.Length == 0)
+            {
+                player.Frame();
+                continue;
+            }
+            player.Click(dogs[random.Next(dogs.Length)]);
+            string[] cells = Sensitive(player, "hex_");
+            Assert.NotEmpty(cells);
+            player.Click(cells[random.Next(cells.Length)]);
+            moves++;
+        }
+        return moves;
+    }
+
+    private static string[] Sensitive(GamePlayer player, string prefix) =>
+        player.State().GetProperty("sensitive").EnumerateArray().Select(e => e.GetString()!)
+            .Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
+}
