@@ -53,9 +53,10 @@ public static class SetupScene
         RulesDrawing.Sprite(turn, "turn_left", "arrow", new Vector2(-170f, 170f), 120f, 90f);
         RulesDrawing.Sprite(turn, "turn_paw", "paw", new Vector2(0f, 170f), 110f);
         RulesDrawing.Sprite(turn, "turn_right", "arrow", new Vector2(170f, 170f), 120f, -90f);
-        ShellUi.Label("turn_text", turn, new Vector2(0f, -60f), new Vector2(860f, 360f),
+        ShellUi.Label("turn_text", turn, new Vector2(0f, -110f), new Vector2(860f, 460f),
             "Drag sideways to turn your view of the board: start the drag anywhere but on a lit dog or cell, " +
-            "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there.", 42f, Palette.Ink);
+            "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there. " +
+            "Keys work too: Tab or the arrows choose, Enter presses, Esc opens the menu.", 42f, Palette.Ink);
         WideButton(turn, "But_Play", 258f, "Play", Palette.Play, menu.onPlay);
     }
 
