@@ -12,9 +12,8 @@ namespace Hexhounds.Original;
 public static class GameOverlay
 {
     public const string HowToPlay =
-        "Press one of your lit dogs, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, " +
-        "a sniffed tail 2 more, a tail against the centre 1. To turn the board, drag sideways from anywhere but a lit dog or cell " +
-        "(a press there is part of a move); Esc opens the menu.";
+        "Press a lit dog, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, a sniffed tail 2 more, " +
+        "a tail at the centre 1. To turn the board, drag sideways from anywhere but a lit dog or cell. Esc: menu.";
 
     private static readonly Color Cream = new(1f, 0.97f, 0.9f);
     private static readonly Color Dim = new(0.1f, 0.07f, 0.05f, 0.45f);
@@ -27,6 +26,7 @@ public static class GameOverlay
         root.AddComponent<CanvasFit>();
         CanvasOriginal overlay = root.AddComponent<CanvasOriginal>();
         root.AddComponent<Ads>();
+        root.AddComponent<KeyboardFocus>();
         OverlayLayout layout = root.AddComponent<OverlayLayout>();
 
         RectTransform info = Card("PanelInfo", canvasRect);
@@ -47,6 +47,7 @@ public static class GameOverlay
         overlay.points_R = Pill(bar, "Text_Points_R", OverlayLayout.PointsRAt, Palette.DogYellow, Palette.Ink, "Yellow", out marker.ringR, out marker.whoR);
         InfoButton(bar, overlay);
         MenuButton(bar, overlay);
+        PlayerAids.Build(bar);
     }
 
     private static RectTransform Card(string name, RectTransform parent)
@@ -85,7 +86,7 @@ public static class GameOverlay
 
     private static void InfoButton(RectTransform bar, CanvasOriginal overlay)
     {
-        RectTransform button = ShellUi.Button("Button_Info", bar, ShellUi.Centre, new Vector2(175f, 0f), new Vector2(124f, 124f),
+        RectTransform button = ShellUi.Button("Button_Info", bar, ShellUi.Centre, OverlayLayout.InfoAt, OverlayLayout.RoundButtonSize,
             Palette.Arcade, "i", 72f, overlay.onInfo);
         // The mark shows whether the info panel is open.
         ShellUi.Image("im_taskas", button, new Vector2(40f, 40f), new Vector2(26f, 26f), Color.white);
@@ -93,7 +94,7 @@ public static class GameOverlay
 
     private static void MenuButton(RectTransform bar, CanvasOriginal overlay)
     {
-        RectTransform button = ShellUi.Button("Button_Menu", bar, ShellUi.Centre, new Vector2(310f, 0f), new Vector2(124f, 124f),
+        RectTransform button = ShellUi.Button("Button_Menu", bar, ShellUi.Centre, OverlayLayout.MenuAt, OverlayLayout.RoundButtonSize,
             Palette.Original, "", 10f, overlay.onGameMenu);
         for (int i = 0; i < 3; i++)
             ShellUi.Image($"Button_Menu_bar_{i}", button, new Vector2(0f, 24f - 24f * i), new Vector2(62f, 11f), Palette.Ink);
@@ -108,25 +109,12 @@ public static class GameOverlay
 
         RectTransform card = ShellUi.Card("menu_card", panel, 0f, 900f, 880f);
         ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 100f), "Game menu", 72f, Palette.Ink);
-        music = SliderRow(card, "Slider_Music", "Music", 190f);
-        effects = SliderRow(card, "Slider_Effects", "Effects", 60f);
+        music = ShellUi.SliderRow(card, "Slider_Music", "Music", 190f);
+        effects = ShellUi.SliderRow(card, "Slider_Effects", "Effects", 60f);
         ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -130f), new Vector2(520f, 130f), Palette.Play,
             "New game", 54f, overlay.onNewGame);
         ShellUi.Label("menu_new_note", card, new Vector2(0f, -230f), new Vector2(760f, 60f), "leaves this game for the title", 30f, Palette.SoftInk);
         ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -345f), new Vector2(520f, 120f), Palette.Rules,
             "Back to the game", 46f, overlay.hideGAmeMenu);
-    }
-
-    private static Slider SliderRow(RectTransform card, string name, string caption, float y)
-    {
-        ShellUi.Label(name + "_label", card, new Vector2(-290f, y), new Vector2(200f, 80f), caption, 44f, Palette.Ink, TextAlign.Left);
-        RectTransform rect = ShellUi.Box(name, card, ShellUi.Centre, new Vector2(100f, y), new Vector2(520f, 80f));
-        // A see-through picture over the track takes the pointer for the slider.
-        Image hit = rect.gameObject.AddComponent<Image>();
-        hit.color = Color.clear;
-        Slider slider = rect.gameObject.AddComponent<Slider>();
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        return slider;
     }
 }

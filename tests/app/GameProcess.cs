@@ -17,9 +17,11 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // A test's game keeps its settings away from the player's own folder, even without --data-dir,
-        // and away from the other tests' games: one data folder lets one copy of the game run.
-        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("hexhounds-test-data").FullName;
+        // A test's game keeps its settings and its log away from the player's own folders, even without
+        // --data-dir, and away from the other tests' games: one data folder lets one copy of the game run.
+        string home = Directory.CreateTempSubdirectory("hexhounds-test-data").FullName;
+        start.Environment["XDG_DATA_HOME"] = home;
+        start.Environment["XDG_STATE_HOME"] = home;
         // A window opens on the tests' own X server; a headless game gets no display at all.
         string[] words = arguments.ToArray();
         if (words.Contains("--headless")) TestDisplay.Withhold(start.Environment);

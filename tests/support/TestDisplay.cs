@@ -10,7 +10,8 @@ namespace Hexhounds.TestSupport;
 /// </summary>
 public static class TestDisplay
 {
-    private const string Screen = "1280x1024x24";
+    // Tall enough that a first window opens at its full 540x960 within nine tenths of the screen.
+    private const string Screen = "1600x1200x24";
     private static readonly object gate = new();
     private static Server? server;
     private static string? failure;
@@ -25,7 +26,7 @@ public static class TestDisplay
             if (!OnPath("xauth")) return "xauth is not installed (apt-get install xauth)";
             lock (gate)
             {
-                if (server == null && failure == null) Start();
+                if (server == null && failure == null) server = Launch(Screen, out failure);
                 return failure;
             }
         }
@@ -41,8 +42,7 @@ public static class TestDisplay
             environment.Remove("DISPLAY");
             return;
         }
-        environment["DISPLAY"] = server.display;
-        environment["XAUTHORITY"] = server.authority;
+        server.Apply(environment);
     }
 
     /// <summary>
@@ -69,10 +69,37 @@ public static class TestDisplay
     public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, program)));
 
-    private sealed record Server(Process process, string display, string authority, string folder);
-
-    private static void Start()
+    /// <summary>An X server of its own, as the shared one but with its own screen, for a test of how the window meets a screen.</summary>
+    public sealed class Server : IDisposable
     {
+        internal Server(Process process, string display, string authority, string folder) =>
+            (this.process, this.display, this.authority, this.folder) = (process, display, authority, folder);
+
+        internal readonly Process process;
+        public readonly string display;
+        internal readonly string authority;
+        internal readonly string folder;
+
+        public void Apply(IDictionary<string, string?> environment)
+        {
+            environment.Remove("WAYLAND_DISPLAY");
+            environment["DISPLAY"] = display;
+            environment["XAUTHORITY"] = authority;
+        }
+
+        public void Dispose() => Stop(this);
+    }
+
+    /// <summary>Starts another server with the given screen ("1366x768x24"); fails the test when it cannot.</summary>
+    public static Server StartAnother(string screen)
+    {
+        Assert.Null(WhyNot);
+        return Launch(screen, out string? why) ?? throw new InvalidOperationException(why);
+    }
+
+    private static Server? Launch(string screen, out string? failure)
+    {
+        failure = null;
         string folder = Directory.CreateTempSubdirectory("hexhounds-xvfb").FullName;
         string authority = Path.Combine(folder, "Xauthority");
         string cookie = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
@@ -81,10 +108,10 @@ public static class TestDisplay
         if (Run("xauth", "-f", authority, "add", ":0", ".", cookie) is { } fault)
         {
             failure = "xauth could not write a cookie: " + fault;
-            return;
+            return null;
         }
         // A watcher ends the server when this test process ends, even if it is killed.
-        string script = $"Xvfb -displayfd 3 -auth '{authority}' -nolisten tcp -noreset -screen 0 {Screen} 3>&1 1>/dev/null 2>'{folder}/xvfb.log' & x=$!; "
+        string script = $"Xvfb -displayfd 3 -auth '{authority}' -nolisten tcp -noreset -screen 0 {screen} 3>&1 1>/dev/null 2>'{folder}/xvfb.log' & x=$!; "
             + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
         var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         start.ArgumentList.Add("-c");
@@ -95,21 +122,23 @@ public static class TestDisplay
         {
             failure = "Xvfb did not start: " + (File.Exists(Path.Combine(folder, "xvfb.log")) ? File.ReadAllText(Path.Combine(folder, "xvfb.log")).Trim() : "no answer");
             try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-            return;
+            return null;
         }
         string display = ":" + n.Trim();
         if (Run("xauth", "-f", authority, "add", display, ".", cookie) is { } addFault)
         {
             failure = "xauth could not write a cookie: " + addFault;
-            return;
+            process.Kill(entireProcessTree: true);
+            return null;
         }
-        server = new Server(process, display, authority, folder);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        var started = new Server(process, display, authority, folder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(started);
+        return started;
     }
 
-    private static void Stop()
+    private static void Stop(Server server)
     {
-        if (server == null) return;
+        if (server.process.HasExited) return;
         try
         {
             server.process.Kill(entireProcessTree: true);

@@ -24,18 +24,18 @@ public static class GameIcon
         {
             new(p => InHexagon(p, 0.98f), 0x24, 0x5E, 0x3B),
             new(p => InHexagon(p, small ? 0.90f : 0.86f), 0x3F, 0x93, 0x5F),
-            new(p => InEllipse(p, new Vector2(-0.50f, 0.04f), 0.19f, 0.40f, 18), 0x6B, 0x3E, 0x1F),
-            new(p => InEllipse(p, new Vector2(0.50f, 0.04f), 0.19f, 0.40f, -18), 0x6B, 0x3E, 0x1F),
-            new(p => InEllipse(p, new Vector2(0f, -0.02f), 0.44f, 0.47f, 0), 0xD8, 0x9B, 0x55),
-            new(p => InEllipse(p, new Vector2(0f, 0.25f), 0.29f, 0.22f, 0), 0xF5, 0xE1, 0xBE),
-            new(p => InEllipse(p, new Vector2(-eyeX, -0.10f), eye, eye * 1.1f, 0), dark.r, dark.g, dark.b),
-            new(p => InEllipse(p, new Vector2(eyeX, -0.10f), eye, eye * 1.1f, 0), dark.r, dark.g, dark.b),
-            new(p => InEllipse(p, new Vector2(0f, 0.14f), small ? 0.17f : 0.13f, small ? 0.12f : 0.09f, 0), dark.r, dark.g, dark.b),
+            new(Ellipse(new Vector2(-0.50f, 0.04f), 0.19f, 0.40f, 18), 0x6B, 0x3E, 0x1F),
+            new(Ellipse(new Vector2(0.50f, 0.04f), 0.19f, 0.40f, -18), 0x6B, 0x3E, 0x1F),
+            new(Ellipse(new Vector2(0f, -0.02f), 0.44f, 0.47f, 0), 0xD8, 0x9B, 0x55),
+            new(Ellipse(new Vector2(0f, 0.25f), 0.29f, 0.22f, 0), 0xF5, 0xE1, 0xBE),
+            new(Ellipse(new Vector2(-eyeX, -0.10f), eye, eye * 1.1f, 0), dark.r, dark.g, dark.b),
+            new(Ellipse(new Vector2(eyeX, -0.10f), eye, eye * 1.1f, 0), dark.r, dark.g, dark.b),
+            new(Ellipse(new Vector2(0f, 0.14f), small ? 0.17f : 0.13f, small ? 0.12f : 0.09f, 0), dark.r, dark.g, dark.b),
         };
         if (!small)
         {
-            shapes.Add(new(p => InEllipse(p, new Vector2(-0.205f, -0.13f), 0.028f, 0.028f, 0), 0xFF, 0xFF, 0xFF));
-            shapes.Add(new(p => InEllipse(p, new Vector2(0.155f, -0.13f), 0.028f, 0.028f, 0), 0xFF, 0xFF, 0xFF));
+            shapes.Add(new(Ellipse(new Vector2(-0.205f, -0.13f), 0.028f, 0.028f, 0), 0xFF, 0xFF, 0xFF));
+            shapes.Add(new(Ellipse(new Vector2(0.155f, -0.13f), 0.028f, 0.028f, 0), 0xFF, 0xFF, 0xFF));
         }
         return shapes.ToArray();
     }
@@ -44,7 +44,7 @@ public static class GameIcon
     public static byte[] Rgba(int sizePx)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sizePx, 1);
-        int samples = sizePx <= 64 ? 6 : 3;
+        int samples = sizePx <= 32 ? 6 : sizePx <= 64 ? 4 : 3;
         Shape[] shapes = ShapesFor(small: sizePx <= 24);
         var pixels = new byte[sizePx * sizePx * 4];
         for (int y = 0; y < sizePx; y++)
@@ -88,12 +88,16 @@ public static class GameIcon
         return ay <= apothem && ax * MathF.Sqrt(3) + ay <= radius * MathF.Sqrt(3);
     }
 
-    private static bool InEllipse(Vector2 p, Vector2 centre, float rx, float ry, float degrees)
+    private static Func<Vector2, bool> Ellipse(Vector2 centre, float rx, float ry, float degrees)
     {
-        float a = degrees * MathF.PI / 180;
-        Vector2 d = p - centre;
-        float u = d.X * MathF.Cos(a) + d.Y * MathF.Sin(a);
-        float v = -d.X * MathF.Sin(a) + d.Y * MathF.Cos(a);
-        return u * u / (rx * rx) + v * v / (ry * ry) <= 1;
+        float cos = MathF.Cos(degrees * MathF.PI / 180), sin = MathF.Sin(degrees * MathF.PI / 180);
+        float kx = 1 / (rx * rx), ky = 1 / (ry * ry);
+        return p =>
+        {
+            Vector2 d = p - centre;
+            float u = d.X * cos + d.Y * sin;
+            float v = -d.X * sin + d.Y * cos;
+            return u * u * kx + v * v * ky <= 1;
+        };
     }
 }

@@ -49,6 +49,9 @@ public static class Input
     public static bool GetKeyDown(KeyCode key, KeyModifiers modifiers) =>
         !sceneInputSuspended && keysThisFrame.TryGet(key, out KeyModifiers m) && m == modifiers;
 
+    internal static bool GetKeyDownEvenSuspended(KeyCode key, KeyModifiers modifiers) =>
+        keysThisFrame.TryGet(key, out KeyModifiers m) && m == modifiers;
+
     /// <summary>A host saw the key go down; the next frame reads it.</summary>
     public static void ReportKeyDown(KeyCode key, KeyModifiers modifiers = KeyModifiers.None) => keysQueued.Set(key, modifiers);
 
@@ -112,6 +115,7 @@ public static class Input
         thisFrame.Clear();
         reportedPosition = Vector2.Zero;
         framePosition = Vector2.Zero;
+        pressPosition = releasePosition = Vector2.Zero;
         held = false;
         isHeldByHost = false;
         pressedThisFrame = false;

@@ -71,6 +71,9 @@ public static class Engine
         RunFixedSteps(seconds);
         PointerDispatcher.Dispatch();
         UpdateComponents();
+        // The desktop's way to leave, on every screen and even while an advertisement shows.
+        if (Input.GetKeyDownEvenSuspended(KeyCode.Q, KeyModifiers.Control))
+            Application.Quit();
         Routines.Advance();
         Tweens.Advance(Time.timeAsDouble);
         DelayedCalls.Advance(Time.timeAsDouble);

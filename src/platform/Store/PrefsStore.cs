@@ -264,7 +264,7 @@ public sealed class PrefsStore
                 LeaveReadOnly(path);
             return;
         }
-        string why = string.Join("; ", new[] { reading.fault, dropped > 0 ? $"{dropped} entries could not be read" : null }.Where(w => w != null));
+        string why = string.Join("; ", new[] { reading.fault, dropped > 0 ? Count(dropped, "entry", "entries") + " could not be read" : null }.Where(w => w != null));
         if (!SetAside(path, bytes, whole, why))
             return;
         notice = SomeLostNotice;
@@ -298,7 +298,7 @@ public sealed class PrefsStore
         {
             disk.WriteCopy(writePath!, target, bytes, whole);
             setAsidePath = target;
-            Report($"{path} could not be read whole ({why}); a copy was kept as {target}, and {entries.Count} settings were kept");
+            Report($"{path} could not be read whole ({why}); a copy was kept as {target}, and {Count(entries.Count, "setting was", "settings were")} kept");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -308,6 +308,8 @@ public sealed class PrefsStore
             return false;
         }
     }
+
+    private static string Count(int count, string one, string many) => count == 1 ? "1 " + one : $"{count} {many}";
 
     private void Refuse(string path, string why)
     {
