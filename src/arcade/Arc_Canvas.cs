@@ -46,7 +46,7 @@ public sealed class Arc_Canvas : Component
     /// <summary>The menu button, "Back to the game" and Esc: the menu opens or closes; on the pause card they go on with the run.</summary>
     public void onGameMenu()
     {
-        if (Arc_Pause.paused)
+        if (Arc_Pause.asking)
             Arc_Pause.Resume();
         else if (cg_gameMenu != null && cg_gameMenu.alpha < CanvasGroup.ShownFromAlpha)
             showGameMenu();
