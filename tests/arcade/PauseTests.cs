@@ -2,12 +2,13 @@ using System.Text.Json;
 using Hexhounds.Platform;
 using Hexhounds.Shell;
 using Hexhounds.TestSupport;
+using Xunit.Abstractions;
 
 namespace Hexhounds.Arcade.Tests;
 
 /// <summary>The pause: the keys and the focus that start it, everything it holds, the ways to go on, and a run that ends as if never paused.</summary>
 [Collection(GamePlayer.Collection)]
-public sealed class PauseTests
+public sealed class PauseTests(ITestOutputHelper output)
 {
     private static JsonElement Game(GamePlayer player) => player.State().GetProperty("game");
 
@@ -187,5 +188,47 @@ public sealed class PauseTests
         Assert.Equal(points, Arc_Main.points_total);
         Assert.Equal(board, Arc_Main.pos);
         Assert.InRange(paused.seconds - straight.seconds - pausedSeconds, -0.05, 0.05);
+    }
+
+    /// <summary>
+    /// Many seeded runs, each paused once at a moment, for a length and by ways drawn at random,
+    /// end as the same runs without the pause. HEXHOUNDS_ARCADE_RUNS sets how many (CI: 6).
+    /// </summary>
+    [Fact]
+    public void Over_many_seeded_runs_a_pause_of_any_length_changes_nothing()
+    {
+        int runs = int.TryParse(Environment.GetEnvironmentVariable("HEXHOUNDS_ARCADE_RUNS"), out int n) && n > 0 ? n : 6;
+        string[] pauses = ["key p", "key space", "key pause", "focus off"];
+        string[] goOns = ["key p", "key space", "click Button_Resume", "click Button_Menu", "key escape", "click menu_title"];
+        var draw = new Random(17);
+        for (int seed = 200; seed < 200 + runs; seed++)
+        {
+            ScriptedRun straight = ScriptedRun.Play(seed);
+            int[] board = (int[])Arc_Main.pos.Clone();
+            int points = Arc_Main.points_total;
+            double at = draw.Next(5, 60);
+            int extraFrames = draw.Next(0, 90);
+            string pause = pauses[draw.Next(pauses.Length)], goOn = goOns[draw.Next(goOns.Length)];
+            bool pausedOnce = false;
+            ScriptedRun paused = ScriptedRun.Play(seed, instead: player =>
+            {
+                if (pausedOnce || player.time < at)
+                    return false;
+                pausedOnce = true;
+                player.Do(pause);
+                if (pause == "focus off")
+                    player.Do("focus on");
+                player.Wait(10.0 + extraFrames / 30.0);
+                player.Do(goOn);
+                while (Arc_Pause.paused)
+                    player.Frame();
+                return true;
+            });
+            string what = $"seed {seed}, paused at {at} s for 10 s and {extraFrames} frames by \"{pause}\", on by \"{goOn}\"";
+            Assert.True(pausedOnce && straight.ended && paused.ended, what);
+            Assert.True(points == Arc_Main.points_total, $"{what}: {Arc_Main.points_total} points, {points} without the pause");
+            Assert.True(board.SequenceEqual(Arc_Main.pos), $"{what}: another board");
+        }
+        output.WriteLine($"{runs} paused runs ended as the same runs without the pause");
     }
 }
