@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,15 +13,20 @@ public static class CodeWarmer
 {
     private static readonly Type[] Of = [typeof(Platform.Engine), typeof(Shell.ClipNames), typeof(WindowHost), typeof(Scenery.BoardLayout)];
 
+    // A native build has all its code compiled already; a trimmed one prepares only the types and
+    // bodies that were kept, which is all that can run.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only what the trimmed build kept can be called, and only that is prepared.")]
     public static void StartIfSpareCores()
     {
-        if (Environment.ProcessorCount < 4) return;
+        if (Environment.ProcessorCount < 4 || !RuntimeFeature.IsDynamicCodeCompiled) return;
         var types = new Queue<Type>(Of.SelectMany(t => t.Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters));
         int threads = Math.Min(Environment.ProcessorCount - 2, 4);
         for (int i = 0; i < threads; i++)
             new Thread(() => Compile(types)) { IsBackground = true, Name = "code warmer" }.Start();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A body the trimmer changed is still the one that runs; preparing it early changes nothing else.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Methods the trimmer removed cannot be called and need no preparing.")]
     private static void Compile(Queue<Type> types)
     {
         while (true)
