@@ -13,9 +13,9 @@ public static class CodeWarmer
 {
     private static readonly Type[] Of = [typeof(Platform.Engine), typeof(Shell.ClipNames), typeof(WindowHost), typeof(Scenery.BoardLayout)];
 
-    // A native build has all its code compiled already; a trimmed one prepares only the types and
-    // bodies that were kept, which is all that can run.
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only what the trimmed build kept can be called, and only that is prepared.")]
+    // A published build is compiled ahead of time: there is nothing to warm, and the reflection
+    // below is what trimming cannot follow, so it only runs where code is compiled as it runs.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only with a JIT, never in a trimmed native build.")]
     public static void StartIfSpareCores()
     {
         if (Environment.ProcessorCount < 4 || !RuntimeFeature.IsDynamicCodeCompiled) return;
@@ -25,8 +25,7 @@ public static class CodeWarmer
             new Thread(() => Compile(types)) { IsBackground = true, Name = "code warmer" }.Start();
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A body the trimmer changed is still the one that runs; preparing it early changes nothing else.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Methods the trimmer removed cannot be called and need no preparing.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only with a JIT, never in a trimmed native build.")]
     private static void Compile(Queue<Type> types)
     {
         while (true)
