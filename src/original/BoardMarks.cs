@@ -41,6 +41,15 @@ public sealed class BoardMarks : Component
     private static MatchRecord? markedRecord;
     private static int markedCount = -1;
 
+    /// <summary>No move marked, as when the program starts.</summary>
+    public static void Forget()
+    {
+        markedDog = -1;
+        markedFrom = markedTo = markedTail = 0;
+        markedRecord = null;
+        markedCount = -1;
+    }
+
     /// <summary>The marks' objects, hidden until they are due.</summary>
     public static void Build()
     {
@@ -65,8 +74,7 @@ public sealed class BoardMarks : Component
 
     public override void Start()
     {
-        markedRecord = null;
-        markedCount = -1;
+        Forget();
         MoveHint.Clear();
     }
 
