@@ -41,15 +41,6 @@ public sealed class BoardMarks : Component
     private static MatchRecord? markedRecord;
     private static int markedCount = -1;
 
-    /// <summary>No move marked, as when the program starts.</summary>
-    public static void Forget()
-    {
-        markedDog = -1;
-        markedFrom = markedTo = markedTail = 0;
-        markedRecord = null;
-        markedCount = -1;
-    }
-
     /// <summary>The marks' objects, hidden until they are due.</summary>
     public static void Build()
     {
@@ -76,6 +67,15 @@ public sealed class BoardMarks : Component
     {
         Forget();
         MoveHint.Clear();
+    }
+
+    /// <summary>No move marked: what a launch starts with.</summary>
+    public static void Forget()
+    {
+        markedDog = -1;
+        markedFrom = markedTo = markedTail = 0;
+        markedRecord = null;
+        markedCount = -1;
     }
 
     public override void Update()

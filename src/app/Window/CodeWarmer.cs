@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,15 +13,19 @@ public static class CodeWarmer
 {
     private static readonly Type[] Of = [typeof(Platform.Engine), typeof(Shell.ClipNames), typeof(WindowHost), typeof(Scenery.BoardLayout)];
 
+    // A published build is compiled ahead of time: there is nothing to warm, and the reflection
+    // below is what trimming cannot follow, so it only runs where code is compiled as it runs.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only with a JIT, never in a trimmed native build.")]
     public static void StartIfSpareCores()
     {
-        if (Environment.ProcessorCount < 4) return;
+        if (Environment.ProcessorCount < 4 || !RuntimeFeature.IsDynamicCodeCompiled) return;
         var types = new Queue<Type>(Of.SelectMany(t => t.Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters));
         int threads = Math.Min(Environment.ProcessorCount - 2, 4);
         for (int i = 0; i < threads; i++)
             new Thread(() => Compile(types)) { IsBackground = true, Name = "code warmer" }.Start();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only with a JIT, never in a trimmed native build.")]
     private static void Compile(Queue<Type> types)
     {
         while (true)
