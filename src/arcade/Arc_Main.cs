@@ -62,7 +62,7 @@ public sealed class Arc_Main : Component
     private Text? timeLeft;
     private Text? clockCue;
     private int secondsShown = -1;
-    private static double speedCueUntil = -1;
+    internal static double speedCueUntil = -1;
     public Camera? mainCamera;
     public float fw;
 
