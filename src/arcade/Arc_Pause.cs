@@ -49,7 +49,11 @@ public sealed class Arc_Pause : Component
 
     public override void OnDestroy() => Forget();
 
-    public static void Forget() => running = paused = resumeAsked = pauseAsked = false;
+    public static void Forget()
+    {
+        running = paused = resumeAsked = pauseAsked = false;
+        pausedPhase = resumeAskedAt = 0;
+    }
 
     /// <summary>
     /// Every change of the pause happens here, after the frame's other updates: a run held from
