@@ -207,13 +207,13 @@ public sealed class MatchReviewScreen : Component
         Paint(move.played.cell, PlayedCell);
         if (playedMark != null && !same)
         {
-            playedMark.word!.text = move.byHuman ? "you" : "computer";
+            playedMark.Say(move.byHuman ? "you" : "computer");
             playedMark.Show(from, move.played.cell);
         }
         if (best is not { } strongest || bestMark == null)
             return;
         Paint(strongest.cell, BestCell);
-        bestMark.word!.text = same ? "you, best" : "best";
+        bestMark.Say(same ? "you, best" : "best");
         bestMark.Show(move.before.p1[strongest.dog], strongest.cell);
     }
 
@@ -266,6 +266,8 @@ public sealed class MatchReviewScreen : Component
             total = analysis?.total ?? 0,
             step = screen.step,
             savedFile = screen.savedFile,
+            analysisMs = Math.Round(ReviewAnalysis.doneAfterMs, 1),
+            searchMs = Math.Round(analysis?.searchMs ?? 0, 1),
         };
     }
 }

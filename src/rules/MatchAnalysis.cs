@@ -60,6 +60,9 @@ public sealed class MatchAnalysis
 
     public bool done => analysedCount >= total;
 
+    /// <summary>Milliseconds spent in the searches so far.</summary>
+    public double searchMs { get; private set; }
+
     /// <summary>Looks at the next of the person's steps; false when all have been. One caller at a time.</summary>
     public bool AnalyseNext()
     {
@@ -68,6 +71,7 @@ public sealed class MatchAnalysis
             return false;
         int threads = BestStepsSearch.Threads;
         BestStepsSearch.Threads = Threads;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             Analyse(turns[toLookAt[at]]);
@@ -75,6 +79,7 @@ public sealed class MatchAnalysis
         finally
         {
             BestStepsSearch.Threads = threads;
+            searchMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         Volatile.Write(ref next, at + 1);
         return true;
