@@ -38,38 +38,23 @@ public static class MidGamePositions
     {
         var random = new Random(seed);
         var positions = new List<Position>();
-        Robot.winPoints = Win;
+        var steps = new List<(int dog, int cell, int direction)>();
         while (positions.Count < count)
         {
-            Robot.nn = new Nodas();
-            GameRules.initGame();
-            Robot.moveColor = GameRules.Black;
+            var match = new Match(Win, Robot.random);
             int length = random.Next(10, 31);
             bool whole = true;
             for (int m = 0; m < length && whole; m++)
             {
-                var steps = new List<(int dog, int cell, int d)>();
-                for (int n = 0; n < 6; n++)
-                    if (GameRules.belongsToOrWhite(n, Robot.moveColor) && n != Robot.nn.lastDog)
-                        for (int d = 0; d < 6; d++)
-                        {
-                            int c = Robot.kma[Robot.nn.p1[n], d];
-                            if (c >= 1 && Robot.nn.pos[c] == 0)
-                                steps.Add((n, c, d));
-                        }
+                Match.LegalSteps(steps);
                 if (steps.Count == 0)
                 {
                     whole = false;
                     break;
                 }
                 var (dog, cell, dir) = steps[random.Next(steps.Count)];
-                Robot.nn.lastDog = dog;
-                Robot.new_p1 = cell;
-                Robot.new_k = dir;
-                GameRules.commitStep();
-                GameRules.awardPoints();
-                whole = GameRules.winner() == "";
-                Robot.moveColor = GameRules.otherSide(Robot.moveColor);
+                match.Step(dog, cell, dir);
+                whole = match.result == null;
             }
             if (!whole)
                 continue;

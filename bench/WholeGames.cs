@@ -9,6 +9,9 @@ namespace Hexhounds.Bench;
 /// </summary>
 public static class WholeGames
 {
+    // As the match command: a game still going after this many moves is given up.
+    private const int HeadlessMatchLimit = 1000;
+
     public static void Run(int games, int win)
     {
         BestStepsSearch.WarmUp();
@@ -17,40 +20,25 @@ public static class WholeGames
         var slowest = new List<(double ms, string position)>();
         for (int g = 0; g < games; g++)
         {
-            Robot.nn = new Nodas();
-            GameRules.initGame();
-            Robot.NewGame();
-            Robot.winPoints = win;
-            Robot.moveColor = GameRules.Black;
-            Robot.random = new Random(g);
-            int passes = 0;
-            for (int move = 0; move < 1000 && GameRules.winner() == "" && passes < 2; move++)
+            var match = new Match(win, new Random(g));
+            while (match.result == null && match.Moves < HeadlessMatchLimit)
             {
-                // Level 4: six plies for the game's first move, eight after.
-                Robot.max_gylis = move == 0 ? 6 : 8;
-                string position = Describe();
-                var clock = Stopwatch.StartNew();
-                bool moved = Robot.paleistiRobota();
-                double ms = clock.Elapsed.TotalMilliseconds;
-                if (moved)
+                int depth = Match.Depth(4, match.Moves > 0);
+                string position = Describe(depth);
+                int movesBefore = match.Moves;
+                if (match.ComputerTurn(depth) is { } fault)
+                    throw new InvalidOperationException(fault);
+                if (match.Moves == movesBefore)
+                    continue; // a pass
+                double ms = match.lastSearchMs;
+                times.Add(ms);
+                slowest.Add((ms, position));
+                if (slowest.Count > 40)
                 {
-                    times.Add(ms);
-                    slowest.Add((ms, position));
-                    if (slowest.Count > 40)
-                    {
-                        slowest.Sort((a, b) => b.ms.CompareTo(a.ms));
-                        slowest.RemoveRange(5, slowest.Count - 5);
-                    }
-                    steps += Robot.nodes;
-                    GameRules.awardPoints();
-                    passes = 0;
+                    slowest.Sort((a, b) => b.ms.CompareTo(a.ms));
+                    slowest.RemoveRange(5, slowest.Count - 5);
                 }
-                else
-                {
-                    Robot.nn.lastDog = -1;
-                    passes++;
-                }
-                Robot.moveColor = GameRules.otherSide(Robot.moveColor);
+                steps += Robot.nodes;
             }
         }
         Console.WriteLine($"{games} games to {win}, {times.Count} moves, threads {BestStepsSearch.Threads}: mean {times.MeanMs:0.00} ms, " +
@@ -62,10 +50,10 @@ public static class WholeGames
     }
 
     /// <summary>The search command's arguments for the computer's position now.</summary>
-    private static string Describe()
+    private static string Describe(int depth)
     {
         Nodas nn = Robot.nn;
         string dogs = string.Join(";", Enumerable.Range(0, 6).Select(n => $"{nn.p1[n]},{nn.p2[n]},{nn.k[n]}"));
-        return $"--dogs \"{dogs}\" --side {Robot.moveColor} --depth {Robot.max_gylis} --black {nn.taskai_B} --yellow {nn.taskai_R} --last-dog {nn.lastDog} --win {Robot.winPoints}";
+        return $"--dogs \"{dogs}\" --side {Robot.moveColor} --depth {depth} --black {nn.taskai_B} --yellow {nn.taskai_R} --last-dog {nn.lastDog} --win {Robot.winPoints}";
     }
 }

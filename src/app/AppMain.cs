@@ -35,13 +35,27 @@ public static class AppMain
             stderr.WriteLine($"hexhounds: no scene named \"{OneLine.Of(options.host.firstScene)}\"");
             return 2;
         }
-        if (!options.headless)
-            return WindowMain.Run(options.host, options.drive, stdin, stdout, stderr);
-        if (!options.drive)
+        if (options.headless && !options.drive)
         {
             stderr.WriteLine("hexhounds: --headless runs only under the driver; add --drive");
             return 2;
         }
-        return HeadlessDriver.Run(options.host, stdin, stdout, stderr);
+        string dataFolder = options.host.dataDirectory ?? PrefsFolder.ForThisMachine();
+        using DataFolderLock? folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            stderr.WriteLine($"hexhounds: Hexhounds is already running on the data folder {OneLine.Of(dataFolder)}");
+            return 1;
+        }
+        try
+        {
+            return options.headless
+                ? HeadlessDriver.Run(options.host, stdin, stdout, stderr)
+                : WindowMain.Run(options.host, options.drive, stdin, stdout, stderr);
+        }
+        finally
+        {
+            PlayerPrefs.Flush();
+        }
     }
 }

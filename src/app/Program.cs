@@ -1,10 +1,19 @@
 using Hexhounds.App.Commands;
+using Hexhounds.App.Host;
 
 namespace Hexhounds.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        if (args.Length > 0 && args[0] is "search" or "match" or "help")
+            return Run(args, Console.Out, Console.Error);
+        // The game's messages also go to its log, beside the settings of --data-dir or in the user's state folder.
+        using var log = new RotatingLog(LogFolderFor(args));
+        return Run(args, Console.Out, new TeeWriter(Console.Error, log));
+    }
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -25,5 +34,18 @@ public static class Program
             }
         }
         return AppMain.Run(args, stdout, stderr);
+    }
+
+    private static string LogFolderFor(string[] args)
+    {
+        try
+        {
+            if (LaunchOptions.Parse(args).host.dataDirectory is { Length: > 0 } folder) return Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // the option's own check reports it
+        }
+        return LogFolder.ForThisMachine();
     }
 }

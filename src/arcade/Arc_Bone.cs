@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhounds.Platform;
+using Hexhounds.Shell;
 
 namespace Hexhounds.Arcade;
 
@@ -61,7 +62,7 @@ public sealed class Arc_Bone : Component
 
     public override void Update()
     {
-        if (isFreeToUse || Arc_Main.bones_ant_lentos < 1)
+        if (isFreeToUse || Arc_Main.bones_ant_lentos < 1 || Arc_Pause.paused)
             return;
         ii -= 1;
         if (ii <= 0)
@@ -121,6 +122,9 @@ public sealed class Arc_Bone : Component
         Arc_Main.bones_ant_lentos -= 1;
         Arc_S_Bone.bones_pos[Num] = -1;
         Release(cell);
+        // The player sees and hears why the bone went: no dog could reach it.
+        AudioSource.PlayClipOnce(Arc_Sound._sourceKitiGarsai, Arc_Sound.garsas_zio, Arc_Dog.garsumas);
+        Arc_Hint.BoneTakenOff();
     }
 
     /// <summary>What eating and taking off share: the bone leaves its cell and is free again.</summary>

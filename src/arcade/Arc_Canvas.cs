@@ -12,6 +12,10 @@ namespace Hexhounds.Arcade;
 public sealed class Arc_Canvas : Component
 {
     public const string MenuPanelName = "PanelGameMenu";
+    public const string MenuTitle = "Game menu";
+    public const string MenuNote = "The clock waits while this menu is open; the dogs do not.";
+    public const string PauseTitle = "Paused";
+    public const string PauseNote = "Everything waits. P, Space or a click goes on.";
 
     public static CanvasGroup? cg_gameMenu;
     public static Text? _total_points;
@@ -20,6 +24,9 @@ public sealed class Arc_Canvas : Component
     public static bool galima_spausti;
 
     public Text? total_points;
+
+    /// <summary>The card's heading and line, which say whether it is the game menu or the pause.</summary>
+    public static Text? menuTitle, menuNote;
 
     public override void Start()
     {
@@ -36,18 +43,35 @@ public sealed class Arc_Canvas : Component
             onGameMenu();
     }
 
+    /// <summary>The menu button, "Back to the game" and Esc: the menu opens or closes; on the pause card they go on with the run.</summary>
     public void onGameMenu()
     {
-        if (cg_gameMenu != null && cg_gameMenu.alpha < CanvasGroup.ShownFromAlpha)
+        if (Arc_Pause.paused)
+            Arc_Pause.Resume();
+        else if (cg_gameMenu != null && cg_gameMenu.alpha < CanvasGroup.ShownFromAlpha)
             showGameMenu();
         else
             hideGAmeMenu();
         AudioSource.PlayClipOnce(Arc_Sound._sourceKitiGarsai, Arc_Sound.garsas_but, garsumas);
     }
 
-    public void showGameMenu() => SetMenu(1f, true);
+    public void showGameMenu() => ShowCard(MenuTitle, MenuNote);
 
-    public void hideGAmeMenu() => SetMenu(0f, false);
+    public void hideGAmeMenu() => HideCard();
+
+    /// <summary>The same card as the menu, saying that everything waits.</summary>
+    public static void ShowPauseCard() => ShowCard(PauseTitle, PauseNote);
+
+    public static void HideCard() => SetMenu(0f, false);
+
+    private static void ShowCard(string title, string note)
+    {
+        if (menuTitle != null)
+            menuTitle.text = title;
+        if (menuNote != null)
+            menuNote.text = note;
+        SetMenu(1f, true);
+    }
 
     public void onNewGame() =>
         LeavingButton.Press(ref galima_spausti, uzdelsimas, Arc_Sound.garsas_but, Arc_Sound._sourceKitiGarsai, 1f, () =>

@@ -186,12 +186,16 @@ public sealed class Arc_Dog : Component, ITouchSensitive
 
     public override void FixedUpdate()
     {
+        if (Arc_Pause.paused)
+            return;
         if (skait >= 0 && skait <= t_judejimo)
             skait++;
     }
 
     public override void Update()
     {
+        if (Arc_Pause.paused)
+            return;
         if (rasti_animacijos_pradzia)
         {
             if (animatorius != null && animatorius.currentStateName == ejimo_animacija && animatorius.normalizedTime < 1f)

@@ -30,6 +30,7 @@ public sealed class Arc_End_Best : Component
         garsumas = 1f;
         _garsas_but = button;
         _sourceKitiGarsai = kitiGarsai;
+        ResultSound.FollowEffectsLevel(kitiGarsai);
         galima_spausti = true;
         anim_But();
         anim_Info();
@@ -64,4 +65,9 @@ public sealed class Arc_End_Best : Component
     public void onButton_NewGame() =>
         LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, 1f,
             () => GetComponent<Ads>()?.playRewardedVideoAd());
+
+    /// <summary>Another run at once: the same advertisement, then straight into the game.</summary>
+    public void onButton_Rematch() =>
+        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, 1f,
+            () => GetComponent<Ads>()?.playRewardedVideoAd(SceneNames.Arcade));
 }

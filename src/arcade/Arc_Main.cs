@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hexhounds.Platform;
 using Hexhounds.Rules;
@@ -45,7 +46,22 @@ public sealed class Arc_Main : Component
     public static string __points = "";
     public static string _Arc_last_points = "Arc_last";
 
+    /// <summary>Seconds the run has gone on, pauses left out: the tray's opening and the result wait on this clock.</summary>
+    public static double runSeconds;
+    private static double placingOpensAt = -1;
+    private static double resultAt = -1;
+    private static string resultScene = "";
+
+    /// <summary>How long the cue that the clock runs faster stays after a throw.</summary>
+    public const float SpeedCueSeconds = 1.5f;
+    public const string SpeedCue = "+10% speed";
+    public const string TimeUp = "time's up";
+
     public RectTransform? rodykle;
+    private Text? timeLeft;
+    private Text? clockCue;
+    private int secondsShown = -1;
+    private static double speedCueUntil = -1;
     public Camera? mainCamera;
     public float fw;
 
@@ -66,7 +82,13 @@ public sealed class Arc_Main : Component
         ScreenSleep.KeepAwake();
     }
 
-    public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
+    public override void OnApplicationFocus(bool hasFocus)
+    {
+        ScreenSleep.OnFocus(hasFocus);
+        // A player who turns to another window finds the run waiting; coming back does not resume it.
+        if (!hasFocus)
+            Arc_Pause.Pause();
+    }
 
     public override void Start()
     {
@@ -76,6 +98,8 @@ public sealed class Arc_Main : Component
         bones_ant_lentos = 0;
         bones_ant_menu = 0;
         pertraukos_pries_ismetima_timeris = -1;
+        runSeconds = 0;
+        placingOpensAt = resultAt = -1;
         pos = StartingPosition();
         for (int i = 0; i < mas_size; i++)
         {
@@ -92,6 +116,10 @@ public sealed class Arc_Main : Component
         _delta_kampas_pagal_lr = -10f;
         _delta_kampas_pries_lr = 100f;
         svilpukas = ScreenLayout.Find("svilpukas2");
+        timeLeft = GameObject.Find("Text_TimeLeft")?.GetComponent<Text>();
+        clockCue = GameObject.Find("Text_ClockCue")?.GetComponent<Text>();
+        secondsShown = -1;
+        speedCueUntil = -1;
         if (rodykle != null)
             Tween.Scale(rodykle, new Vector3(1.1f, 1.1f, 1f), 0.5f).SetLoops(-1, LoopType.Yoyo);
         DriverState.Publish(ArcadeView.Read);
@@ -110,6 +138,9 @@ public sealed class Arc_Main : Component
 
     public override void Update()
     {
+        if (Arc_Pause.paused)
+            return;
+        runSeconds += Time.deltaTime;
         if (_rodykles_posukio_kampas > FullTurnDegrees)
         {
             TurnArrow(Time.deltaTime);
@@ -119,6 +150,51 @@ public sealed class Arc_Main : Component
         {
             EndOfRun();
         }
+        TakeDueWaits();
+        ShowTimeLeft();
+    }
+
+    /// <summary>
+    /// The clock's turn still to go, in seconds at its present speed (it runs only while bones
+    /// wait in the tray), and for a moment after a throw that it now runs faster.
+    /// </summary>
+    private void ShowTimeLeft()
+    {
+        int seconds = (int)MathF.Ceiling(Math.Max(0f, _rodykles_posukio_kampas - FullTurnDegrees) / Math.Abs(_delta_kampas_pagal_lr));
+        if (seconds != secondsShown && timeLeft != null)
+        {
+            secondsShown = seconds;
+            timeLeft.text = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) + " s left" : TimeUp;
+        }
+        if (clockCue != null)
+        {
+            string cue = runSeconds < speedCueUntil ? SpeedCue : "";
+            if (clockCue.text != cue)
+                clockCue.text = cue;
+        }
+    }
+
+    /// <summary>The waits of a run count only time the run went on, so a pause holds them.</summary>
+    private void TakeDueWaits()
+    {
+        if (placingOpensAt >= 0 && runSeconds + DueTolerance >= placingOpensAt)
+        {
+            placingOpensAt = -1;
+            po_delay();
+        }
+        if (resultAt >= 0 && runSeconds + DueTolerance >= resultAt)
+        {
+            resultAt = -1;
+            SceneManager.LoadScene(resultScene);
+        }
+    }
+
+    private const double DueTolerance = 1e-5;
+
+    private static void LoadAfter(double seconds, string scene)
+    {
+        resultAt = runSeconds + seconds;
+        resultScene = scene;
     }
 
     private void TurnArrow(float dt)
@@ -168,6 +244,7 @@ public sealed class Arc_Main : Component
     public void kaulu_Ismetimas()
     {
         _delta_kampas_pagal_lr *= 1.1f;
+        speedCueUntil = runSeconds + SpeedCueSeconds;
         kaulu_iskrito = GameRandom.Range(1, 6);
         bones_ant_menu = kaulu_iskrito;
         float scale = TrayScale();
@@ -181,7 +258,7 @@ public sealed class Arc_Main : Component
             icon.position = new Vector3(x, top, 0f);
             Tween.MoveY(icon, top - drop, 1.5f).SetDelay(0.1f).SetEase(Ease.OutElastic);
         }
-        Sequence.Create().AppendInterval(PlacingDelaySeconds).AppendCallback(po_delay);
+        placingOpensAt = runSeconds + PlacingDelaySeconds;
     }
 
     public void po_delay()
@@ -218,21 +295,24 @@ public sealed class Arc_Main : Component
                     Tween.AnchorPosY(icon, OutOfSightPx, 1f);
             galima_deti = false;
         }
-        if (bones_ant_lentos <= 0 && !_zaidimo_pabaiga)
+        // The score is final once every step under way has scored: a dog still walking when the
+        // last bone goes adds its points on arrival, and the player sees them.
+        if (bones_ant_lentos <= 0 && !_zaidimo_pabaiga && !Arc_S_Dog.AnyBusy())
         {
             int best = PlayerPrefs.GetInt(__points);
             if (points_total > best)
             {
                 AudioSource.PlayClipOnce(Arc_Sound._sourceKitiGarsai, Arc_Sound.garsas_win, _garsumas);
                 PlayerPrefs.SetInt(__points, points_total);
-                Sequence.Create().AppendInterval(NewBestSeconds).AppendCallback(() => SceneManager.LoadScene(SceneNames.EndArcadeBest));
+                LoadAfter(NewBestSeconds, SceneNames.EndArcadeBest);
             }
             else
             {
                 AudioSource.PlayClipOnce(Arc_Sound._sourceKitiGarsai, Arc_Sound.garsas_lo_1, _garsumas);
                 PlayerPrefs.SetInt(_Arc_last_points, points_total);
-                Sequence.Create().AppendInterval(NoBestSeconds).AppendCallback(() => SceneManager.LoadScene(SceneNames.EndArcade));
+                LoadAfter(NoBestSeconds, SceneNames.EndArcade);
             }
+            ArcadeTopTen.Add(points_total);
             _zaidimo_pabaiga = true;
         }
     }

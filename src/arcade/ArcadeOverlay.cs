@@ -29,6 +29,12 @@ public static class ArcadeOverlay
         Arc_Canvas canvas = screen.AddComponent<Arc_Canvas>();
         screen.AddComponent<Ads>();
 
+        RectTransform hint = ShellUi.Box("PanelHint", root, ShellUi.Bottom, new Vector2(0f, 24f), new Vector2(1000f, 110f), pivot: ShellUi.Bottom);
+        hint.gameObject.AddComponent<Image>().color = Cream with { a = 0.8f };
+        ShellUi.Label("Text_Hint", hint, Vector2.Zero, new Vector2(960f, 100f), "", 36f, Palette.SoftInk);
+
+        (Slider, Slider) sliders = BuildMenu(root, canvas);
+        // The bar and the tray come after the menu, so they stand over its shade: the menu button closes the menu it opened.
         RectTransform bar = ShellUi.Box("PanelTop", root, ShellUi.Top, new Vector2(0f, BarTop), BarSize, pivot: ShellUi.Top);
         bar.gameObject.AddComponent<Image>().color = Cream with { a = 0.92f };
         ShellUi.Button("Button_Menu", bar, ShellUi.Centre, new Vector2(-395f, 0f), new Vector2(190f, 120f), Palette.Rules, "Menu", 48f, canvas.onGameMenu);
@@ -37,6 +43,10 @@ public static class ArcadeOverlay
         ShellUi.Image("svilpukas2", bar, new Vector2(140f, 0f), new Vector2(150f, 150f), Color.white, 12f, "whistle");
         ShellUi.Image("clock", bar, new Vector2(385f, 0f), new Vector2(184f, 184f), Color.white, sprite: "clock");
         ShellUi.Image("rodykle", bar, new Vector2(385f, 0f), new Vector2(156f, 156f), Color.white, sprite: "arrow");
+        // Where the arrow's turn ends: a full turn, back at the top.
+        ShellUi.Image("clock_end", bar, new Vector2(385f, 80f), new Vector2(14f, 34f), Palette.Points);
+        ShellUi.Label("Text_TimeLeft", bar, new Vector2(385f, -128f), new Vector2(260f, 56f), "", 40f, Palette.Ink);
+        ShellUi.Label("Text_ClockCue", bar, new Vector2(385f, -178f), new Vector2(300f, 50f), "", 36f, Palette.Points);
 
         for (int i = 0; i < Arc_Main.mas_size; i++)
         {
@@ -45,12 +55,7 @@ public static class ArcadeOverlay
             icon.rectTransform.anchorMax = ShellUi.Top;
         }
 
-        RectTransform hint = ShellUi.Box("PanelHint", root, ShellUi.Bottom, new Vector2(0f, 24f), new Vector2(1000f, 110f), pivot: ShellUi.Bottom);
-        hint.gameObject.AddComponent<Image>().color = Cream with { a = 0.8f };
-        ShellUi.Label("Text_Hint", hint, Vector2.Zero, new Vector2(960f, 100f),
-            "Tap a glowing cell to put a bone down. Drag sideways to turn the board.", 36f, Palette.SoftInk);
-
-        return BuildMenu(root, canvas);
+        return sliders;
     }
 
     private static (Slider music, Slider effects) BuildMenu(RectTransform root, Arc_Canvas canvas)
@@ -58,10 +63,12 @@ public static class ArcadeOverlay
         RectTransform panel = ShellUi.Stretch(Arc_Canvas.MenuPanelName, root);
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.AddComponent<Image>().color = Dim;
+        panel.gameObject.AddComponent<Arc_ClickToResume>();
         RectTransform card = ShellUi.Box("menu_card", panel, ShellUi.Centre, Vector2.Zero, new Vector2(900f, 900f));
         card.gameObject.AddComponent<Image>().color = Palette.Card;
-        ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 110f), "Game menu", 80f, Palette.Ink);
-        ShellUi.Label("menu_note", card, new Vector2(0f, 265f), new Vector2(800f, 60f), "The clock waits while this menu is open; the dogs do not.", 36f, Palette.SoftInk);
+        card.gameObject.AddComponent<Arc_ClickToResume>();
+        Arc_Canvas.menuTitle = ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 110f), Arc_Canvas.MenuTitle, 80f, Palette.Ink);
+        Arc_Canvas.menuNote = ShellUi.Label("menu_note", card, new Vector2(0f, 265f), new Vector2(800f, 60f), Arc_Canvas.MenuNote, 36f, Palette.SoftInk);
         Slider music = SliderRow(card, "Slider_Music", "Music", 130f);
         Slider effects = SliderRow(card, "Slider_Effects", "Effects", 0f);
         ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -170f), new Vector2(520f, 120f), Palette.Rules, "Back to the game", 48f, canvas.onGameMenu);

@@ -30,7 +30,7 @@ public static class ArcadeScene
         new GameObject("Arc_S_Heart").AddComponent<Arc_S_Heart>();
 
         GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<Arc_Rotor>();
+        pivot.AddComponent<BoardRotor>();
         Camera camera = pivot.transform.Find(BoardScenery.CameraName)!.gameObject.GetComponent<Camera>()!;
         if (camera.GetComponent<BoardCameraFit>() is { } sharedFit)
             sharedFit.enabled = false;
@@ -51,9 +51,11 @@ public static class ArcadeScene
 
         var controller = new GameObject("Arc_Main").AddComponent<Arc_Main>();
         controller.mainCamera = camera;
+        new GameObject("Arc_Hint").AddComponent<Arc_Hint>();
 
         (Slider music, Slider effects) = ArcadeOverlay.Build();
         ShellSounds.AddGameSound<Arc_Sound>(ClipNames.MusicArcade, music, effects).svilpukas = ShellSounds.Effect(ClipNames.Whistle);
+        new GameObject("Arc_Pause").AddComponent<Arc_Pause>();
     }
 
     private static void AddCell(int cell)

@@ -1,4 +1,5 @@
 using Hexhounds.Platform;
+using Hexhounds.Scenery;
 using Hexhounds.Shell;
 
 namespace Hexhounds.Arcade;
@@ -20,9 +21,11 @@ public static class ArcadeView
             ["bones_ant_menu"] = Arc_Main.bones_ant_menu,
             ["galima_deti"] = Arc_Main.galima_deti,
             ["angle"] = Arc_Main._rodykles_posukio_kampas,
+            ["viewYaw"] = GameObject.Find(BoardScenery.PivotName)?.transform.yaw,
             ["bones_pos"] = (int[])Arc_S_Bone.bones_pos.Clone(),
             ["busy"] = busy,
             ["show"] = Arc_Dog.darom_pauze_bus_tasku,
+            ["paused"] = Arc_Pause.paused,
             ["musicVolume"] = Arc_Sound._sourceFonas?.volume,
             ["effectsVolume"] = Arc_Sound._sourceKitiGarsai?.volume,
         };

@@ -34,7 +34,9 @@ public static class EndArcadeBestScene
         info.gameObject.AddComponent<Image>().color = InfoColour;
         ShellUi.Label("info_text", info, Vector2.Zero, new Vector2(780f, 150f), "Your best run on this computer. Can you beat it?", 48f, Palette.Ink);
 
+        ResultTopTen.Build(frame);
         ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(1100f, -300f), new Vector2(400f, 130f), Palette.Play, "New game", 56f, end.onButton_NewGame);
+        ShellUi.Button("Button_Rematch", frame, ShellUi.Centre, new Vector2(-188f, -450f), new Vector2(400f, 110f), Palette.Arcade, "Play again", 50f, end.onButton_Rematch);
         ShellUi.Image("star", frame, new Vector2(230f, -300f), new Vector2(150f, 150f), Color.white, sprite: "star");
     }
 }

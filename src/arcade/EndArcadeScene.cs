@@ -30,7 +30,9 @@ public static class EndArcadeScene
         end.txt_best = ScorePlate(frame, "best", new Vector2(0f, 1150f), BestColour, "Best", "Text_Best");
         end.txt_current = ScorePlate(frame, "current", new Vector2(0f, -1250f), RunColour, "This run", "Text_Current");
 
-        ShellUi.Label("again", frame, new Vector2(-170f, -360f), new Vector2(440f, 100f), "Another run?", 50f, Palette.SoftInk);
+        ResultTopTen.Build(frame);
+        ShellUi.Label("again", frame, new Vector2(0f, -250f), new Vector2(600f, 90f), "Another run?", 50f, Palette.SoftInk);
+        ShellUi.Button("Button_Rematch", frame, ShellUi.Centre, new Vector2(-150f, -360f), new Vector2(340f, 120f), Palette.Arcade, "Play again", 46f, end.onButton_Rematch);
         ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(-1100f, -360f), new Vector2(280f, 120f), Palette.Play, "New game", 46f, end.onButton_NewGame);
     }
 

@@ -12,8 +12,8 @@ namespace Hexhounds.Original;
 public static class GameOverlay
 {
     public const string HowToPlay =
-        "Press one of your lit dogs, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, " +
-        "a sniffed tail 2 more, a tail against the centre 1. Drag sideways to turn the board; Esc opens the menu.";
+        "Press a lit dog, then a lit cell for its head. Nose to nose scores 3, nose to tail 2, a sniffed tail 2 more, " +
+        "a tail at the centre 1. To turn the board, drag sideways from anywhere but a lit dog or cell. Esc: menu.";
 
     private static readonly Color Cream = new(1f, 0.97f, 0.9f);
     private static readonly Color Dim = new(0.1f, 0.07f, 0.05f, 0.45f);
@@ -26,15 +26,8 @@ public static class GameOverlay
         root.AddComponent<CanvasFit>();
         CanvasOriginal overlay = root.AddComponent<CanvasOriginal>();
         root.AddComponent<Ads>();
+        root.AddComponent<KeyboardFocus>();
         OverlayLayout layout = root.AddComponent<OverlayLayout>();
-
-        RectTransform bar = Card("PanelPoints", canvasRect);
-        layout.bar = bar;
-        bool humanBlack = Static.my_Color == GameRules.Black;
-        overlay.points_B = Pill(bar, "Text_Points_B", new Vector2(-250f, 0f), Palette.DogBlack, Cream, "Black", humanBlack ? "you" : "computer");
-        overlay.points_R = Pill(bar, "Text_Points_R", new Vector2(-20f, 0f), Palette.DogYellow, Palette.Ink, "Yellow", humanBlack ? "computer" : "you");
-        InfoButton(bar, overlay);
-        MenuButton(bar, overlay);
 
         RectTransform info = Card("PanelInfo", canvasRect);
         info.gameObject.AddComponent<CanvasGroup>();
@@ -45,6 +38,16 @@ public static class GameOverlay
         layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), HowToPlay, 31f, Palette.SoftInk);
 
         BuildMenu(canvasRect, overlay, out music, out effects);
+
+        // The points bar is drawn over the menu's dimmed screen, so its menu button can close the menu it opened.
+        RectTransform bar = Card("PanelPoints", canvasRect);
+        layout.bar = bar;
+        TurnMarker marker = bar.gameObject.AddComponent<TurnMarker>();
+        overlay.points_B = Pill(bar, "Text_Points_B", OverlayLayout.PointsBAt, Palette.DogBlack, Cream, "Black", out marker.ringB, out marker.whoB);
+        overlay.points_R = Pill(bar, "Text_Points_R", OverlayLayout.PointsRAt, Palette.DogYellow, Palette.Ink, "Yellow", out marker.ringR, out marker.whoR);
+        InfoButton(bar, overlay);
+        MenuButton(bar, overlay);
+        PlayerAids.Build(bar);
     }
 
     private static RectTransform Card(string name, RectTransform parent)
@@ -57,18 +60,33 @@ public static class GameOverlay
         return card;
     }
 
-    private static Text Pill(RectTransform bar, string labelName, Vector2 position, Color colour, Color ink, string side, string who)
+    /// <summary>A side's points card, with the ring that marks it while that side is to move (a shape, not a colour alone).</summary>
+    private static Text Pill(RectTransform bar, string labelName, Vector2 position, Color colour, Color ink, string side,
+        out GameObject ring, out Text who)
     {
-        Image pill = ShellUi.Image(labelName + "_pill", bar, position, new Vector2(210f, 166f), colour);
+        ring = Ring(labelName + "_turn", bar, position, OverlayLayout.PillSize + new Vector2(2f * OverlayLayout.TurnRingWidth));
+        Image pill = ShellUi.Image(labelName + "_pill", bar, position, OverlayLayout.PillSize, colour);
         ShellUi.Label(labelName + "_side", pill.transform, new Vector2(0f, 52f), new Vector2(200f, 44f), side, 32f, ink);
         Text points = ShellUi.Label(labelName, pill.transform, new Vector2(0f, -2f), new Vector2(200f, 80f), "0", 76f, ink);
-        ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -56f), new Vector2(200f, 36f), who, 26f, ink);
+        who = ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -56f), new Vector2(200f, 36f), "", 28f, ink);
         return points;
+    }
+
+    /// <summary>Four bars round a card.</summary>
+    private static GameObject Ring(string name, RectTransform bar, Vector2 position, Vector2 size)
+    {
+        RectTransform ring = ShellUi.Box(name, bar, ShellUi.Centre, position, size);
+        float w = OverlayLayout.TurnRingWidth;
+        ShellUi.Image(name + "_top", ring, new Vector2(0f, (size.Y - w) / 2f), new Vector2(size.X, w), Palette.Points);
+        ShellUi.Image(name + "_bottom", ring, new Vector2(0f, -(size.Y - w) / 2f), new Vector2(size.X, w), Palette.Points);
+        ShellUi.Image(name + "_left", ring, new Vector2(-(size.X - w) / 2f, 0f), new Vector2(w, size.Y), Palette.Points);
+        ShellUi.Image(name + "_right", ring, new Vector2((size.X - w) / 2f, 0f), new Vector2(w, size.Y), Palette.Points);
+        return ring.gameObject;
     }
 
     private static void InfoButton(RectTransform bar, CanvasOriginal overlay)
     {
-        RectTransform button = ShellUi.Button("Button_Info", bar, ShellUi.Centre, new Vector2(175f, 0f), new Vector2(124f, 124f),
+        RectTransform button = ShellUi.Button("Button_Info", bar, ShellUi.Centre, OverlayLayout.InfoAt, OverlayLayout.RoundButtonSize,
             Palette.Arcade, "i", 72f, overlay.onInfo);
         // The mark shows whether the info panel is open.
         ShellUi.Image("im_taskas", button, new Vector2(40f, 40f), new Vector2(26f, 26f), Color.white);
@@ -76,7 +94,7 @@ public static class GameOverlay
 
     private static void MenuButton(RectTransform bar, CanvasOriginal overlay)
     {
-        RectTransform button = ShellUi.Button("Button_Menu", bar, ShellUi.Centre, new Vector2(310f, 0f), new Vector2(124f, 124f),
+        RectTransform button = ShellUi.Button("Button_Menu", bar, ShellUi.Centre, OverlayLayout.MenuAt, OverlayLayout.RoundButtonSize,
             Palette.Original, "", 10f, overlay.onGameMenu);
         for (int i = 0; i < 3; i++)
             ShellUi.Image($"Button_Menu_bar_{i}", button, new Vector2(0f, 24f - 24f * i), new Vector2(62f, 11f), Palette.Ink);
@@ -91,25 +109,12 @@ public static class GameOverlay
 
         RectTransform card = ShellUi.Card("menu_card", panel, 0f, 900f, 880f);
         ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 100f), "Game menu", 72f, Palette.Ink);
-        music = SliderRow(card, "Slider_Music", "Music", 190f);
-        effects = SliderRow(card, "Slider_Effects", "Effects", 60f);
+        music = ShellUi.SliderRow(card, "Slider_Music", "Music", 190f);
+        effects = ShellUi.SliderRow(card, "Slider_Effects", "Effects", 60f);
         ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -130f), new Vector2(520f, 130f), Palette.Play,
             "New game", 54f, overlay.onNewGame);
         ShellUi.Label("menu_new_note", card, new Vector2(0f, -230f), new Vector2(760f, 60f), "leaves this game for the title", 30f, Palette.SoftInk);
         ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -345f), new Vector2(520f, 120f), Palette.Rules,
             "Back to the game", 46f, overlay.hideGAmeMenu);
-    }
-
-    private static Slider SliderRow(RectTransform card, string name, string caption, float y)
-    {
-        ShellUi.Label(name + "_label", card, new Vector2(-290f, y), new Vector2(200f, 80f), caption, 44f, Palette.Ink, TextAlign.Left);
-        RectTransform rect = ShellUi.Box(name, card, ShellUi.Centre, new Vector2(100f, y), new Vector2(520f, 80f));
-        // A see-through picture over the track takes the pointer for the slider.
-        Image hit = rect.gameObject.AddComponent<Image>();
-        hit.color = Color.clear;
-        Slider slider = rect.gameObject.AddComponent<Slider>();
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        return slider;
     }
 }

@@ -23,7 +23,7 @@ public static class GameScene
         ReviewAnalysis.Forget();
         MainOriginal.SettleMatchSettings();
         GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<Rotor>();
+        pivot.AddComponent<BoardRotor>();
         Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;
         camera.localPosition = CameraOffset;
         // The phone view with its widening for other shapes replaces the scenery's own fit.
@@ -34,13 +34,14 @@ public static class GameScene
         for (int cell = 1; cell <= BoardLayout.CellCount; cell++)
             BoardScenery.AddCell(cell, AllHexes.hex_col_pasyve).AddComponent<iHex>().hexN = cell;
         for (int dog = 0; dog < 6; dog++)
-            BoardScenery.AddDog(dog).AddComponent<iDog>().dogN = dog;
+            BoardScenery.AddDog(dog, pickedAsDrawn: true).AddComponent<iDog>().dogN = dog;
         for (int heart = 0; heart < 5; heart++)
             BoardScenery.AddHeart(heart);
 
         new GameObject("AllHexes").AddComponent<AllHexes>();
         new GameObject("AllDogs").AddComponent<AllDogs>();
         new GameObject("AllHearts").AddComponent<AllHearts>();
+        BoardMarks.Build();
 
         GameOverlay.Build(out Slider music, out Slider effects);
         ShellSounds.AddGameSound<Sound>(ClipNames.MusicOriginal, music, effects).on_points = ShellSounds.Effect(ClipNames.Points);

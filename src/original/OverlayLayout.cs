@@ -4,44 +4,96 @@ using Hexhounds.Platform;
 namespace Hexhounds.Original;
 
 /// <summary>
-/// Places the overlay for the window's shape: on a tall window the points bar sits above the board
-/// and the info panel below it; on a wide one they stand in columns beside the board. The camera
-/// fit asks the same rule how much of the screen the board may use.
+/// Places the overlay for the window's shape. On a tall window the points bar sits above the board
+/// and the info panel below it; on a squarer one (4:3, 5:4, square) the same, with a wide, low info
+/// panel so the board keeps most of the height; on a wide one the bar (its buttons on a second row)
+/// and the info panel stand in columns beside the board. The camera fit asks the same rule how much
+/// of the screen the board may use. No word of the overlay is drawn smaller than
+/// <see cref="MinTextPx"/>. The bar keeps places for an undo and a hint button beside the info and
+/// menu buttons: a button named "Button_Undo" or "Button_Hint" put in the bar is placed there.
 /// </summary>
 public sealed class OverlayLayout : Component
 {
+    public enum Shape { Tall, Square, Wide }
+
     public static readonly Vector2 Reference = new(1080f, 1920f);
 
+    /// <summary>Windows at least this much wider than tall are square-ish: the info panel goes wide and low.</summary>
+    public const float SquareFromAspect = 1.0f;
+
     /// <summary>Windows at least this much wider than tall put the overlay beside the board.</summary>
-    public const float SideBySideFromAspect = 1.2f;
+    public const float SideBySideFromAspect = 1.6f;
+
+    /// <summary>The smallest text the overlay draws, in screen pixels.</summary>
+    public const float MinTextPx = 11f;
 
     public const float Margin = 20f;
+
+    // The points bar: one row on tall and square windows, two rows (the cards over the buttons) on wide ones.
+    public const float BarWidth = 1020f;
     public const float BarHeight = 200f;
-    public const float BarWidth = 760f;
+    public static readonly Vector2 BarSizeWide = new(600f, 380f);
+
+    /// <summary>The points cards in the bar, and the ring that marks the side to move.</summary>
+    public static readonly Vector2 PillSize = new(210f, 166f);
+    public const float TurnRingWidth = 9f;
+    public static readonly Vector2 RoundButtonSize = new(124f, 124f);
+    public static readonly Vector2 SmallButtonSize = new(100f, 100f);
+
+    public const string UndoButton = "Button_Undo";
+    public const string HintButton = "Button_Hint";
+
+    // Where each part of the bar stands, in a row and on a wide window.
+    public static readonly Vector2 PointsBAt = new(-395f, 0f);
+    public static readonly Vector2 PointsRAt = new(-165f, 0f);
+    public static readonly Vector2 UndoAt = new(45f, 0f);
+    public static readonly Vector2 HintAt = new(160f, 0f);
+    public static readonly Vector2 InfoAt = new(300f, 0f);
+    public static readonly Vector2 MenuAt = new(430f, 0f);
+    public static readonly Vector2 PointsBAtWide = new(-135f, 85f);
+    public static readonly Vector2 PointsRAtWide = new(105f, 85f);
+    public static readonly Vector2 UndoAtWide = new(-225f, -100f);
+    public static readonly Vector2 HintAtWide = new(-95f, -100f);
+    public static readonly Vector2 InfoAtWide = new(45f, -100f);
+    public static readonly Vector2 MenuAtWide = new(200f, -100f);
+
+    // The info panel with the message line and the how-to.
     public const float InfoHeightTall = 310f;
     public const float InfoWidthTall = 1040f;
+    public const float InfoHeightSquare = 200f;
+    public const float InfoWidthSquare = 2000f;
     public const float ColumnWidth = 820f;
     public const float InfoHeightWide = 700f;
 
     // On a wide window the canvas follows the screen's height, so the columns' words are set larger.
     public const float MessageSizeTall = 50f;
     public const float HowToSizeTall = 31f;
+    public const float MessageSizeSquare = 44f;
+    public const float HowToSizeSquare = 31f;
     public const float MessageSizeWide = 64f;
     public const float HowToSizeWide = 44f;
+
+    /// <summary>On a wide window the points bar is drawn larger, its words with it.</summary>
+    public const float BarScaleWide = 1.3f;
 
     public RectTransform? bar;
     public RectTransform? info;
     public Text? message;
     public Text? howTo;
 
-    /// <summary>On a wide window the points bar is drawn larger, its words with it.</summary>
-    public const float BarScaleWide = 1.3f;
-
-    private readonly List<(Text text, float size)> barTexts = new();
+    private readonly List<(Text text, float size)> texts = new();
+    private readonly HashSet<Text> barTexts = new();
     private int laidWidth = -1;
     private int laidHeight = -1;
+    private int laidParts = -1;
 
-    public static bool SideBySide(int widthPx, int heightPx) => heightPx > 0 && (float)widthPx / heightPx >= SideBySideFromAspect;
+    public static Shape ShapeOf(int widthPx, int heightPx)
+    {
+        float aspect = heightPx > 0 ? (float)widthPx / heightPx : 0f;
+        return aspect >= SideBySideFromAspect ? Shape.Wide : aspect >= SquareFromAspect ? Shape.Square : Shape.Tall;
+    }
+
+    public static bool SideBySide(int widthPx, int heightPx) => ShapeOf(widthPx, heightPx) == Shape.Wide;
 
     /// <summary>The canvas's size in layout units: the reference's width on narrow windows, its height on wide ones.</summary>
     public static Vector2 CanvasUnits(int widthPx, int heightPx)
@@ -56,28 +108,35 @@ public sealed class OverlayLayout : Component
     public static void FreeFraction(int widthPx, int heightPx, out float across, out float upDown)
     {
         Vector2 units = CanvasUnits(widthPx, heightPx);
-        if (SideBySide(widthPx, heightPx))
+        switch (ShapeOf(widthPx, heightPx))
         {
-            across = Math.Max(0.3f, 1f - 2f * (ColumnWidth + 2f * Margin) / units.X);
-            upDown = 0.94f;
-        }
-        else
-        {
-            across = 0.96f;
-            float band = Math.Max(BarHeight, InfoHeightTall) + 2f * Margin;
-            upDown = Math.Max(0.3f, 1f - 2f * band / units.Y);
+            case Shape.Wide:
+                across = Math.Max(0.3f, 1f - 2f * (ColumnWidth + 2f * Margin) / units.X);
+                upDown = 0.94f;
+                break;
+            case Shape.Square:
+                across = 0.96f;
+                upDown = Math.Max(0.3f, 1f - 2f * (Math.Max(BarHeight, InfoHeightSquare) + 2f * Margin) / units.Y);
+                break;
+            default:
+                across = 0.96f;
+                upDown = Math.Max(0.3f, 1f - 2f * (Math.Max(BarHeight, InfoHeightTall) + 2f * Margin) / units.Y);
+                break;
         }
     }
 
     // Laid out as soon as the scene's objects exist, so that even the first frame's presses find everything in its place.
     public override void Awake()
     {
+        var found = new List<Text>();
+        gameObject.GetComponentsInChildren(found);
+        foreach (Text text in found)
+            texts.Add((text, text.fontSize));
         if (bar != null)
         {
-            var texts = new List<Text>();
-            bar.gameObject.GetComponentsInChildren(texts);
-            foreach (Text text in texts)
-                barTexts.Add((text, text.fontSize));
+            found.Clear();
+            bar.gameObject.GetComponentsInChildren(found);
+            barTexts.UnionWith(found);
         }
         Lay();
     }
@@ -86,45 +145,81 @@ public sealed class OverlayLayout : Component
 
     private void Lay()
     {
-        if (Screen.width == laidWidth && Screen.height == laidHeight || Screen.width <= 0 || Screen.height <= 0)
+        int parts = bar?.childCount ?? 0;
+        if (Screen.width == laidWidth && Screen.height == laidHeight && parts == laidParts || Screen.width <= 0 || Screen.height <= 0)
             return;
+        // A button put into the bar later is placed at once.
+        laidParts = parts;
         laidWidth = Screen.width;
         laidHeight = Screen.height;
-        if (SideBySide(laidWidth, laidHeight))
+        Vector2 units = CanvasUnits(laidWidth, laidHeight);
+        Shape shape = ShapeOf(laidWidth, laidHeight);
+        float barScale = 1f, messageSize, howToSize;
+        switch (shape)
         {
-            Place(bar, new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(BarWidth, BarHeight));
-            Place(info, new Vector2(1f, 0.5f), new Vector2(-Margin, 0f), new Vector2(ColumnWidth, InfoHeightWide));
-            Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(ColumnWidth - 60f, 300f));
-            Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(ColumnWidth - 60f, 340f));
-            SetSize(message, MessageSizeWide);
-            SetSize(howTo, HowToSizeWide);
-            ScaleBar(BarScaleWide);
+            case Shape.Wide:
+                Place(bar, new Vector2(0f, 1f), new Vector2(Margin, -Margin), BarSizeWide);
+                PlaceBar(PointsBAtWide, PointsRAtWide, UndoAtWide, HintAtWide, InfoAtWide, MenuAtWide);
+                Place(info, new Vector2(1f, 0.5f), new Vector2(-Margin, 0f), new Vector2(ColumnWidth, InfoHeightWide));
+                Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(ColumnWidth - 60f, 300f));
+                Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(ColumnWidth - 60f, 340f));
+                (barScale, messageSize, howToSize) = (BarScaleWide, MessageSizeWide, HowToSizeWide);
+                break;
+            case Shape.Square:
+                float width = Math.Min(InfoWidthSquare, units.X - 2f * Margin);
+                Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, BarHeight));
+                PlaceBar(PointsBAt, PointsRAt, UndoAt, HintAt, InfoAt, MenuAt);
+                Place(info, new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(width, InfoHeightSquare));
+                Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 58f), new Vector2(width - 60f, 70f));
+                Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -32f), new Vector2(width - 60f, 120f));
+                (messageSize, howToSize) = (MessageSizeSquare, HowToSizeSquare);
+                break;
+            default:
+                Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, BarHeight));
+                PlaceBar(PointsBAt, PointsRAt, UndoAt, HintAt, InfoAt, MenuAt);
+                Place(info, new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(InfoWidthTall, InfoHeightTall));
+                Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 85f), new Vector2(InfoWidthTall - 60f, 120f));
+                Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -65f), new Vector2(InfoWidthTall - 60f, 165f));
+                (messageSize, howToSize) = (MessageSizeTall, HowToSizeTall);
+                break;
         }
-        else
+        if (bar != null)
+            bar.localScale = new Vector3(barScale, barScale, 1f);
+        SetSizes(units.X > 0f ? laidWidth / units.X : 1f, barScale, messageSize, howToSize);
+    }
+
+    /// <summary>Every word at its size for this shape, and never below <see cref="MinTextPx"/> on screen.</summary>
+    private void SetSizes(float pxPerUnit, float barScale, float messageSize, float howToSize)
+    {
+        float least = MinTextPx / pxPerUnit;
+        foreach ((Text text, float size) in texts)
         {
-            Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, BarHeight));
-            Place(info, new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(InfoWidthTall, InfoHeightTall));
-            Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 75f), new Vector2(InfoWidthTall - 60f, 130f));
-            Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(InfoWidthTall - 60f, 150f));
-            SetSize(message, MessageSizeTall);
-            SetSize(howTo, HowToSizeTall);
-            ScaleBar(1f);
+            float wanted = text == message ? messageSize
+                : text == howTo ? howToSize
+                : barTexts.Contains(text) ? size * barScale
+                : size;
+            text.fontSize = Math.Max(wanted, least);
         }
     }
 
-    private void ScaleBar(float scale)
+    private void PlaceBar(Vector2 pointsB, Vector2 pointsR, Vector2 undo, Vector2 hint, Vector2 infoButton, Vector2 menu)
     {
         if (bar == null)
             return;
-        bar.localScale = new Vector3(scale, scale, 1f);
-        foreach ((Text text, float size) in barTexts)
-            text.fontSize = size * scale;
+        Move("Text_Points_B_pill", pointsB);
+        Move("Text_Points_B_turn", pointsB);
+        Move("Text_Points_R_pill", pointsR);
+        Move("Text_Points_R_turn", pointsR);
+        Move(UndoButton, undo);
+        Move(HintButton, hint);
+        Move("Button_Info", infoButton);
+        Move("Button_Menu", menu);
     }
 
-    private static void SetSize(Text? text, float size)
+    private void Move(string child, Vector2 at)
     {
-        if (text != null)
-            text.fontSize = size;
+        if (bar!.Find(child) is RectTransform rect)
+            rect.anchoredPosition = at;
     }
 
     private static void Place(RectTransform? rect, Vector2 anchor, Vector2 position, Vector2 size)

@@ -54,7 +54,7 @@ public static class ReviewScene
     public static void Build(Scene scene)
     {
         GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<Rotor>();
+        pivot.AddComponent<BoardRotor>();
         Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;
         camera.localPosition = GameScene.CameraOffset;
         camera.gameObject.GetComponent<BoardCameraFit>()!.enabled = false;

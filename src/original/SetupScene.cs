@@ -19,6 +19,8 @@ public static class SetupScene
         StartMenuOriginal menu = new GameObject("StartMenuOriginal").AddComponent<StartMenuOriginal>();
         RectTransform frame = ShellUi.Screen();
         Paws(frame);
+        ShellUi.Button("Button_Back", frame, ShellUi.TopLeft, new Vector2(40f, OffScreen), new Vector2(240f, 110f),
+            Palette.Back, "Back", 50f, menu.onBack, pivot: ShellUi.TopLeft);
 
         RectTransform points = Panel(frame, "Pn_10_20", "Play to how many points?", "The first side to reach the target wins the game.");
         TargetButton(points, "Bt_10", -230f, -110f, "10", "a short game", menu.onPoints_10);
@@ -51,9 +53,10 @@ public static class SetupScene
         RulesDrawing.Sprite(turn, "turn_left", "arrow", new Vector2(-170f, 170f), 120f, 90f);
         RulesDrawing.Sprite(turn, "turn_paw", "paw", new Vector2(0f, 170f), 110f);
         RulesDrawing.Sprite(turn, "turn_right", "arrow", new Vector2(170f, 170f), 120f, -90f);
-        ShellUi.Label("turn_text", turn, new Vector2(0f, -60f), new Vector2(860f, 360f),
-            "Drag sideways anywhere on the board to turn your view of it. " +
-            "On your turn, press one of your lit dogs, then a lit cell to step its head there.", 42f, Palette.Ink);
+        ShellUi.Label("turn_text", turn, new Vector2(0f, -110f), new Vector2(860f, 460f),
+            "Drag sideways to turn your view of the board: start the drag anywhere but on a lit dog or cell, " +
+            "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there. " +
+            "Keys work too: Tab or the arrows choose, Enter presses, Esc opens the menu.", 42f, Palette.Ink);
         WideButton(turn, "But_Play", 258f, "Play", Palette.Play, menu.onPlay);
     }
 
@@ -97,6 +100,7 @@ public static class SetupScene
         ShellUi.Label($"Bt_lev{level}_caption", button, new Vector2(-190f, 0f), new Vector2(300f, 100f), "Level " + level, 60f, Palette.Ink, TextAlign.Left);
         ShellUi.Label($"Bt_lev{level}_note", button, new Vector2(100f, 0f), new Vector2(360f, 80f), note, 36f, Palette.SoftInk, TextAlign.Left);
         RulesDrawing.Sprite(button, "zyme_" + level, "star", new Vector2(320f, 0f), 96f);
+        LevelResults.AddLabel(button, level);
     }
 
     private static void ColourButton(RectTransform panel, string name, float x, float target, string caption, RulesDrawing.Coat coat,
@@ -115,7 +119,7 @@ public static class SetupScene
 
     private static void Paws(RectTransform frame)
     {
-        (float x, float y, float angle)[] prints = [(-430f, 860f, -20f), (430f, -870f, 25f), (-440f, -880f, -10f), (440f, 850f, 15f)];
+        (float x, float y, float angle)[] prints = [(-150f, 870f, -20f), (430f, -870f, 25f), (-440f, -880f, -10f), (440f, 850f, 15f)];
         for (int i = 0; i < prints.Length; i++)
             RulesDrawing.Sprite(frame, $"paw_{i}", "paw", new Vector2(prints[i].x, prints[i].y), 90f, prints[i].angle).color = new Color(1f, 1f, 1f, 0.2f);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexhounds.Platform;
 using Hexhounds.Rules;
 using Hexhounds.Shell;
@@ -7,7 +8,8 @@ namespace Hexhounds.Original;
 /// <summary>
 /// The match setup: target, level and colour, one panel at a time, with the level marks of the
 /// levels whose last game was won, a note on the white dogs before the first game of a run, and
-/// play. It offers no way back and no way out but play.
+/// play. "Button_Back" and Esc go back one panel, sliding its buttons in again, and from the first
+/// panel back to the title.
 /// </summary>
 public sealed class StartMenuOriginal : Component
 {
@@ -39,6 +41,20 @@ public sealed class StartMenuOriginal : Component
         (4, "But_Play", false, 258f, 0f),
     };
 
+    /// <summary>Where "Button_Back" comes to rest below the top edge, and how long its slide takes (as on the rules screens).</summary>
+    public const float BackTargetY = -57f;
+    public const float BackSlideSeconds = 0.3f;
+
+    /// <summary>The panel shown now, -1 before the screen starts.</summary>
+    public static int shownPanel = -1;
+
+    /// <summary>The last panel was reached through the white dogs' note, so the way back passes it again.</summary>
+    public static bool cameThroughNote;
+
+    // Where the scene put each sliding button, so that a panel shown again slides its buttons in anew.
+    private static readonly Dictionary<string, Vector2> slideStarts = new();
+    private static readonly List<Tween> slides = new();
+
     public static string LevelKey(int level) => level switch
     {
         1 => _last_level_1,
@@ -58,8 +74,50 @@ public sealed class StartMenuOriginal : Component
         for (int i = 0; i < zymes.Length; i++)
             zymes[i] = GameObject.Find("zyme_" + (i + 1));
         galima_spausti = true;
+        cameThroughNote = false;
+        slideStarts.Clear();
+        slides.Clear();
+        foreach ((_, string button, _, _, _) in Slides)
+            if (ScreenLayout.Find(button) is { } rect)
+                slideStarts[button] = rect.anchoredPosition;
+        if (ScreenLayout.Find("Button_Back") is { } back)
+            Tween.AnchorPosY(back, BackTargetY, BackSlideSeconds);
         hideAllPanels();
         showPanel(0);
+    }
+
+    // Escape is the desktop's way back, as the back gesture is a phone's.
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            onBack();
+    }
+
+    /// <summary>
+    /// Back one panel, the way the player came; from the first panel back to the title, as a
+    /// leaving button does. Once play has been pressed the screen is leaving and back does nothing.
+    /// </summary>
+    public void onBack()
+    {
+        if (!galima_spausti)
+            return;
+        int previous = shownPanel switch
+        {
+            1 => 0,
+            2 => 1,
+            3 => 2,
+            4 => cameThroughNote ? 3 : 2,
+            _ => -1,
+        };
+        if (previous < 0)
+        {
+            LeavingButton.Press(ref galima_spausti, uzdelsimas, Sound_Button._garsas_but, Sound_Button._sourceKitiGarsai, garsumas,
+                () => SceneManager.LoadScene(SceneNames.First));
+            return;
+        }
+        hideAllPanels();
+        showPanel(previous);
+        Click();
     }
 
     public void onPoints_10() => Points(10);
@@ -81,6 +139,7 @@ public sealed class StartMenuOriginal : Component
     public void onNext()
     {
         hideAllPanels();
+        cameThroughNote = true;
         showPanel(4);
         Click();
     }
@@ -107,13 +166,21 @@ public sealed class StartMenuOriginal : Component
         if ((uint)n >= cg_panels.Length)
             return;
         SetPanel(cg_panels[n], shown: true);
+        shownPanel = n;
+        // A panel shown again (the way back) slides in from where its buttons first stood.
+        foreach (Tween running in slides)
+            running.Kill();
+        slides.Clear();
         foreach ((int panel, string button, bool vertical, float target, float delay) in Slides)
         {
             if (panel != n || ScreenLayout.Find(button) is not { } rect)
                 continue;
+            if (slideStarts.TryGetValue(button, out Vector2 start))
+                rect.anchoredPosition = start;
             Tween slide = vertical ? Tween.AnchorPosY(rect, target, t) : Tween.AnchorPosX(rect, target, t);
             if (delay > 0f)
                 slide.SetDelay(delay);
+            slides.Add(slide);
         }
         if (n == 1)
             sudeliotiZymes();
@@ -145,6 +212,7 @@ public sealed class StartMenuOriginal : Component
     private void Colour(string side)
     {
         hideAllPanels();
+        cameThroughNote = false;
         showPanel(Static.zaidimas_prasidejo ? 4 : 3);
         Static.my_Color = side;
         Click();

@@ -107,9 +107,12 @@ public static class Robot
     /// The computer's whole turn: search, draw one of the best steps, commit it.
     /// Returns false, committing nothing, when the side to move has no step.
     /// </summary>
-    public static bool paleistiRobota()
+    public static bool paleistiRobota() => paleistiRobota(out _);
+
+    /// <summary>The same, giving the value of the position the search found (black's view).</summary>
+    public static bool paleistiRobota(out int value)
     {
-        SearchCandidates(plain: false);
+        value = SearchCandidates(plain: false);
         if (good_n.Count == 0)
             return false;
         daromRobotoEjima(random.Next(good_n.Count));

@@ -14,6 +14,7 @@ internal static class SearchThreads
 
     private static ManualResetEventSlim[] go = Array.Empty<ManualResetEventSlim>();
     private static readonly ManualResetEventSlim allDone = new(false, SpinsBeforeSleeping);
+    private static long[] allocatedBytes = Array.Empty<long>();
     private static Action<int>? job;
     private static int running;
     private static Exception? failure;
@@ -47,15 +48,33 @@ internal static class SearchThreads
             ExceptionDispatchInfo.Throw(fault);
     }
 
+    /// <summary>What the kept threads have allocated, each on itself, since they started (the calling thread's own is the runtime's).</summary>
+    internal static long WorkersAllocatedBytes()
+    {
+        long sum = 0;
+        long[] counts = Volatile.Read(ref allocatedBytes);
+        for (int w = 1; w < counts.Length; w++)
+            sum += Volatile.Read(ref counts[w]);
+        return sum;
+    }
+
     private static void Ensure(int workers)
     {
         if (go.Length >= workers)
             return;
+        // An event makes its lock the first time a wait on it has to sleep, which under load can
+        // be any search: a wait that sleeps now makes it, so later searches make no garbage.
+        if (go.Length == 0)
+            allDone.Wait(1);
         var more = new ManualResetEventSlim[workers];
         Array.Copy(go, more, go.Length);
+        var counts = new long[workers];
+        Array.Copy(allocatedBytes, counts, allocatedBytes.Length);
+        allocatedBytes = counts;
         for (int w = Math.Max(1, go.Length); w < workers; w++)
         {
             more[w] = new ManualResetEventSlim(false, SpinsBeforeSleeping);
+            more[w].Wait(1);
             var thread = new Thread(Loop) { IsBackground = true, Name = $"search {w}" };
             thread.Start(w);
         }
@@ -78,6 +97,8 @@ internal static class SearchThreads
             {
                 Interlocked.CompareExchange(ref failure, e, null);
             }
+            long[] counts = Volatile.Read(ref allocatedBytes);
+            Volatile.Write(ref counts[w], GC.GetAllocatedBytesForCurrentThread());
             if (Interlocked.Decrement(ref running) == 0)
                 allDone.Set();
         }

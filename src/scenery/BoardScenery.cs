@@ -76,9 +76,11 @@ public static class BoardScenery
 
     /// <summary>
     /// Dog "dog_N" at its start place and facing (the window dresses it by its number: 0-1 yellow,
-    /// 2-3 white, 4-5 black), with every animation state and trigger the game fires.
+    /// 2-3 white, 4-5 black), with every animation state and trigger the game fires. Its collider
+    /// is one box round the dog, or, when presses on it must meet the dog as drawn, the pieces of
+    /// <see cref="DogPickShape"/>.
     /// </summary>
-    public static GameObject AddDog(int dog)
+    public static GameObject AddDog(int dog, bool pickedAsDrawn = false)
     {
         (int head, int tail, int facing) = BoardLayout.Start(dog);
         var body = new GameObject($"dog_{dog}");
@@ -86,6 +88,11 @@ public static class BoardScenery
         body.transform.rotation = Orientation.Yaw(BoardLayout.FacingYawDegrees[facing]);
         body.AddComponent<ModelRenderer>().model = ModelNames.Dog;
         DogAnimatorSetup.AddDogStates(body.AddComponent<Animator>());
+        if (pickedAsDrawn)
+        {
+            DogPickShape.AddTo(body);
+            return body;
+        }
         var collider = body.AddComponent<BoxCollider>();
         collider.size = DogColliderSize;
         collider.center = new Vector3(0, DogColliderSize.Y / 2, 0);

@@ -60,6 +60,9 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
     public Slider? slider_kitiGarsai;
     public float volume_k;
 
+    // A drag moves a slider every frame: its levels are written once, when the pointer lets go.
+    private bool levelsUnwritten;
+
     public override void Awake()
     {
         firstPlayInt = PlayerPrefs.GetInt(_FirstPlay);
@@ -87,6 +90,8 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
         volume_k = 0.3f;
         if (firstPlayInt == FirstPlayDone)
         {
+            backgroundFloat = StoredLevel(_BackgroundPref, backgroundFloat, slider_fonas);
+            soundEffectFloat = StoredLevel(_SoundEfecktPref, soundEffectFloat, slider_kitiGarsai);
             SetSlider(slider_fonas, backgroundFloat);
             SetVolume(sourceFonas, backgroundFloat);
             SetSlider(slider_kitiGarsai, soundEffectFloat);
@@ -122,8 +127,47 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
     {
         float music = SliderValue(slider_fonas);
         float effects = SliderValue(slider_kitiGarsai);
+        if (Input.GetMouseButton(0))
+        {
+            PlayerPrefs.SetFloatLater(_BackgroundPref, music);
+            PlayerPrefs.SetFloatLater(_SoundEfecktPref, effects);
+            levelsUnwritten = true;
+            return;
+        }
         PlayerPrefs.SetFloat(_BackgroundPref, music);
         PlayerPrefs.SetFloat(_SoundEfecktPref, effects);
+        levelsUnwritten = false;
+    }
+
+    public override void Update()
+    {
+        if (levelsUnwritten && !Input.GetMouseButton(0))
+            WriteLevels();
+    }
+
+    public override void OnDestroy()
+    {
+        if (levelsUnwritten)
+            WriteLevels();
+    }
+
+    private void WriteLevels()
+    {
+        levelsUnwritten = false;
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// A stored level as the slider can show it: a level out of its range is brought into it, one
+    /// that is not a number at all starts again from the first level, and the store is set right.
+    /// </summary>
+    private static float StoredLevel(string key, float stored, Slider? slider)
+    {
+        float low = slider?.minValue ?? 0f, high = slider?.maxValue ?? 1f;
+        float level = float.IsFinite(stored) ? Math.Clamp(stored, MathF.Min(low, high), MathF.Max(low, high)) : FirstLevel;
+        if (BitConverter.SingleToInt32Bits(level) != BitConverter.SingleToInt32Bits(stored))
+            PlayerPrefs.SetFloat(key, level);
+        return level;
     }
 
     /// <summary>Publishes the clips only this scene's class has.</summary>

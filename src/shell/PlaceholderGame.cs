@@ -23,12 +23,12 @@ public sealed class PlaceholderGame : Component
     {
         garsumas = 1f;
         galima_spausti = true;
-        DriverState.Publish(() => new
+        DriverState.Publish(() => new Dictionary<string, object?>
         {
-            musicVolume = MusicSource?.volume,
-            musicMuted = MusicSource?.mute,
-            effectsVolume = EffectsSource?.volume,
-            effectsMuted = EffectsSource?.mute,
+            ["musicVolume"] = MusicSource?.volume,
+            ["musicMuted"] = MusicSource?.mute,
+            ["effectsVolume"] = EffectsSource?.volume,
+            ["effectsMuted"] = EffectsSource?.mute,
         });
     }
 

@@ -55,20 +55,13 @@ public static class PlaceholderScenes
             float y = 180f - (i / 2) * 150f;
             ShellUi.Button(ends[i].name, card, ShellUi.Centre, new Vector2(x, y), new Vector2(420f, 120f), Palette.Rules, ends[i].caption, 44f, () => game.onEnd(resultScene));
         }
-        Slider music = SliderRow(card, "Slider_Music", "Music", -160f);
-        Slider effects = SliderRow(card, "Slider_Effects", "Effects", -280f);
+        Slider music = ShellUi.SliderRow(card, "Slider_Music", "Music", -160f);
+        Slider effects = ShellUi.SliderRow(card, "Slider_Effects", "Effects", -280f);
         ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -500f), new Vector2(420f, 120f), Palette.Play, "New game", 56f, game.onNewGame);
         if (arcade)
             ShellSounds.AddGameSound<Arc_Sound>(ClipNames.MusicArcade, music, effects).svilpukas = ShellSounds.Effect(ClipNames.Whistle);
         else
             ShellSounds.AddGameSound<Sound>(ClipNames.MusicOriginal, music, effects).on_points = ShellSounds.Effect(ClipNames.Points);
-    }
-
-    private static Slider SliderRow(RectTransform card, string name, string caption, float y)
-    {
-        ShellUi.Label(name + "_label", card, new Vector2(-300f, y), new Vector2(260f, 80f), caption, 46f, Palette.Ink, TextAlign.Left);
-        RectTransform rect = ShellUi.Box(name, card, ShellUi.Centre, new Vector2(120f, y), new Vector2(520f, 70f));
-        return rect.gameObject.AddComponent<Slider>();
     }
 
     private static RectTransform Page(string title, string promise, float height = 900f)

@@ -45,7 +45,8 @@ public static class RulesArcadeScene
 
         RectTransform best = ShellUi.Card("card_best", frame, -580f, 180f);
         RulesDrawing.Sprite(best, "best_star", "star", new Vector2(-390f, 0f), 130f);
-        RulesPage.Paragraph(best, "best_text", new Vector2(130f, 0f), new Vector2(700f, 160f), "Beat your best score: this computer keeps it for you.");
+        RulesPage.Paragraph(best, "best_text", new Vector2(130f, 0f), new Vector2(700f, 170f),
+            "Beat your best score: this computer keeps your ten best runs. A bone no dog can reach is taken away after a while, with a yawn.", 32f);
 
         ShellUi.Button("Button_Play", frame, ShellUi.Bottom, new Vector2(RulesPage.OffScreen, 120f), new Vector2(330f, 130f),
             Palette.Play, "Play", 60f, screen.onButton_Arcade);

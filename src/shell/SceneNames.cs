@@ -16,6 +16,9 @@ public static class SceneNames
     public const string EndOriginalLostY = "s10_EndOriginal_Lost_Y";
     public const string EndArcadeBest = "s11_EndArcade_Best";
 
+    /// <summary>The scores page, reached from the title; not one of the twelve the modes move between.</summary>
+    public const string Scores = "s12_Scores";
+
     public static readonly IReadOnlyList<string> All =
     [
         First, StartOriginal, EndArcade, RulesOriginal, RulesArcade, Original, Arcade,

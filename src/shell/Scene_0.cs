@@ -13,6 +13,8 @@ public sealed class Scene_0 : Component
     public const float OriginalRulesX = -249f;
     public const float ArcadeRulesX = 167f;
     public const float SlideSeconds = 0.3f;
+    public const float BottomRowY = -520f;
+    private static readonly string[] BottomRow = ["Button_Scores", "Button_Settings", "Button_Quit"];
 
     public float garsumas;
 
@@ -32,6 +34,8 @@ public sealed class Scene_0 : Component
         if (arcade != null) Tween.AnchorPosY(arcade, ModeButtonY, SlideSeconds);
         if (originalRules != null) Tween.AnchorPosX(originalRules, OriginalRulesX, SlideSeconds);
         if (arcadeRules != null) Tween.AnchorPosX(arcadeRules, ArcadeRulesX, SlideSeconds);
+        foreach (string name in BottomRow)
+            if (ScreenLayout.Find(name) is { } button) Tween.AnchorPosY(button, BottomRowY, SlideSeconds);
         if (logo != null) Tween.ScaleX(logo.transform, 1.1f, 0.5f).SetLoops(2, LoopType.Yoyo);
         galima_spausti = true;
     }
@@ -43,6 +47,12 @@ public sealed class Scene_0 : Component
     public void onButton_Original_Rules() => Leave(SceneNames.RulesOriginal);
 
     public void onButton_Arcade_Rules() => Leave(SceneNames.RulesArcade);
+
+    public void onButton_Scores() => Leave(SceneNames.Scores);
+
+    /// <summary>Leaves the game as its window's close box does, after the click, with everything already stored.</summary>
+    public void onButton_Quit() =>
+        LeavingButton.Press(ref galima_spausti, uzdelsimas, Sound_Button._garsas_but, Sound_Button._sourceKitiGarsai, garsumas, Application.Quit);
 
     private void Leave(string sceneName) =>
         LeavingButton.Press(ref galima_spausti, uzdelsimas, Sound_Button._garsas_but, Sound_Button._sourceKitiGarsai, garsumas,

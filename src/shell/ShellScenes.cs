@@ -14,6 +14,7 @@ public static class ShellScenes
         SceneManager.Register(SceneNames.First, TitleScene.Build);
         SceneManager.Register(SceneNames.RulesOriginal, RulesOriginalScene.Build);
         SceneManager.Register(SceneNames.RulesArcade, RulesArcadeScene.Build);
+        SceneManager.Register(SceneNames.Scores, ScoresScene.Build);
         SceneManager.Register(SceneNames.StartOriginal, PlaceholderScenes.BuildSetup);
         SceneManager.Register(SceneNames.Original, PlaceholderScenes.BuildOriginal);
         SceneManager.Register(SceneNames.Arcade, PlaceholderScenes.BuildArcade);

@@ -22,6 +22,9 @@ public static class ShellStart
         Scene_4_RulesArcade.galima_spausti = false;
         Scene_4_RulesArcade.garsumas = 0f;
         Scene_4_RulesArcade.uzdelsimas = LeavingDelaySeconds;
+        Scene_12_Scores.galima_spausti = false;
+        Scene_12_Scores.garsumas = 0f;
+        Scene_12_Scores.uzdelsimas = LeavingDelaySeconds;
         PlaceholderSetup.galima_spausti = false;
         PlaceholderSetup.garsumas = 0f;
         PlaceholderSetup.uzdelsimas = LeavingDelaySeconds;
@@ -39,5 +42,6 @@ public static class ShellStart
         GameSound<Arc_Sound>.ForgetPublished();
         Sound.garsas_on_points = null;
         Arc_Sound._svilpukas = null;
+        ArcadeTopTen.Reset();
     }
 }

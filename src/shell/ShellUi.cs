@@ -78,6 +78,19 @@ public static class ShellUi
         return rect;
     }
 
+    /// <summary>A slider from 0 to 1 with its caption at the left; a see-through picture over the track takes the pointer for it.</summary>
+    public static Slider SliderRow(RectTransform card, string name, string caption, float y)
+    {
+        Label(name + "_label", card, new Vector2(-290f, y), new Vector2(200f, 80f), caption, 44f, Palette.Ink, TextAlign.Left);
+        RectTransform rect = Box(name, card, Centre, new Vector2(100f, y), new Vector2(520f, 80f));
+        Image hit = rect.gameObject.AddComponent<Image>();
+        hit.color = Color.clear;
+        Slider slider = rect.gameObject.AddComponent<Slider>();
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        return slider;
+    }
+
     /// <summary>A pale rounded card that groups one part of a screen.</summary>
     public static RectTransform Card(string name, Transform parent, float centreY, float height, float width = 1000f)
     {

@@ -28,10 +28,23 @@ public static class TitleScene
         // from the centre anchor, the Arcade's from an anchor moved right by what its slide falls short.
         RulesButton(frame, "Button_Original_Rules", 0.5f, -OffScreen, screen.onButton_Original_Rules);
         RulesButton(frame, "Button_Arcade_Rules", 0.5f + (ModeButtonX - Scene_0.ArcadeRulesX) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
+        TitleContinue.Build(frame);
+
+        TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
+        BottomButton(frame, "Button_Scores", -330f, "Scores", screen.onButton_Scores);
+        BottomButton(frame, "Button_Settings", 0f, "Sound", settings.onButton_Settings);
+        BottomButton(frame, "Button_Quit", 330f, "Quit", screen.onButton_Quit);
 
         ShellUi.Label("footer", frame, new Vector2(0f, -700f), new Vector2(900f, 120f),
             "Not sure yet? Each mode has a short how-to-play.", 40f, Palette.SoftInk);
+        if (PlayerPrefs.notice is { } notice)
+            ShellUi.Label("Text_StoreNotice", frame, new Vector2(0f, -830f), new Vector2(1000f, 80f), notice, 34f, Palette.Ink);
+        TitleSettingsPanel.Build(frame, settings);
     }
+
+    /// <summary>A button of the row under the rules buttons; it slides up into place with the mode buttons.</summary>
+    private static void BottomButton(RectTransform frame, string name, float x, string caption, Action onClick) =>
+        ShellUi.Button(name, frame, ShellUi.Centre, new Vector2(x, -OffScreen), new Vector2(300f, 110f), Palette.Back, caption, 48f, onClick);
 
     private static void Logo(RectTransform frame)
     {

@@ -2,6 +2,7 @@ using Hexhounds.TestSupport;
 using System.Text.Json;
 using Hexhounds.App.Commands;
 using Hexhounds.App.Host;
+using Hexhounds.Platform;
 using Hexhounds.Rules;
 
 namespace Hexhounds.App.Tests;
@@ -285,6 +286,21 @@ public sealed class CommandLineTests
                 return d.FullName;
         throw new InvalidOperationException("no Hexhounds.sln above " + AppContext.BaseDirectory);
     }
+    [Fact]
+    public void The_help_and_the_readme_list_exactly_the_commands_the_driver_dispatches()
+    {
+        string[] table = DriverCommands.All.Select(c => c.name).Order().ToArray();
+        Assert.All(DriverCommands.All, c => Assert.Contains($"\n  {c.Synopsis} ", Usage.Game));
+        // The README's driver table: the first cell of each row names its commands in backticks.
+        string readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
+        string protocol = readme[readme.IndexOf("| command | effect |", StringComparison.Ordinal)..];
+        protocol = protocol[..protocol.IndexOf("\n\n", StringComparison.Ordinal)];
+        string[] documented = protocol.Split('\n').Skip(2)
+            .SelectMany(row => System.Text.RegularExpressions.Regex.Matches(row.Split(" | ")[0], "`([a-z-]+)").Select(m => m.Groups[1].Value))
+            .Order().ToArray();
+        Assert.Equal(table, documented);
+    }
+
     [Fact]
     public void Every_option_the_parsers_take_is_in_their_usage()
     {

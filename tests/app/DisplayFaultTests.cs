@@ -29,8 +29,9 @@ public sealed class DisplayFaultTests
         Assert.True(run.exitCode == 1, $"exit code {run.exitCode}, stderr: {run.stderr}");
         Assert.Equal("", run.stdout);
         string line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("hexhounds: there is no", line);
-        Assert.EndsWith("run with --drive --headless, or under xvfb-run", line);
+        // What the player can do first, the developer's way after it.
+        Assert.StartsWith("hexhounds: Hexhounds needs a graphical desktop (X11 or XWayland): ", line);
+        Assert.EndsWith("(For developers: run with --drive --headless, or under xvfb-run.)", line);
         Assert.Contains(named, line);
     }
 
@@ -51,7 +52,49 @@ public sealed class DisplayFaultTests
     [Fact]
     public void A_wayland_session_without_an_x_display_is_told_the_window_needs_x11()
     {
-        AssertOneClearLine(RunWindow(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" }), "the window needs X11");
+        AssertOneClearLine(RunWindow(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" }), "this Wayland session offers no X display");
+    }
+
+    [XvfbFact]
+    public void A_display_without_opengl_is_one_line_and_exit_code_1_not_a_crash()
+    {
+        // The X server answers and lets the game in, but has no GLX: the window itself cannot be made.
+        using PrivateXServer server = PrivateXServer.Start("-screen", "0", "800x600x24", "-extension", "GLX");
+        var run = RunWindow(new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.exitCode == 1, $"exit code {run.exitCode}, stderr: {run.stderr}");
+        Assert.Equal("", run.stdout);
+        string line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("hexhounds: Hexhounds could not open its window (GLX: GLX extension not found). (For developers: run with --drive --headless instead.)", line);
+    }
+
+    [XvfbFact]
+    public void A_server_that_starts_over_when_its_last_client_leaves_still_lets_the_window_open()
+    {
+        // Xvfb as xvfb-run starts it resets when its last client goes, and refuses connections
+        // meanwhile. On one core with the game the display check's own connection, closed just
+        // before the window's, left the window refused about one launch in four.
+        using PrivateXServer server = PrivateXServer.StartOn(0, "-screen", "0", "800x600x24");
+        for (int launch = 1; launch <= 10; launch++)
+        {
+            ProcessStartInfo start = GameProcess.StartInfo(["--data-dir", Directory.CreateTempSubdirectory("hexhounds-reset").FullName]);
+            start.Environment["DISPLAY"] = server.Display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment.Remove("XAUTHORITY");
+            start.Environment["HEXHOUNDS_FRAME_REPORT"] = "1";
+            if (TestSupport.TestDisplay.OnPath("taskset"))
+            {
+                start.ArgumentList.Insert(0, start.FileName);
+                start.ArgumentList.Insert(0, "0");
+                start.ArgumentList.Insert(0, "-c");
+                start.FileName = "taskset";
+            }
+            using Process process = Process.Start(start)!;
+            process.StandardInput.Close();
+            Task<string> stdout = process.StandardOutput.ReadToEndAsync(), stderr = process.StandardError.ReadToEndAsync();
+            Assert.True(process.WaitForExit(60000), "the game did not end");
+            Assert.True(process.ExitCode == 0, $"launch {launch}: exit code {process.ExitCode}, stderr: {stderr.Result}");
+            Assert.Contains("first frame", stdout.Result);
+        }
     }
 
     [WindowFact]

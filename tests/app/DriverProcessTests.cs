@@ -90,10 +90,10 @@ public sealed class DriverProcessTests
         JsonElement first = JsonDocument.Parse(lines[0]).RootElement, second = JsonDocument.Parse(lines[1]).RootElement;
         JsonElement report = Assert.Single(first.GetProperty("errors").EnumerateArray());
         Assert.Equal("store", report.GetProperty("where").GetString());
-        Assert.Contains("moved to", report.GetProperty("message").GetString());
+        Assert.Contains("a copy was kept", report.GetProperty("message").GetString());
         Assert.Equal(1, first.GetProperty("errors_total").GetInt64());
         Assert.Equal(0, second.GetProperty("errors").GetArrayLength());
         Assert.Single(Directory.GetFiles(data, "prefs.json.broken-*"));
-        Assert.Contains("moved to", stderr);
+        Assert.Contains("a copy was kept", stderr);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 
@@ -6,8 +7,6 @@ namespace Hexhounds.App.Tests;
 public static class GameProcess
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
-
-    private static readonly string TestDataHome = Directory.CreateTempSubdirectory("hexhounds-test-data").FullName;
 
     public static ProcessStartInfo StartInfo(IEnumerable<string> arguments)
     {
@@ -18,10 +17,17 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // A test's game keeps its settings away from the player's own folder, even without --data-dir.
-        start.Environment["XDG_DATA_HOME"] = TestDataHome;
+        // A test's game keeps its settings and its log away from the player's own folders, even without
+        // --data-dir, and away from the other tests' games: one data folder lets one copy of the game run.
+        string home = Directory.CreateTempSubdirectory("hexhounds-test-data").FullName;
+        start.Environment["XDG_DATA_HOME"] = home;
+        start.Environment["XDG_STATE_HOME"] = home;
+        // A window opens on the tests' own X server; a headless game gets no display at all.
+        string[] words = arguments.ToArray();
+        if (words.Contains("--headless")) TestDisplay.Withhold(start.Environment);
+        else TestDisplay.Apply(start.Environment);
         start.ArgumentList.Add(typeof(AppMain).Assembly.Location);
-        foreach (string argument in arguments)
+        foreach (string argument in words)
             start.ArgumentList.Add(argument);
         return start;
     }

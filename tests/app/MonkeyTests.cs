@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexhounds.Platform;
+using Hexhounds.Shell;
 using Hexhounds.TestSupport;
 using Xunit.Abstractions;
 
@@ -9,37 +10,65 @@ namespace Hexhounds.App.Tests;
 [Collection(GamePlayer.Collection)]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    /// <summary>Set to a number of steps per run for a longer soak than CI's (for instance 25000).</summary>
+    /// <summary>
+    /// Set to a number of steps per run for a longer soak than CI's (for instance 8000): every
+    /// advertising and review mode is then played on both platforms. Each run lists the scenes it
+    /// reached, with its steps in each, so the runs of a soak add up to what it covered.
+    /// </summary>
     public const string StepsVariable = "HEXHOUNDS_MONKEY_STEPS";
-    // Enough to leave the Original game's real board (its new game lies in its menu) and still see most screens.
-    private const int CiSteps = 2000;
 
-    public static TheoryData<AdsMode, ReviewMode, RuntimePlatform, int> Runs => new()
+    /// <summary>Added to every run's seed, so soaks run side by side in several processes play differently.</summary>
+    public const string SeedVariable = "HEXHOUNDS_MONKEY_SEED";
+
+    private const int CiSteps = 1500;
+
+    private static int? Asked(string variable) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0 ? value : null;
+
+    private static bool isSoak => Asked(StepsVariable) != null;
+
+    /// <summary>CI plays each advertising mode, each review mode and both platforms once; a soak plays every combination.</summary>
+    public static TheoryData<AdsMode, ReviewMode, RuntimePlatform, int> Runs
     {
-        { AdsMode.Ready, ReviewMode.Ok, RuntimePlatform.Desktop, 1 },
-        { AdsMode.None, ReviewMode.Error, RuntimePlatform.IOS, 2 },
-        { AdsMode.Error, ReviewMode.Ok, RuntimePlatform.Desktop, 3 },
-        { AdsMode.Fail, ReviewMode.Error, RuntimePlatform.IOS, 4 },
-    };
+        get
+        {
+            int seedBase = Asked(SeedVariable) ?? 0;
+            var runs = new TheoryData<AdsMode, ReviewMode, RuntimePlatform, int>();
+            if (!isSoak)
+            {
+                runs.Add(AdsMode.Ready, ReviewMode.Ok, RuntimePlatform.Desktop, 1);
+                runs.Add(AdsMode.None, ReviewMode.Error, RuntimePlatform.IOS, 2);
+                runs.Add(AdsMode.Error, ReviewMode.Ok, RuntimePlatform.Desktop, 3);
+                runs.Add(AdsMode.Fail, ReviewMode.Error, RuntimePlatform.IOS, 4);
+                return runs;
+            }
+            int seed = seedBase * 100;
+            foreach (AdsMode ads in Enum.GetValues<AdsMode>())
+                foreach (ReviewMode review in Enum.GetValues<ReviewMode>())
+                    foreach (RuntimePlatform platform in Enum.GetValues<RuntimePlatform>())
+                        runs.Add(ads, review, platform, ++seed);
+            return runs;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Random_play_over_the_scenes_catches_no_fault_never_hangs_and_keeps_levels_store_and_sources_in_step(AdsMode ads, ReviewMode review, RuntimePlatform platform, int seed)
+    public void Random_play_reaches_the_scenes_catches_no_fault_never_hangs_or_freezes_and_keeps_levels_and_scores(AdsMode ads, ReviewMode review, RuntimePlatform platform, int seed)
     {
-        int steps = int.TryParse(Environment.GetEnvironmentVariable(StepsVariable), NumberStyles.None, CultureInfo.InvariantCulture, out int asked) && asked > 0 ? asked : CiSteps;
-        var monkey = new Monkey(Players.Start(ads: ads, review: review, platform: platform, seed: seed), seed);
+        int steps = Asked(StepsVariable) ?? CiSteps;
+        var monkey = new Monkey(Players.Start(ads: ads, review: review, platform: platform, seed: seed), seed, ads);
 
         monkey.Play(steps);
 
-        output.WriteLine($"ads {ads}, review {review}, {platform}, seed {seed}: {monkey.events} steps, {Engine.faultsTotal} faults, {monkey.hangs} hangs, {monkey.levelChecks} level checks, " +
-            $"{Time.frameCount} frames, {Time.timeAsDouble:0} s of play, longest step {monkey.longestStepMs:0.#} ms, scenes: {string.Join(", ", monkey.scenesSeen.Order())}");
+        output.WriteLine($"ads {ads}, review {review}, {platform}, seed {seed}: {monkey.events} steps, {Engine.faultsTotal} faults, {monkey.hangs} hangs, {monkey.findings.Count} findings (frozen games, bests below a run), " +
+            $"{monkey.levelChecks} level checks, {monkey.runsChecked} Arcade runs checked, {monkey.searchedMoves} searched moves, {monkey.bonesPutDown} bones put down, " +
+            $"{Time.frameCount} frames, {Time.timeAsDouble:0} s of play, longest step {monkey.longestStepMs:0.#} ms");
+        foreach (string scene in Monkey.PlayableScenes())
+            output.WriteLine($"  scene {scene}: {monkey.arrivals.GetValueOrDefault(scene)} arrivals, {monkey.stepsIn.GetValueOrDefault(scene)} steps");
+        Assert.True(monkey.findings.Count == 0, string.Join("\n", monkey.findings));
         Assert.True(monkey.levelChecks > 0, "no game scene's sliders were ever checked");
-        // With a failing advertising service a game's new game leaves nothing (the game goes on, as the
-        // service's rule wants), so once the monkey is in either game it stays until that game ends,
-        // which a random player of the Arcade, whose run lasts many minutes, does not reach here.
-        int least = ads == AdsMode.Error ? 3 : 6;
-        Assert.True(monkey.scenesSeen.Count >= least, $"only {string.Join(", ", monkey.scenesSeen)} reached");
-        if (ads == AdsMode.Error)
-            Assert.True(monkey.scenesSeen.Contains("s5_Original") || monkey.scenesSeen.Contains("s6_Arcade"), "no game scene was reached");
+        Assert.True(monkey.scenesSeen.Count(s => s is SceneNames.EndArcade or SceneNames.EndArcadeBest || s.StartsWith("s7_", StringComparison.Ordinal)
+                || s.StartsWith("s8_", StringComparison.Ordinal) || s.StartsWith("s9_", StringComparison.Ordinal) || s.StartsWith("s10_", StringComparison.Ordinal)) > 0,
+                $"no result scene reached; reached {string.Join(", ", monkey.scenesSeen)}");
     }
 }

@@ -70,7 +70,7 @@ public sealed class ScreenAwakeTests
     [WindowFact]
     public void The_screensaver_suspend_is_made_against_the_x_server_without_error()
     {
-        using var x11 = new X11ScreenAwake();
+        using var x11 = new X11ScreenAwake(Hexhounds.TestSupport.TestDisplay.ForThisProcess());
         Assert.True(x11.isAvailable, "the display has no screensaver extension");
         Assert.True(x11.KeepAwake());
         x11.LetSleep();

@@ -81,20 +81,12 @@ public sealed class ShellAdvertisingTests
 
     [Theory]
     [MemberData(nameof(NewGameButtons))]
-    public void An_error_answering_a_new_game_press_ends_a_result_screen_but_leaves_a_game_alone(string scene, string button)
+    public void An_error_answering_a_new_game_press_is_taken_as_a_skip_and_reaches_the_title(string scene, string button)
     {
+        // The player asked to leave: an advertisement that cannot be shown must not keep them in the scene.
         GamePlayer player = PressNewGame(scene, button, AdsMode.Error);
-        bool gameScene = scene is "s5_Original" or "s6_Arcade";
-        if (gameScene)
-        {
-            player.Wait(1.0);
-            Assert.Equal(scene, player.scene);
-            Assert.Null(Advertisement.showingPlacement);
-        }
-        else
-        {
-            player.WaitForScene("s0_First", 0.5);
-        }
+        player.WaitForScene("s0_First", 0.5);
+        Assert.Null(Advertisement.showingPlacement);
     }
 
     [Fact]

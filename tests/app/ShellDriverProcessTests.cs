@@ -30,7 +30,7 @@ public sealed class ShellDriverProcessTests
         Assert.Equal(0.5, prefs.GetProperty("SoundEfectPref").GetDouble(), 5);
         Assert.Equal(0.15, arcade.GetProperty("game").GetProperty("musicVolume").GetDouble(), 5);
         Assert.Equal(0.15, arcade.GetProperty("game").GetProperty("effectsVolume").GetDouble(), 5);
-        Assert.Contains("FirstPlay", File.ReadAllText(Directory.GetFiles(data).Single()));
+        Assert.Contains("FirstPlay", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
 
     private static JsonElement[] Run(string input, params string[] args)

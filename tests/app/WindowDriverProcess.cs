@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 
@@ -9,9 +10,14 @@ public sealed class WindowDriverProcess : IDisposable
     private readonly Process process;
     private readonly System.Text.StringBuilder errors = new();
 
-    public WindowDriverProcess(params string[] arguments)
+    public WindowDriverProcess(params string[] arguments) : this(null, arguments)
+    {
+    }
+
+    private WindowDriverProcess(TestDisplay.Server? display, string[] arguments)
     {
         ProcessStartInfo start = GameProcess.StartInfo(["--drive", .. arguments]);
+        display?.Apply(start.Environment);
         process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         process.ErrorDataReceived += (_, e) =>
         {
@@ -20,6 +26,9 @@ public sealed class WindowDriverProcess : IDisposable
         };
         process.BeginErrorReadLine();
     }
+
+    /// <summary>The game in its window on another X server than the tests' usual one.</summary>
+    public static WindowDriverProcess On(TestDisplay.Server display, params string[] arguments) => new(display, arguments);
 
     public int processId => process.Id;
 
@@ -50,6 +59,16 @@ public sealed class WindowDriverProcess : IDisposable
         Assert.True(answer.GetProperty("ok").GetBoolean(), $"\"{command}\" failed: {line}");
         return answer;
     }
+
+    /// <summary>Ends the game as kill -9 does: no chance to save anything.</summary>
+    public void KillAtOnce()
+    {
+        process.Kill();
+        process.WaitForExit(10000);
+    }
+
+    /// <summary>The exit code once the game has ended by itself within the time, else null.</summary>
+    public int? ExitCodeWithin(TimeSpan patience) => process.WaitForExit(patience) ? process.ExitCode : null;
 
     public void Dispose()
     {

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Hexhounds.App.Window;
 using Hexhounds.Platform;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 
@@ -22,6 +23,102 @@ public sealed partial class WindowPlaceTests
     public void A_stored_place_is_taken_only_when_enough_of_the_window_shows_on_one_screen(int x, int y, bool taken)
     {
         Assert.Equal(taken, WindowPlace.IsOnAScreen(new WindowPlace.Rect(x, y, 540, 960), TwoScreens));
+    }
+
+    private static readonly WindowPlace.Rect Laptop = new(0, 0, 1366, 768);
+    private static readonly WindowPlace.Rect LaptopWithPanel = new(0, 27, 1366, 741);
+    private static readonly WindowPlace.Rect Tall = new(0, 0, 1600, 1200);
+    private static readonly WindowPlace.Rect Tiny = new(0, 0, 800, 600);
+
+    public static TheoryData<WindowPlace.Rect, WindowPlace.Rect> FirstWindows => new()
+    {
+        // Nine tenths of 768 is 691 high, at the game's shape 389 wide, centred.
+        { Laptop, new(488, 38, 389, 691) },
+        { LaptopWithPanel, new(495, 64, 375, 667) },
+        // Room enough: the game's own size, centred.
+        { Tall, new(530, 120, 540, 960) },
+        // A screen smaller than the smallest window gets the smallest window, from the screen's top.
+        { Tiny, new(220, 0, 360, 640) },
+        { new(1920, 0, 1080, 1920), new(2190, 480, 540, 960) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstWindows))]
+    public void A_first_window_takes_at_most_nine_tenths_of_the_usable_screen_at_the_game_s_shape_centred(WindowPlace.Rect usable, WindowPlace.Rect expected)
+    {
+        WindowPlace.Rect first = WindowPlace.First(usable, 540, 960);
+        Assert.Equal(expected, first);
+        Assert.Equal(540.0 / 960, (double)first.width / first.height, 2);
+    }
+
+    public static TheoryData<WindowPlace.Rect, WindowPlace.Rect> StoredPlaces => new()
+    {
+        // Fits already: unchanged.
+        { new(100, 50, 600, 700), new(100, 50, 600, 700) },
+        // Stored on a taller screen: as tall as the usable screen, moved inside it.
+        { new(100, 200, 600, 1000), new(100, 27, 600, 741) },
+        // Hanging below and right of the screen: moved in, size kept.
+        { new(1000, 400, 540, 700), new(826, 68, 540, 700) },
+        // Above the panel: moved under it.
+        { new(10, 0, 400, 700), new(10, 27, 400, 700) },
+        // Smaller than the smallest window (an older store): made the smallest.
+        { new(10, 40, 200, 300), new(10, 40, 360, 640) },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredPlaces))]
+    public void A_stored_place_is_fitted_to_the_usable_screen_and_the_smallest_window(WindowPlace.Rect stored, WindowPlace.Rect expected)
+    {
+        Assert.Equal(expected, WindowPlace.Fit(stored, LaptopWithPanel));
+    }
+
+    [Fact]
+    public void The_choice_fits_a_stored_place_to_its_own_screen_centres_one_off_every_screen_and_keeps_a_chosen_size()
+    {
+        WindowPlace.Rect[] screens = [new(0, 0, 1366, 768), new(1366, 0, 1920, 1080)];
+        var opened = new WindowPlace.Rect(413, 0, 540, 960);
+        // On the second screen, where it fits whole.
+        Assert.Equal(new(1500, 50, 540, 960), WindowPlace.Choose(new(1500, 50, 540, 960), opened, false, screens, screens[0]));
+        // Mostly on the first screen: made to fit that one.
+        Assert.Equal(new(700, 0, 540, 768), WindowPlace.Choose(new(700, 0, 540, 960), opened, false, screens, screens[0]));
+        // Off every screen: centred on the screen it opened on, fitted.
+        Assert.Equal(new(413, 0, 540, 768), WindowPlace.Choose(new(9000, 50, 540, 960), opened, false, screens, screens[0]));
+        // Nothing stored: the first window.
+        Assert.Equal(WindowPlace.First(screens[0], 540, 960), WindowPlace.Choose(null, opened, false, screens, screens[0]));
+        // A size chosen on the command line stays, wherever the window goes.
+        Assert.Null(WindowPlace.Choose(null, opened, true, screens, screens[0]));
+        Assert.Equal((540, 960), WindowPlace.Choose(new(100, 50, 600, 700), opened, true, screens, screens[0]) is { } chosen ? (chosen.width, chosen.height) : default);
+    }
+
+    [XEventFact]
+    public void The_first_window_on_a_small_screen_fits_it_and_comes_back_there()
+    {
+        using TestDisplay.Server laptop = TestDisplay.StartAnother("1366x768x24");
+        string data = Directory.CreateTempSubdirectory("hexhounds-small-screen").FullName;
+        using (WindowDriverProcess game = WindowDriverProcess.On(laptop, "--data-dir", data))
+        {
+            game.Send("wait 0.3");
+            Assert.Equal((488, 38, 389, 691), PlaceOn(laptop, game));
+            // The scene is laid out for the window it is in, not the size it was asked for.
+            Assert.InRange(ScreenWidth(game), 388, 390);
+        }
+        Assert.Equal(691, PrefsStore.Open(data).GetInt(WindowPlace.HeightKey));
+        using (WindowDriverProcess again = WindowDriverProcess.On(laptop, "--data-dir", data))
+        {
+            again.Send("wait 0.3");
+            Assert.Equal((488, 38, 389, 691), PlaceOn(laptop, again));
+        }
+    }
+
+    /// <summary>The title's middle button stands at the middle of the window.</summary>
+    private static double ScreenWidth(WindowDriverProcess game) => game.Send("locate Button_Settings").GetProperty("x").GetDouble() * 2;
+
+    private static (int x, int y, int width, int height) PlaceOn(TestDisplay.Server server, WindowDriverProcess game)
+    {
+        string window = Xdotool.RunOn(server, "search", "--sync", "--pid", game.processId.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+        Match m = Geometry().Match(Xdotool.RunOn(server, "getwindowgeometry", window));
+        Assert.True(m.Success, "xdotool gave no geometry");
+        return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), int.Parse(m.Groups[3].Value), int.Parse(m.Groups[4].Value));
     }
 
     [GeneratedRegex(@"Position: (-?\d+),(-?\d+).*\n.*Geometry: (\d+)x(\d+)")]

@@ -5,10 +5,7 @@ public sealed class XEventFactAttribute : WindowFactAttribute
 {
     public XEventFactAttribute()
     {
-        if (Skip == null && !OnPath("xdotool"))
+        if (Skip == null && !Hexhounds.TestSupport.TestDisplay.OnPath("xdotool"))
             Skip = "xdotool is not installed (apt-get install xdotool)";
     }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, program)));
 }

@@ -5,11 +5,17 @@ namespace Hexhounds.App.Tests;
 /// <summary>Real X input events, sent with the xdotool program.</summary>
 internal static class Xdotool
 {
-    public static string Run(params string[] arguments)
+    public static string Run(params string[] arguments) => RunOn(null, arguments);
+
+    /// <summary>Runs xdotool against another X server than the tests' usual one.</summary>
+    public static string RunOn(Hexhounds.TestSupport.TestDisplay.Server? server, params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
+        // The events go to the tests' own X server, never to the desktop the tests were started from.
+        if (server != null) server.Apply(start.Environment);
+        else Hexhounds.TestSupport.TestDisplay.Apply(start.Environment);
         using Process process = Process.Start(start)!;
         string output = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(10000), "xdotool did not finish");

@@ -32,6 +32,37 @@ public sealed class MenuAndSoundTests
         Assert.Equal(2, player.TakePlays(ClipNames.Click).Count);
     }
 
+    [Fact]
+    public void The_menu_button_stays_pressable_over_its_menu_and_closes_it_as_Back_to_the_game_does()
+    {
+        GamePlayer player = ArcadeGame.Start();
+        player.Wait(0.5);
+        player.Click("Button_Menu");
+        Assert.Equal(1f, Arc_Canvas.cg_gameMenu!.alpha);
+        var menu = player.Do("locate Button_Menu");
+        Assert.True(menu.GetProperty("visible").GetBoolean());
+        // What the pointer reaches at the button's place is the button, not the menu's shade.
+        Assert.True(GameObject.Find("Button_Menu")!.GetComponent<Button>()!.isResponding);
+        player.Move(menu.GetProperty("x").GetSingle(), menu.GetProperty("y").GetSingle());
+        Assert.True(GameObject.Find("Button_Menu")!.GetComponent<Button>()!.isPointerOver);
+
+        player.TakePlays(ClipNames.Click);
+        player.Click("Button_Menu");
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu.alpha);
+        Assert.False(Arc_Canvas.cg_gameMenu.blocksRaycasts);
+        Assert.Single(player.TakePlays(ClipNames.Click));
+        Assert.False(Arc_Pause.paused);
+
+        // Esc still opens and closes it, and the button closes what Esc opened.
+        player.Do("key escape");
+        Assert.Equal(1f, Arc_Canvas.cg_gameMenu.alpha);
+        player.Click("Button_Menu");
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu.alpha);
+        player.Click("Button_Menu");
+        player.Do("key escape");
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu.alpha);
+    }
+
     [Theory]
     [InlineData("Slider_Music", "BackgroundPref")]
     [InlineData("Slider_Effects", "SoundEfectPref")]
@@ -79,16 +110,17 @@ public sealed class MenuAndSoundTests
     }
 
     [Fact]
-    public void With_a_failing_advertising_service_new_game_mutes_the_run_and_leaves_it_going()
+    public void With_a_failing_advertising_service_new_game_mutes_the_run_and_still_reaches_the_title()
     {
         GamePlayer player = ArcadeGame.Start(ads: AdsMode.Error);
         player.WaitForPlacing();
         player.Click("Button_Menu");
         player.Click("Button_NewGame");
-        player.Wait(1);
-        Assert.Equal(SceneNames.Arcade, player.scene);
+        player.Wait(0.4);
         Assert.True(Arc_Sound._sourceFonas!.mute);
         Assert.False(Arc_Canvas.galima_spausti);
+        // The error is taken as a skip: the run is not left muted and going nowhere.
+        player.WaitForScene(SceneNames.First, 1);
     }
 
     [Fact]

@@ -66,7 +66,16 @@ public sealed class NoHangTests
     {
         GamePlayer player = CornerPocket(removal: true);
         int points = Arc_Main.points_total;
+        player.TakePlays(ClipNames.Yawn);
         player.WaitUntil(() => Arc_S_Bone.bones_pos[0] < 0, 120, "the bone leaves the board");
+        // It goes with a yawn on the effects, at the player's level, and the hint line says why.
+        var yawn = Assert.Single(player.TakePlays(ClipNames.Yawn));
+        Assert.Equal("kitiGarsai", yawn.source);
+        Assert.Equal(Arc_Sound._sourceKitiGarsai!.volume, yawn.sourceVolume);
+        Assert.Equal(1f, yawn.scale);
+        Assert.Equal(Arc_Hint.TakenOff, player.State().GetProperty("texts").GetProperty("Text_Hint").GetString());
+        player.Wait(Arc_Hint.TakenOffSeconds + 0.1);
+        Assert.NotEqual(Arc_Hint.TakenOff, player.State().GetProperty("texts").GetProperty("Text_Hint").GetString());
         Assert.Equal(0, Arc_Main.pos[1]);
         Assert.Equal(-1, ArcadeGame.Hex(1).bone_N);
         Assert.Equal(Arc_S_Hex._main_hex_col.ToHex(), player.CellColour(1));

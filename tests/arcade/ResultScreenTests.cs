@@ -78,4 +78,42 @@ public sealed class ResultScreenTests
         Assert.Equal(5, PlayerPrefs.GetInt(""));
         Assert.Equal(3, PlayerPrefs.GetInt("Arc_last"));
     }
+
+    public static readonly TheoryData<string, AdsMode> RematchCases = new()
+    {
+        { SceneNames.EndArcade, AdsMode.Ready },
+        { SceneNames.EndArcade, AdsMode.None },
+        { SceneNames.EndArcade, AdsMode.Error },
+        { SceneNames.EndArcade, AdsMode.Fail },
+        { SceneNames.EndArcadeBest, AdsMode.Ready },
+        { SceneNames.EndArcadeBest, AdsMode.None },
+        { SceneNames.EndArcadeBest, AdsMode.Error },
+        { SceneNames.EndArcadeBest, AdsMode.Fail },
+    };
+
+    [Theory]
+    [MemberData(nameof(RematchCases))]
+    public void Play_again_goes_through_the_advertisement_straight_into_a_new_run(string scene, AdsMode ads)
+    {
+        GamePlayer player = Show(scene, best: 5, last: 3, ads: ads);
+        player.Wait(0.6);
+        player.TakePlays(ClipNames.Click);
+        player.Click("Button_Rematch");
+        player.Click("Button_Rematch");
+        player.Click("bt_Play");
+        Assert.Single(player.TakePlays(ClipNames.Click));
+        if (ads == AdsMode.Ready)
+        {
+            player.WaitUntil(() => player.State().GetProperty("ad").ValueKind != System.Text.Json.JsonValueKind.Null, 1, "the advertisement shows");
+            Assert.Equal(scene, player.scene);
+        }
+        player.WaitForScene(SceneNames.Arcade, 20);
+        // A fresh run: nothing scored, the clock at its start, the tray to come.
+        player.Wait(0.5);
+        Assert.Equal(0, Arc_Main.points_total);
+        Assert.Equal(0f, Arc_Main._rodykles_posukio_kampas);
+        Assert.Equal(Arc_Main.StartingPosition(), Arc_Main.pos);
+        Assert.Equal(5, PlayerPrefs.GetInt(""));
+        Assert.Equal(3, PlayerPrefs.GetInt("Arc_last"));
+    }
 }

@@ -22,21 +22,36 @@ public sealed class ScriptedRun
     public string endScene { get; private set; } = "";
     public int bonesPlaced { get; private set; }
 
+    /// <summary>The score label's number when the run left the game scene.</summary>
+    public int lastScoreShown { get; private set; }
+
+    /// <summary>Whether points came in after the clock was round and the board empty.</summary>
+    public bool scoredAfterBoardEmptied { get; private set; }
+
+    /// <summary>The clock's angle past which a hurrying player puts bones down at once.</summary>
+    public const float HurryFromDegrees = -300f;
+
     private readonly Random choice;
     private readonly bool placeBones;
+    private readonly bool hurryAtTheEnd;
+    private Func<GamePlayer, bool>? instead;
 
-    private ScriptedRun(GamePlayer player, int seed, bool placeBones)
+    private ScriptedRun(GamePlayer player, int seed, bool placeBones, bool hurryAtTheEnd)
     {
         this.player = player;
         choice = new Random(seed);
         this.placeBones = placeBones;
+        this.hurryAtTheEnd = hurryAtTheEnd;
     }
 
-    public static ScriptedRun Play(int seed, double limitSeconds = 3600, bool placeBones = true, AdsMode ads = AdsMode.None, Action? beforeStart = null)
+    /// <summary>A run; <paramref name="hurryAtTheEnd"/>: once the clock is nearly round, bones go down as fast as the player can tap.</summary>
+    /// <remarks><paramref name="instead"/>, when given, may play a frame its own way (a pause, say): it returns whether it did.</remarks>
+    public static ScriptedRun Play(int seed, double limitSeconds = 3600, bool placeBones = true, AdsMode ads = AdsMode.None, Action? beforeStart = null,
+        bool hurryAtTheEnd = false, Func<GamePlayer, bool>? instead = null)
     {
         GamePlayer player = ArcadeGame.Start(seed: seed, ads: ads);
         beforeStart?.Invoke();
-        var run = new ScriptedRun(player, seed, placeBones);
+        var run = new ScriptedRun(player, seed, placeBones, hurryAtTheEnd) { instead = instead };
         run.Run(limitSeconds);
         return run;
     }
@@ -46,14 +61,22 @@ public sealed class ScriptedRun
     private void Run(double limitSeconds)
     {
         double start = player.time;
-        int frame = 0, nextTap = 0;
+        int frame = 0, nextTap = 0, pointsWhenEmptied = -1;
         while (player.scene == SceneNames.Arcade && player.time - start < limitSeconds)
         {
             frame++;
-            if (placeBones && frame >= nextTap && frame % CheckEveryFrames == 0 && PlaceIfOpen())
+            bool hurry = hurryAtTheEnd && Arc_Main._rodykles_posukio_kampas < HurryFromDegrees;
+            if (placeBones && (frame >= nextTap || hurry) && frame % CheckEveryFrames == 0 && PlaceIfOpen())
                 nextTap = frame + choice.Next(LeastFramesBetweenTaps, MostFramesBetweenTaps);
-            player.Frame();
+            if (Arc_Canvas._total_points is { } label && int.TryParse(label.text, out int shown))
+                lastScoreShown = shown;
+            if (instead?.Invoke(player) != true)
+                player.Frame();
             watcher.AfterFrame();
+            if (pointsWhenEmptied < 0 && Arc_Main._rodykles_posukio_kampas <= Arc_Main.FullTurnDegrees && Arc_Main.bones_ant_lentos == 0)
+                pointsWhenEmptied = Arc_Main.points_total;
+            if (pointsWhenEmptied >= 0 && Arc_Main.points_total != pointsWhenEmptied)
+                scoredAfterBoardEmptied = true;
         }
         seconds = player.time - start;
         endScene = player.scene;

@@ -1,5 +1,6 @@
 using Hexhounds.Platform;
 using Hexhounds.Rules;
+using Hexhounds.Scenery;
 using Hexhounds.TestSupport;
 
 namespace Hexhounds.Original.Tests;
@@ -91,16 +92,34 @@ public sealed class BoardInputTests
     }
 
     [Theory]
+    [InlineData("dog_0")]
+    [InlineData("hex_30")]
+    public void A_sideways_drag_from_an_unlit_dog_or_cell_turns_the_board_and_picks_nothing(string start)
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black);
+        player.Frame();
+        string cells = player.State().GetProperty("cells").ToString();
+        Transform pivot = GameObject.Find("CameraPivot")!.transform;
+
+        player.Drag(start, 200f, 0f);
+
+        Assert.Equal(BoardRotor.StartYawDegrees + 200f * BoardRotor.DegreesPerPixel, pivot.yaw, 2);
+        Assert.Equal(-1, Robot.nn.lastDog);
+        Assert.Equal(MainOriginal.YourTurn, Original.Message);
+        Assert.Equal(cells, player.State().GetProperty("cells").ToString());
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void A_press_on_a_lit_cell_where_another_dog_stands_in_front_steps_the_picked_dog_there(int widthPx, int heightPx)
+    public void A_press_on_a_lit_cell_beside_another_dog_steps_the_picked_dog_there(int widthPx, int heightPx)
     {
         GamePlayer player = Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
         player.Frame();
         foreach (int dog in new[] { 4, 5, 2, 3 })
         {
             player.Click("dog_" + dog);
-            if (LitPointBehindADog() is not var (cell, point, inFront))
+            if (LitPointBesideADog() is not var (cell, point, beside))
             {
                 Original.PlaceAndRestartTurn((8, 4, 2), (29, 33, 3), (17, 16, 0), (20, 21, 5), (6, 1, 1), (31, 36, 4));
                 player.Frame();
@@ -109,14 +128,17 @@ public sealed class BoardInputTests
 
             player.Tap(point.X, point.Y);
 
-            Assert.True(Robot.nn.p1[dog] == cell, $"the press at {point} on lit hex_{cell}, behind {inFront}, did not step dog {dog} there");
+            Assert.True(Robot.nn.p1[dog] == cell, $"the press at {point} on lit hex_{cell}, beside {beside}, did not step dog {dog} there");
             return;
         }
-        Assert.Fail("no dog's lit cell has another dog in front of it");
+        Assert.Fail("no dog's lit cell has another dog close in front of it");
     }
 
-    /// <summary>A point of a lit cell where the nearest collider under the pointer is a dog's.</summary>
-    private static (int cell, System.Numerics.Vector2 point, string dog)? LitPointBehindADog()
+    /// <summary>
+    /// A point of a lit cell that no drawn dog covers, but that a box round a dog (the size the
+    /// dogs' colliders once had) would: the press must reach the cell, not stop at the dog beside it.
+    /// </summary>
+    private static (int cell, System.Numerics.Vector2 point, string dog)? LitPointBesideADog()
     {
         Camera camera = Camera.main!;
         for (int cell = 1; cell <= 36; cell++)
@@ -124,18 +146,44 @@ public sealed class BoardInputTests
             if (AllHexes.Handler(cell) is not { touchSensitive: true })
                 continue;
             GameObject tile = AllHexes.hexai[cell]!;
-            Collider tileCollider = tile.GetComponent<Collider>()!;
             for (float dx = -1.5f; dx <= 1.5f; dx += 0.25f)
                 for (float dz = -1.5f; dz <= 1.5f; dz += 0.25f)
                 {
                     System.Numerics.Vector3 screen = camera.WorldToScreenPoint(tile.transform.position + new System.Numerics.Vector3(dx, 0f, dz));
                     var point = new System.Numerics.Vector2(screen.X, screen.Y);
                     Ray ray = camera.ScreenPointToRay(point);
-                    if (Physics.Raycast(ray, out RaycastHit hit) && hit.collider.gameObject.name.StartsWith("dog_", StringComparison.Ordinal)
-                        && tileCollider.Raycast(ray, float.PositiveInfinity, out _))
-                        return (cell, point, hit.collider.gameObject.name);
+                    if (!Physics.Raycast(ray, out RaycastHit hit) || hit.collider.gameObject != tile)
+                        continue;
+                    for (int dog = 0; dog < 6; dog++)
+                        if (CrossesDogBox(ray, AllDogs.sunys[dog]!, hit.distance))
+                            return (cell, point, "dog_" + dog);
                 }
         }
         return null;
+    }
+
+    /// <summary>Whether the ray passes through a box round the dog before <paramref name="maxDistance"/>.</summary>
+    private static bool CrossesDogBox(Ray ray, GameObject dog, float maxDistance)
+    {
+        System.Numerics.Matrix4x4 toLocal = dog.transform.worldToLocalMatrix;
+        System.Numerics.Vector3 origin = System.Numerics.Vector3.Transform(ray.origin, toLocal);
+        System.Numerics.Vector3 direction = System.Numerics.Vector3.TransformNormal(ray.direction, toLocal);
+        System.Numerics.Vector3 half = Scenery.BoardScenery.DogColliderSize / 2f;
+        System.Numerics.Vector3 centre = new(0f, half.Y, 0f);
+        float enter = 0f, exit = maxDistance;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis] - centre[axis], d = direction[axis];
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (MathF.Abs(o) > half[axis])
+                    return false;
+                continue;
+            }
+            float t1 = (-half[axis] - o) / d, t2 = (half[axis] - o) / d;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            exit = MathF.Min(exit, MathF.Max(t1, t2));
+        }
+        return enter <= exit;
     }
 }

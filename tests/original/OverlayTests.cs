@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhounds.Platform;
+using Hexhounds.Scenery;
 using Hexhounds.Rules;
 using Hexhounds.Shell;
 using Hexhounds.TestSupport;
@@ -59,6 +60,32 @@ public sealed class OverlayTests
         Assert.Equal(0f, Alpha("PanelGameMenu"));
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 640)]
+    public void The_menu_button_stays_on_top_of_the_open_menu_and_closes_it_as_back_to_the_game_does(int widthPx, int heightPx)
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
+        player.Click("Button_Menu");
+        Assert.Equal(1f, Alpha("PanelGameMenu"));
+
+        // Drawn and picked over the dimmed screen: the pointer over it lights it, and a press reaches it.
+        Vector2 button = player.Locate("Button_Menu");
+        player.Move(button.X, button.Y);
+        Assert.True(GameObject.Find("Button_Menu")!.GetComponent<Button>()!.isPointerOver);
+        AudioRecorder.Drain();
+        player.Click("Button_Menu");
+        Assert.Equal(0f, Alpha("PanelGameMenu"));
+        Assert.False(GameObject.Find("PanelGameMenu")!.GetComponent<CanvasGroup>()!.blocksRaycasts);
+        Assert.Equal(2, player.TakePlays(ClipNames.Click).Count);
+
+        // The board answers again at once, as after "Back to the game".
+        player.Click("dog_2");
+        Assert.Equal(2, Robot.nn.lastDog);
+        Assert.Equal(BoardRotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
+    }
+
     [Fact]
     public void New_game_clicks_once_mutes_both_sources_and_leaves_once_through_the_advertisement()
     {
@@ -99,7 +126,7 @@ public sealed class OverlayTests
         Assert.Equal(0.3f * slider.value, source.volume, 4);
         Assert.Equal(slider.value, PlayerPrefs.GetFloat(key), 4);
         // The board under the menu did not turn with the drag.
-        Assert.Equal(Rotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
+        Assert.Equal(BoardRotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
     }
 
     [Fact]
@@ -129,7 +156,7 @@ public sealed class OverlayTests
         player.Up(x + 320f, y);
         player.Move(x, y);
         Assert.Equal(170f, pivot.yaw, 2);
-        Assert.False(Rotor.pressed_mouse);
+        Assert.False(BoardRotor.pressed_mouse);
 
         // The menu opened by its button and closed by Esc: the press that opened it ended there, so the pointer alone turns nothing.
         player.Click("Button_Menu");
@@ -139,7 +166,7 @@ public sealed class OverlayTests
 
         // A press and a release in one frame turn nothing.
         player.Tap(x + 100f, y);
-        Assert.False(Rotor.pressed_mouse);
+        Assert.False(BoardRotor.pressed_mouse);
         Assert.Equal(170f, pivot.yaw, 2);
     }
 }

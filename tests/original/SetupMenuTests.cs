@@ -107,7 +107,7 @@ public sealed class SetupMenuTests
         Assert.Equal((GameRules.Black, 1, 10), (Static.my_Color, Static.level, Static.winPoints));
         Assert.Equal((1, 10), (Robot.max_gylis, Robot.winPoints));
         Assert.Equal(new[] { "dog_2", "dog_3", "dog_4", "dog_5" }, Original.Sensitive(player));
-        Assert.Equal("you", GameObject.Find("Text_Points_B_who")!.GetComponent<Text>()!.text);
+        Assert.StartsWith("you", GameObject.Find("Text_Points_B_who")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -70,6 +70,32 @@ public sealed class DriverTests
         Assert.Equal(new[] { "front" }, state.GetProperty("sensitive").EnumerateArray().Select(e => e.GetString()));
     }
 
+    [Fact]
+    public void Every_command_of_the_table_is_dispatched_and_no_other_name_is()
+    {
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("idle"));
+        var driver = new DriverSession(host);
+        // Each command with words it does not take: the dispatcher must know it to say so.
+        foreach (DriverCommand command in DriverCommands.All)
+        {
+            string wrong = command.arguments switch
+            {
+                DriverArguments.None => $"{command.name} extra",
+                DriverArguments.Two => $"{command.name} 1",
+                DriverArguments.OneOrTwo => $"{command.name} a b c",
+                _ => command.name,
+            };
+            JsonElement answer = JsonDocument.Parse(driver.Execute(wrong)).RootElement;
+            Assert.Equal($"wrong arguments for {command.name}", answer.GetProperty("error").GetString());
+        }
+        foreach (string unknown in new[] { "dance", "State", "clicks", "frame_report", "-state" })
+        {
+            JsonElement answer = JsonDocument.Parse(driver.Execute(unknown)).RootElement;
+            Assert.Equal($"unknown command \"{unknown}\"", answer.GetProperty("error").GetString());
+        }
+        Assert.Equal(DriverCommands.All.Count, DriverCommands.All.Select(c => c.name).Distinct().Count());
+    }
+
     [Theory]
     [InlineData("frame-report 30", true)]
     [InlineData("frame-report 0", false)]
@@ -90,6 +116,7 @@ public sealed class DriverTests
         Assert.Equal(30, answer.GetProperty("frames").GetInt32());
         double mean = answer.GetProperty("mean_ms").GetDouble(), worst = answer.GetProperty("worst_ms").GetDouble();
         Assert.InRange(mean, 0, worst);
+        Assert.InRange(answer.GetProperty("p99_ms").GetDouble(), 0, worst);
     }
 
     [Fact]

@@ -104,6 +104,26 @@ public sealed class PickingTests
             Assert.Equal(10f - 0.25f, hit.distance, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true, 9f)]
+    [InlineData(2.9f, 0f, true, 10f - 0.25604f)]
+    [InlineData(3.1f, 0f, false, 0f)]
+    [InlineData(0f, 1.9f, true, 10f - 0.31225f)]
+    [InlineData(0f, 2.1f, false, 0f)]
+    [InlineData(2.2f, 1.4f, false, 0f)]
+    public void An_ellipsoid_is_hit_within_its_radii_and_at_its_surface(float x, float z, bool expected, float distance)
+    {
+        GamePlayer.StartHost(_ =>
+        {
+            var body = new GameObject("body");
+            body.AddComponent<EllipsoidCollider>().radii = new Vector3(3f, 1f, 2f);
+        });
+        var down = new Ray(new Vector3(x, 10f, z), -Vector3.UnitY);
+        Assert.Equal(expected, Physics.Raycast(down, out RaycastHit hit));
+        if (expected)
+            Assert.Equal(distance, hit.distance, 3);
+    }
+
     [Fact]
     public void Scaled_and_turned_objects_are_hit_where_they_stand()
     {
@@ -132,14 +152,17 @@ public sealed class PickingTests
     private sealed class Handler : Component, ITouchSensitive
     {
         public bool takes;
+        public bool holds;
         bool ITouchSensitive.isTouchSensitive => takes;
+        bool ITouchSensitive.blocksDeclinedPress => holds;
     }
 
     [Theory]
     [InlineData("none", "near")]
     [InlineData("takes", "near")]
     [InlineData("declines", "far")]
-    public void A_press_passes_an_object_in_front_only_when_its_handler_declines_it(string nearHandler, string expected)
+    [InlineData("declines and holds", "near")]
+    public void A_press_passes_an_object_in_front_only_when_its_handler_declines_it_without_holding_it(string nearHandler, string expected)
     {
         GamePlayer.StartHost(_ =>
         {
@@ -147,7 +170,11 @@ public sealed class PickingTests
             AddShape("sphere", "far", new Vector3(0f, 0f, 5f)).AddComponent<Handler>().takes = true;
             GameObject near = AddShape("sphere", "near", Vector3.Lerp(new Vector3(0f, 30f, -25f), new Vector3(0f, 0f, 5f), 0.5f));
             if (nearHandler != "none")
-                near.AddComponent<Handler>().takes = nearHandler == "takes";
+            {
+                Handler handler = near.AddComponent<Handler>();
+                handler.takes = nearHandler == "takes";
+                handler.holds = nearHandler == "declines and holds";
+            }
         });
         Vector3 projected = Camera.main!.WorldToScreenPoint(new Vector3(0f, 0f, 5f));
         Assert.Equal(expected, PointerDispatcher.Pick(new Vector2(projected.X, projected.Y))?.name);

@@ -49,6 +49,8 @@ public sealed class ReviewDialogTests
         Assert.Equal(new[] { "requested NoError", "launched" }, steps);
         JsonElement state = AdsTestScene.Ok(driver, "state");
         Assert.Equal("Not now", state.GetProperty("texts").GetProperty("Review_NotNow_Text").GetString());
+        // The words of a desktop, where a star is clicked.
+        Assert.Equal("Click a star to rate the game.", state.GetProperty("texts").GetProperty("Review_Line").GetString());
 
         AdsTestScene.Ok(driver, "click " + button);
         AdsTestScene.Ok(driver, "wait 0.1");

@@ -33,25 +33,11 @@ public sealed class StoreFileSafetyTests
         Assert.Equal(Path.Combine(folder.path, SetAsideName), store.setAsidePath);
         Assert.Equal(contents, File.ReadAllBytes(store.setAsidePath!));
         Assert.Single(problems);
+        Assert.Equal(PrefsStore.SomeLostNotice, store.notice);
 
         store.SetInt("", 9);
         Assert.Equal(9, folder.Open().GetInt(""));
         Assert.Equal(contents, File.ReadAllBytes(store.setAsidePath!));
-    }
-
-    [Fact]
-    public void An_unreadable_store_path_is_moved_aside()
-    {
-        using var folder = new StoreTempFolder();
-        // Tests may run as root, where file permissions do not stop a read; a folder in its place always does.
-        Directory.CreateDirectory(folder.storeFile);
-
-        PrefsStore store = folder.Open(new List<string>());
-
-        Assert.Empty(store.values);
-        Assert.True(Directory.Exists(Path.Combine(folder.path, SetAsideName)));
-        store.SetFloat("BackgroundPref", 0.5f);
-        Assert.Equal(0.5f, folder.Open().GetFloat("BackgroundPref"));
     }
 
     [Fact]

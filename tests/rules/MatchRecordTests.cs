@@ -9,34 +9,14 @@ public sealed class MatchRecordTests
     /// </summary>
     private static (MatchRecord record, List<Nodas> boards) PlayAndRecord(int seed, int depth, int win)
     {
-        Robot.nn = new Nodas();
-        GameRules.initGame();
-        Robot.NewGame();
-        Robot.winPoints = win;
-        Robot.moveColor = GameRules.Black;
-        Robot.max_gylis = depth;
-        Robot.random = new Random(seed);
-        var record = new MatchRecord(win, 2, GameRules.Black);
+        var match = new Match(win, new Random(seed), level: 2);
         var boards = new List<Nodas> { Robot.nn.Kopija() };
-        for (int turn = 0; turn < 400 && GameRules.winner() == ""; turn++)
+        for (int turn = 0; turn < 400 && match.result == null; turn++)
         {
-            MatchStep step;
-            if (Robot.paleistiRobota())
-            {
-                GameRules.awardPoints();
-                step = new MatchStep(Robot.nn.lastDog, Robot.new_p1, Robot.new_k);
-            }
-            else
-            {
-                Robot.nn.lastDog = -1;
-                step = MatchStep.Pass;
-            }
-            Assert.True(record.TryAdd(step), $"turn {turn + 1} ({step}) was refused");
+            Assert.Null(match.ComputerTurn(depth));
             boards.Add(Robot.nn.Kopija());
-            Robot.moveColor = GameRules.otherSide(Robot.moveColor);
         }
-        Robot.moveLastDog = Robot.DefaultMoveCommit;
-        return (record, boards);
+        return (match.record, boards);
     }
 
     [Theory]

@@ -48,25 +48,16 @@ public class SearchWorkTests
     /// <summary>A seeded game of the computer against itself at depth 8; each move's value, candidates and steps.</summary>
     private static List<(int value, string candidates, long steps)> PlayGame(bool forgetBetweenMoves)
     {
-        Robot.nn = new Nodas();
-        GameRules.initGame();
-        Robot.NewGame();
-        Robot.winPoints = 10;
-        Robot.moveColor = GameRules.Black;
-        Robot.max_gylis = 8;
-        Robot.random = new Random(5);
+        var match = new Match(10, new Random(5));
         var moves = new List<(int, string, long)>();
-        for (int m = 0; m < 12 && GameRules.winner() == ""; m++)
+        for (int m = 0; m < 12 && match.result == null; m++)
         {
             if (forgetBetweenMoves)
                 Robot.NewGame();
-            int value = Robot.SearchCandidates(plain: false);
+            Assert.Null(match.ComputerTurn(depth: 8));
+            Assert.Equal(m + 1, match.Moves);
             string candidates = string.Join(" ", Enumerable.Range(0, Robot.good_n.Count).Select(i => $"{Robot.good_n[i]},{Robot.good_p[i]},{Robot.good_k[i]}"));
-            moves.Add((value, candidates, Robot.nodes));
-            Assert.NotEmpty(Robot.good_n);
-            Robot.daromRobotoEjima(Robot.random.Next(Robot.good_n.Count));
-            GameRules.awardPoints();
-            Robot.moveColor = GameRules.otherSide(Robot.moveColor);
+            moves.Add((match.lastValue, candidates, Robot.nodes));
         }
         return moves;
     }
@@ -102,7 +93,8 @@ public class SearchWorkTests
             Robot.winPoints = search.Win;
             for (int run = 0; run < 3; run++)
                 Robot.SearchCandidates(plain: false);
-            // What the calling thread allocates; the other threads run the same code.
+            // Counted on the searching threads themselves, so other work of the machine or the test run cannot add to it.
+            long workers = SearchThreads.WorkersAllocatedBytes();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int run = 0; run < 5; run++)
             {
@@ -110,6 +102,7 @@ public class SearchWorkTests
                 Robot.SearchCandidates(plain: false);
             }
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            Assert.Equal(0, SearchThreads.WorkersAllocatedBytes() - workers);
             Assert.NotEmpty(Robot.good_n);
         }
         finally

@@ -4,8 +4,8 @@ using Hexhounds.Rules;
 namespace Hexhounds.App.Commands;
 
 /// <summary>
-/// Games of the computer against itself with the game's own rules and search, and their tally.
-/// A side with no step passes; when neither side can step the game ends on points.
+/// Games of the computer against itself with the game's own rules and search (<see cref="Match"/>),
+/// and their tally; a game that ends on equal points is a draw here.
 /// </summary>
 public sealed class HeadlessMatch
 {
@@ -38,95 +38,41 @@ public sealed class HeadlessMatch
         BestStepsSearch.WarmUp();
     }
 
-    /// <summary>Search depth of a level: levels 3 and 4 look 2 plies further once the game's first move is made.</summary>
-    public static int Depth(int level, bool firstMoveMade)
-    {
-        return level switch
-        {
-            1 => 1,
-            2 => 2,
-            3 => firstMoveMade ? 7 : 5,
-            _ => firstMoveMade ? 8 : 6,
-        };
-    }
-
     /// <summary>Plays one game to its end; returns the fault when a rule broke, else null.</summary>
     public string? PlayGame()
     {
-        Robot.nn = new Nodas();
-        GameRules.initGame();
-        Robot.NewGame();
-        Robot.winPoints = win;
-        Robot.moveColor = GameRules.Black;
-        Robot.random = random;
-        bool committed = false;
-        Robot.moveLastDog = () => committed = GameRules.commitStep() >= 0;
-
-        int moves = 0;
-        int passesInARow = 0;
-        while (true)
+        var match = new Match(win, random);
+        while (match.result == null)
         {
-            if (moves >= MoveLimit)
+            if (match.Moves >= MoveLimit)
             {
                 Unfinished++;
-                break;
+                TotalMoves += match.Moves;
+                return null;
             }
-            string side = Robot.moveColor;
-            Robot.max_gylis = Depth(levels[side == GameRules.Black ? 0 : 1], moves > 0);
-            committed = false;
-            var clock = Stopwatch.StartNew();
-            bool moved = Robot.paleistiRobota();
-            double ms = clock.Elapsed.TotalMilliseconds;
-
-            if (!moved)
-            {
-                if (GameRules.sideToMoveHasStep())
-                    return $"the computer found no move for {side} although it has one";
-                // The other side moved nothing, so nothing is withheld from the next mover.
-                Robot.nn.lastDog = -1;
-                if (++passesInARow == 2)
-                {
-                    EndOnPoints();
-                    break;
-                }
-            }
-            else
-            {
-                if (!committed)
-                    return $"the computer's step ({Robot.nn.lastDog} into {Robot.new_p1}) is not a legal step";
-                passesInARow = 0;
-                moves++;
-                MoveTimes.Add(ms);
-                GameRules.awardPoints();
-                Moves?.Add((side, Robot.nn.lastDog, Robot.new_p1, Robot.new_k, Robot.points));
-                string? fault = PositionCheck.Fault(Robot.nn);
-                if (fault != null)
-                    return fault;
-                string winner = GameRules.winner();
-                if (winner != "")
-                {
-                    if (winner == GameRules.Black)
-                        BlackWins++;
-                    else
-                        YellowWins++;
-                    break;
-                }
-            }
-            Robot.moveColor = GameRules.otherSide(side);
+            string side = match.SideToMove;
+            int movesBefore = match.Moves;
+            string? fault = match.ComputerTurn(Match.Depth(levels[side == GameRules.Black ? 0 : 1], movesBefore > 0));
+            if (fault != null)
+                return fault;
+            if (match.Moves == movesBefore)
+                continue; // a pass
+            MoveTimes.Add(match.lastSearchMs);
+            Moves?.Add((side, Robot.nn.lastDog, Robot.new_p1, Robot.new_k, Robot.points));
         }
-        TotalMoves += moves;
-        Robot.moveLastDog = Robot.DefaultMoveCommit;
+        TotalMoves += match.Moves;
+        switch (match.result.winner)
+        {
+            case GameRules.Black:
+                BlackWins++;
+                break;
+            case GameRules.Yellow:
+                YellowWins++;
+                break;
+            default:
+                Draws++;
+                break;
+        }
         return null;
-    }
-
-    private void EndOnPoints()
-    {
-        int b = Robot.nn.taskai_B, r = Robot.nn.taskai_R;
-        if (b > r)
-            BlackWins++;
-        else if (r > b)
-            YellowWins++;
-        else
-            Draws++;
     }
 }

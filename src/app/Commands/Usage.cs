@@ -35,10 +35,8 @@ public static class Usage
                hexhounds --version                       the version
 
         options (each also as --name=value):
-          --drive             read one driver command per line on stdin (state, wait S, click NAME,
-                              press NAME, release, down/move/up/tap X Y, locate NAME,
-                              until-scene NAME [S], screenshot FILE, quit) and answer each with
-                              one line of JSON on stdout
+          --drive             read one driver command per line on stdin (below) and answer each
+                              with one line of JSON on stdout
           --headless          no window: a simulated clock, nothing drawn; needs --drive
           --seed N            seeds every random draw (default: 0 under --drive, fresh otherwise)
           --size WxH          the screen in pixels, 1 to 16384 each
@@ -54,7 +52,12 @@ public static class Usage
         Windows, ~/Library/Application Support/hexhounds on macOS).
         A bad option prints one line on stderr and exits with code 2; no display exits with code 1.
 
+        driver commands:
+        {DriverCommandLines}
         """;
+
+    /// <summary>One line for each of the driver's commands, from the dispatcher's own table.</summary>
+    private static string DriverCommandLines => string.Join("\n", DriverCommands.All.Select(c => $"  {c.Synopsis,-22}{c.help}"));
 
     public static string Search => $"""
         usage: hexhounds search --dogs "H,T,K;..." --side b|r --depth N [options]

@@ -94,4 +94,27 @@ public static class PropMeshes
     }
 
     public static MeshData Shadow() => Shapes.Disc(1f);
+
+    /// <summary>
+    /// The keyboard focus's ring: a raised band between two outlines of <paramref name="sides"/>
+    /// corners (6: a tile's outline, corners on ±x), radii measured to the corners.
+    /// </summary>
+    public static MeshData FocusRing(int sides, float inner, float outer, float height)
+    {
+        var mesh = new MeshData();
+        for (int k = 0; k < sides; k++)
+        {
+            float a0 = 2 * MathF.PI * k / sides, a1 = 2 * MathF.PI * (k + 1) / sides;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            Vector3 up = Vector3.UnitY * height;
+            mesh.AddFlatQuad(d0 * inner + up, d1 * inner + up, d1 * outer + up, d0 * outer + up);
+            mesh.AddFlatQuad(d0 * outer, d0 * outer + up, d1 * outer + up, d1 * outer);
+            mesh.AddFlatQuad(d1 * inner, d1 * inner + up, d0 * inner + up, d0 * inner);
+        }
+        return mesh;
+    }
+
+    /// <summary>The keyboard focus's marker: a cone pointing down at what has the focus.</summary>
+    public static MeshData FocusMarker() => Shapes.Cylinder(0.01f, 0f, 1.8f, 12, topRadius: 1.05f);
 }

@@ -33,9 +33,31 @@ public sealed class SoundBank
             (ClipNames.MusicArcade, MusicTracks.Arcade, true),
             (ClipNames.MusicMenu, MusicTracks.Menu, true),
         ];
-        // Each recipe is pure and seeded, so they can be built side by side to keep start-up short.
+        // Each recipe is pure and seeded, so they can be built side by side to keep start-up short,
+        // on threads of their own below the window's: the frames go first.
         var built = new SynthesizedClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => built[i] = Finish(recipes[i].name, recipes[i].build(), recipes[i].music));
+        int next = -1;
+        Exception? failed = null;
+        var workers = new Thread[Math.Clamp(Environment.ProcessorCount, 1, recipes.Length)];
+        for (int w = 0; w < workers.Length; w++)
+        {
+            workers[w] = new Thread(() =>
+            {
+                BackgroundPriority.Lower();
+                try
+                {
+                    for (int i = Interlocked.Increment(ref next); i < recipes.Length; i = Interlocked.Increment(ref next))
+                        built[i] = Finish(recipes[i].name, recipes[i].build(), recipes[i].music);
+                }
+                catch (Exception e)
+                {
+                    Interlocked.CompareExchange(ref failed, e, null);
+                }
+            }) { IsBackground = true, Name = "sound synthesis" };
+            workers[w].Start();
+        }
+        foreach (Thread worker in workers) worker.Join();
+        if (failed != null) throw new InvalidOperationException("a sound could not be made", failed);
         foreach (var clip in built) clips[clip.Name] = clip;
     }
 

@@ -3,9 +3,8 @@ using Raylib_cs;
 namespace Hexhounds.App.Window;
 
 /// <summary>
-/// A font's glyphs rasterised and packed into one picture, made without the graphics device so
-/// that it can be made on another thread while the window opens. <see cref="Upload"/> then turns
-/// it into a font on the window's own thread.
+/// A font's glyphs rasterised and packed into one picture by raylib, on the window's thread
+/// (raylib is never called from another); <see cref="Upload"/> then puts it on the graphics device.
 /// </summary>
 public sealed unsafe class FontAtlas
 {
@@ -53,7 +52,7 @@ public sealed unsafe class FontAtlas
                 return null;
             }
             // The smaller pictures for drawing small text, made here on the CPU: a software
-            // renderer makes them on the window's thread, at a cost the first frame would wait for.
+            // renderer makes them far more slowly on the graphics device.
             Raylib.ImageMipmaps(&picture);
             return new FontAtlas(glyphs, recs, codepoints.Length, sizePx, picture);
         }

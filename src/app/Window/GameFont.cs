@@ -10,20 +10,16 @@ public sealed class GameFont
 {
     public const int LoadSizePx = 64;
 
-    /// <summary>Finds the font and rasterises its glyphs on another thread, while the window opens.</summary>
-    public static Task<FontAtlas?> Prepare() => Task.Run(() =>
-    {
-        string? path = FontFinder.Find(bold: true) ?? FontFinder.Find();
-        return path == null ? null : FontAtlas.Build(path, LoadSizePx, Codepoints());
-    });
+    /// <summary>The font's file, or null when there is none; plain managed work, fit for another thread.</summary>
+    public static string? FindPath() => FontFinder.Find(bold: true) ?? FontFinder.Find();
 
-    /// <summary>The font <see cref="Prepare"/> made, put on the graphics device; on the window's thread.</summary>
-    public GameFont(Task<FontAtlas?> preparing, TextWriter log)
+    /// <summary>Rasterises the font found at <paramref name="path"/> and puts it on the graphics device; on the window's thread.</summary>
+    public GameFont(Task<string?> path, TextWriter log)
     {
         FontAtlas? atlas = null;
         try
         {
-            atlas = preparing.GetAwaiter().GetResult();
+            if (path.GetAwaiter().GetResult() is { } file) atlas = FontAtlas.Build(file, LoadSizePx, Codepoints());
         }
         catch (Exception e)
         {

@@ -21,6 +21,9 @@ public sealed unsafe class ModelLibrary
         Bone = GpuMesh.Upload(PropMeshes.Bone());
         Shadow = GpuMesh.Upload(PropMeshes.Shadow());
         BoardPlate = GpuMesh.Upload(PropMeshes.BoardPlate());
+        FocusTileRing = GpuMesh.Upload(PropMeshes.FocusRing(6, PropMeshes.TileApothem * 1.02f, PropMeshes.TileApothem * 1.32f, 0.3f));
+        FocusRoundRing = GpuMesh.Upload(PropMeshes.FocusRing(28, 1f, 1.2f, 0.3f));
+        FocusMarker = GpuMesh.Upload(PropMeshes.FocusMarker());
         for (int i = 0; i < dogParts.Length; i++) dogParts[i] = GpuMesh.Upload(DogRig.BuildMesh((DogPart)i));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -35,6 +38,9 @@ public sealed unsafe class ModelLibrary
     public Mesh Bone { get; }
     public Mesh Shadow { get; }
     public Mesh BoardPlate { get; }
+    public Mesh FocusTileRing { get; }
+    public Mesh FocusRoundRing { get; }
+    public Mesh FocusMarker { get; }
 
     public Mesh DogPart(DogPart part) => dogParts[(int)part];
 
@@ -50,7 +56,7 @@ public sealed unsafe class ModelLibrary
 
     public void Unload()
     {
-        foreach (Mesh mesh in new[] { HexTop, HexRim, CentreStone, Bowl, BowlWater, Heart, Bone, Shadow, BoardPlate }) Raylib.UnloadMesh(mesh);
+        foreach (Mesh mesh in new[] { HexTop, HexRim, CentreStone, Bowl, BowlWater, Heart, Bone, Shadow, BoardPlate, FocusTileRing, FocusRoundRing, FocusMarker }) Raylib.UnloadMesh(mesh);
         foreach (Mesh mesh in dogParts) Raylib.UnloadMesh(mesh);
     }
 }

@@ -15,6 +15,12 @@ internal static unsafe class NativeLog
     private static readonly List<string> held = new();
     private static TextWriter? target;
     private static bool holding;
+    private static string? failedOpening;
+
+    // GLFW's codes for "no window or no OpenGL context can be made here": out of memory, the
+    // API or its version unavailable, no pixel format, no platform (no display).
+    private static readonly int[] WindowlessErrors = [0x10005, 0x10006, 0x10007, 0x10009, 0x1000E];
+    private const int PlatformError = 0x10008;
 
     public static void SendTo(TextWriter log)
     {
@@ -22,6 +28,13 @@ internal static unsafe class NativeLog
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Write);
     }
+
+    /// <summary>
+    /// While the window opens, a GLFW error that leaves no window ends the game at once with one
+    /// line: <paramref name="failure"/> with GLFW's reason. raylib would carry on into its set-up
+    /// without a window and crash inside it, before the game could check anything. Null stops the watch.
+    /// </summary>
+    public static void EndGameIfWindowFails(string? failure) => failedOpening = failure;
 
     /// <summary>Keeps raylib's messages back until <see cref="Release"/>.</summary>
     public static void Hold() => holding = true;
@@ -54,7 +67,13 @@ internal static unsafe class NativeLog
     {
         try
         {
-            string line = $"hexhounds: raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {Logging.GetLogMessage(new IntPtr(text), new IntPtr(args))}";
+            string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            if (failedOpening != null && WindowlessError(message) is { } reason)
+            {
+                WriteLine(failedOpening.Replace("{0}", Hexhounds.Platform.OneLine.Of(reason)));
+                Environment.Exit(1);
+            }
+            string line = $"hexhounds: raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}";
             if (holding) held.Add(line);
             else WriteLine(line);
         }
@@ -62,6 +81,18 @@ internal static unsafe class NativeLog
         {
             // a log line must never take the game down from inside the native library
         }
+    }
+
+    /// <summary>GLFW's description of an error that leaves no window ("GLFW: Error: 65542 Description: ..."), or null.</summary>
+    public static string? WindowlessError(string message)
+    {
+        const string Prefix = "GLFW: Error: ", Description = " Description: ";
+        if (!message.StartsWith(Prefix, StringComparison.Ordinal)) return null;
+        int end = message.IndexOf(Description, StringComparison.Ordinal);
+        if (end < 0 || !int.TryParse(message.AsSpan(Prefix.Length, end - Prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int code)) return null;
+        string reason = message[(end + Description.Length)..];
+        bool noWindow = Array.IndexOf(WindowlessErrors, code) >= 0 || (code == PlatformError && reason.Contains("Failed to create window", StringComparison.Ordinal));
+        return noWindow ? reason : null;
     }
 
     private static void WriteLine(string line)

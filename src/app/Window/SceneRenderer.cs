@@ -23,6 +23,12 @@ public sealed class SceneRenderer
     private const float HighlightLiftPulse = 0.25f;
     private const float HighlightPulsesPerSecond = 1.1f;
 
+    private static readonly Vector4 FocusColour = new(1f, 0.96f, 0.55f, 1);
+    private static readonly Vector4 FocusEdge = new(0.15f, 0.1f, 0.08f, 1);
+    private const float FocusBobsPerSecond = 1.4f;
+    private const float FocusMarkerHeightOverCell = 2.2f;
+    private const float FocusMarkerHeightOverDog = 4.8f;
+
     private readonly ModelLibrary models;
     private readonly LitShader shader;
     private readonly DogDrawer dogs;
@@ -88,6 +94,7 @@ public sealed class SceneRenderer
                 if (look.highlighted) Raise(ref world, ref tint);
                 models.Draw(models.HexTop, tint, world);
                 models.Draw(models.HexRim, tint * new Vector4(0.62f, 0.62f, 0.62f, 1), world);
+                if (look.focused) DrawFocus(models.FocusTileRing, Matrix4x4.Identity, world, FocusMarkerHeightOverCell);
                 break;
             case "centre":
                 models.Draw(models.CentreStone, StoneColour, world);
@@ -109,6 +116,7 @@ public sealed class SceneRenderer
                     (string state, float time) = StateOf(item);
                     dogs.Draw(DogNames.CoatOf(look.model, item.name), state, time, world);
                     translucent.Add(item);
+                    if (look.focused) DrawFocus(models.FocusRoundRing, Matrix4x4.CreateScale(1.5f, 1, 3.3f), world, FocusMarkerHeightOverDog);
                 }
                 break;
         }
@@ -132,6 +140,20 @@ public sealed class SceneRenderer
         Matrix4x4 placement = Matrix4x4.CreateScale(heart.Scale * item.transform.localScale.X)
                               * Matrix4x4.CreateRotationY(faceYaw + heart.SpinRadians) * Matrix4x4.CreateTranslation(position);
         models.Draw(models.Heart, HeartColour with { W = heart.Opacity }, placement);
+    }
+
+    /// <summary>
+    /// The keyboard's focus, told by shape as well as colour: a band round the object, dark under
+    /// bright so it reads on any tile, and a cone bobbing above it, visible at any window size.
+    /// </summary>
+    private void DrawFocus(Mesh ring, Matrix4x4 shape, Matrix4x4 world, float markerHeight)
+    {
+        float bob = 0.5f + 0.5f * MathF.Sin(Time.time * 2f * MathF.PI * FocusBobsPerSecond);
+        models.Draw(ring, FocusEdge, Matrix4x4.CreateScale(1.08f, 1, 1.04f) * shape * world);
+        models.Draw(ring, FocusColour, shape * Matrix4x4.CreateTranslation(0, 0.05f, 0) * world);
+        Matrix4x4 marker = Matrix4x4.CreateTranslation(0, markerHeight + 0.6f * bob, 0)
+                           * Matrix4x4.CreateTranslation(world.Translation);
+        models.Draw(models.FocusMarker, FocusColour, marker);
     }
 
     /// <summary>A tile the player may press stands a little proud of the board and breathes, so it is told apart by more than its colour.</summary>

@@ -15,6 +15,11 @@ public static class SparkBatch
     private const float Lift = 1.2f;
     private const int VerticesPerSpark = 24;
 
+    // Past the plate's flat sides (13.2 from the centre) a spark fades out over this stretch, so
+    // sparks that fly off the board die away there instead of crossing the sky.
+    private const float FadeFromRadius = 12.5f;
+    private const float FadeStretch = 3f;
+
     private static readonly Vector3 Colour = new(255f, 219f, 77f);
 
     public static void Draw(ParticleEmitter emitter)
@@ -24,17 +29,20 @@ public static class SparkBatch
         for (int i = 0; i < alive.Count; i++)
         {
             Particle p = alive[i];
-            float size = BaseSize * (1 - 0.6f * (p.ageSeconds / life));
+            float fade = Math.Clamp(1f - (new Vector2(p.position.X, p.position.Z).Length() - FadeFromRadius) / FadeStretch, 0f, 1f);
+            if (fade <= 0f)
+                continue;
+            float size = BaseSize * (1 - 0.6f * (p.ageSeconds / life)) * fade;
             float turn = p.ageSeconds * 9 + i;
             Rlgl.CheckRenderBatchLimit(VerticesPerSpark);
             Rlgl.Begin((int)DrawMode.Triangles);
-            Diamond(p.position + new Vector3(0, Lift, 0), size, MathF.Cos(turn), MathF.Sin(turn));
+            Diamond(p.position + new Vector3(0, Lift, 0), size, MathF.Cos(turn), MathF.Sin(turn), (byte)(255 * fade));
             Rlgl.End();
         }
     }
 
     /// <summary>An octahedron: the eight faces between the ends of its three axes, turned about the vertical.</summary>
-    private static void Diamond(Vector3 centre, float size, float cos, float sin)
+    private static void Diamond(Vector3 centre, float size, float cos, float sin, byte alpha)
     {
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sy = -1; sy <= 1; sy += 2)
@@ -42,7 +50,7 @@ public static class SparkBatch
                 {
                     // Upper faces catch the light, lower ones less, and the sides alternate.
                     float shade = (sy > 0 ? 1f : 0.72f) * (sx * sz > 0 ? 1f : 0.88f);
-                    Rlgl.Color4ub((byte)(Colour.X * shade), (byte)(Colour.Y * shade), (byte)(Colour.Z * shade), 255);
+                    Rlgl.Color4ub((byte)(Colour.X * shade), (byte)(Colour.Y * shade), (byte)(Colour.Z * shade), alpha);
                     Vertex(centre, sx * size, 0, 0, cos, sin);
                     Vertex(centre, 0, sy * size, 0, cos, sin);
                     Vertex(centre, 0, 0, sz * size, cos, sin);

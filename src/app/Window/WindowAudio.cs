@@ -1,5 +1,6 @@
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hexhounds.App.Window;
@@ -8,22 +9,25 @@ namespace Hexhounds.App.Window;
 /// The engine's audio played through raylib: effects as sounds (a few voices per clip, so quick
 /// repeats overlap), looping clips as music streams, each at the source's volume times the
 /// play's scale. Without a sound device nothing is made or loaded and one line on stderr says so.
-/// The sounds are synthesised on another thread while the window starts and loaded at the first
-/// frame after they are ready; a loop asked for before then starts then, an effect is left out.
+/// The sounds are synthesised, as plain samples, on threads below the window's while the game
+/// plays; each frame then hands one finished clip to raylib, so no frame waits for them. Until a
+/// clip is there a loop asked for waits and starts then; an effect is left out.
 /// </summary>
-public sealed class WindowAudio : IAudioSink, IDisposable
+public sealed unsafe class WindowAudio : IAudioSink, IDisposable
 {
     private const int VoicesPerClip = 3;
     private readonly Dictionary<string, Sound[]> effects = new();
     private readonly Dictionary<string, int> nextVoice = new();
     private readonly Dictionary<string, Music> music = new();
+    // A stream reads its WAV from this memory while it plays, so it lives as long as the stream.
+    private readonly List<IntPtr> streamFiles = new();
     private readonly Dictionary<AudioSource, string> streamOf = new();
     private readonly Dictionary<AudioSource, List<(Sound voice, float scale)>> voicesOf = new();
 
     private readonly Dictionary<AudioSource, (AudioClip clip, float volume)> waitingLoops = new();
     private readonly TextWriter log;
-    private Task<SoundBank>? making;
-    private bool loaded;
+    private Task<Queue<(SynthesizedClip clip, byte[] wav)>>? making;
+    private Queue<(SynthesizedClip clip, byte[] wav)>? toLoad;
 
     public WindowAudio(Func<SoundBank> bank, TextWriter log)
     {
@@ -39,34 +43,48 @@ public sealed class WindowAudio : IAudioSink, IDisposable
             log.WriteLine("hexhounds: no sound device; the game runs silent");
             return;
         }
-        making = Task.Run(bank);
+        // Plain managed work: samples and their WAV images. Only this thread gives them to raylib.
+        making = Task.Run(() => new Queue<(SynthesizedClip, byte[])>(bank().All.Select(clip => (clip, WavEncoder.Encode(clip.Samples)))));
     }
 
     public bool IsAvailable { get; }
 
-    /// <summary>Loads the sounds once they are made; until then, and if making them failed, nothing plays.</summary>
+    /// <summary>Whether every clip has been handed to raylib (or making them failed).</summary>
+    public bool IsLoaded => making == null && toLoad is not { Count: > 0 };
+
+    /// <summary>Loads one made clip a frame; until then, and if making them failed, nothing plays.</summary>
     private void LoadWhenMade()
     {
-        if (loaded || making is not { IsCompleted: true } done) return;
-        loaded = true;
-        making = null;
-        if (!done.IsCompletedSuccessfully)
+        if (making is { IsCompleted: true } done)
         {
-            log.WriteLine($"hexhounds: the sounds could not be made ({done.Exception?.GetBaseException().Message}); the game runs silent");
-            return;
+            making = null;
+            if (!done.IsCompletedSuccessfully)
+            {
+                log.WriteLine($"hexhounds: the sounds could not be made ({done.Exception?.GetBaseException().Message}); the game runs silent");
+                waitingLoops.Clear();
+                return;
+            }
+            toLoad = done.Result;
         }
-        foreach (SynthesizedClip clip in done.Result.All) Load(clip);
-        var waiting = waitingLoops.ToArray();
-        waitingLoops.Clear();
-        foreach (var (source, (clip, volume)) in waiting) Play(source, clip, true, volume);
+        if (toLoad == null || !toLoad.TryDequeue(out var next)) return;
+        Load(next.clip, next.wav);
+        foreach (var (source, (clip, volume)) in waitingLoops.ToArray())
+        {
+            if (clip.name != next.clip.Name) continue;
+            waitingLoops.Remove(source);
+            Play(source, clip, true, volume);
+        }
     }
 
-    private void Load(SynthesizedClip clip)
+    private void Load(SynthesizedClip clip, byte[] wav)
     {
-        byte[] wav = WavEncoder.Encode(clip.Samples);
         if (clip.Loops)
         {
-            Music stream = Raylib.LoadMusicStreamFromMemory(".wav", wav);
+            IntPtr file = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
+            wav.CopyTo(new Span<byte>((void*)file, wav.Length));
+            streamFiles.Add(file);
+            using var type = ".wav".ToUtf8Buffer();
+            Music stream = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), (byte*)file, wav.Length);
             stream.Looping = true;
             music[clip.Name] = stream;
             return;
@@ -84,9 +102,9 @@ public sealed class WindowAudio : IAudioSink, IDisposable
     public void Play(AudioSource source, AudioClip clip, bool loop, float sourceVolume)
     {
         StopAll(source);
-        if (!loaded)
+        if (!music.ContainsKey(clip.name) && !effects.ContainsKey(clip.name))
         {
-            if (loop && IsAvailable) waitingLoops[source] = (clip, sourceVolume);
+            if (loop && IsAvailable && !IsLoaded) waitingLoops[source] = (clip, sourceVolume);
             return;
         }
         if (music.TryGetValue(clip.name, out Music stream))
@@ -156,5 +174,6 @@ public sealed class WindowAudio : IAudioSink, IDisposable
             Raylib.UnloadSound(voices[0]);
         }
         Raylib.CloseAudioDevice();
+        foreach (IntPtr file in streamFiles) NativeMemory.Free((void*)file);
     }
 }

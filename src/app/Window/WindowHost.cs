@@ -4,7 +4,6 @@ using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
-using Hexhounds.Rules;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -29,7 +28,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private SpriteLibrary? sprites;
     private GameFont? font;
     private UiRenderer? ui;
-    private readonly MouseButtonLatch button = new();
+    private MouseButtonLatch button = new(null);
     private readonly KeyLatch keys = new();
     private readonly FramePacer pacer = new();
     private readonly FrameCache frames = new();
@@ -37,16 +36,18 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private Vector2 lastMouse = new(-1, -1);
     private double lastFrameMs, longestFrameMs;
     private int lastWidth, lastHeight;
-    private readonly Action pollEvents;
+    private readonly Action pollEvents, runFixedFrame;
     private IScreenAwake desktop = new NoScreenAwake();
     private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
+    private WindowPlace.Rect? knownPlace;
 
     private WindowHost(HostOptions options, TextWriter log)
     {
         this.options = options;
         this.log = log;
         pollEvents = PollEvents;
+        runFixedFrame = () => RunFrame(1f / 30);
     }
 
     public WindowAudio? Audio { get; private set; }
@@ -54,12 +55,16 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// <summary>Milliseconds from the launch of the process to the end of the first frame drawn.</summary>
     public double? FirstFrameMs { get; private set; }
 
-    /// <summary>Opens the window, or returns null and says why on stderr.</summary>
+    /// <summary>
+    /// Opens the window, or returns null and says why on stderr. raylib is called only from this
+    /// thread; beside the window's opening run only plain managed work: the search for the font's
+    /// file (file reads, and fontconfig as a process of its own) and the compiling of the first frames' code.
+    /// </summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
-        // The font is found and rasterised on another thread meanwhile: asking the display and
-        // opening the window keep this one busy long enough.
-        Task<FontAtlas?> font = GameFont.Prepare();
+        CodeWarmer.StartIfSpareCores();
+        Task<string?> fontPath = Task.Run(GameFont.FindPath);
+        WindowIcon.Prepare();
         if (WindowSupport.WhyNot() is { } reason)
         {
             log.WriteLine($"hexhounds: {reason}");
@@ -67,37 +72,57 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
         // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
         NativeLog.SendTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}");
+        NativeLog.Hold();
+        // Hidden until it has its size and place, so it does not jump on a small screen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
-        if (!Raylib.IsWindowReady())
+        NativeLog.EndGameIfWindowFails(null);
+        IntPtr probed = X11Probe.TakeHeldConnection();
+        bool ready = Raylib.IsWindowReady();
+        NativeLog.Release(drop: !ready);
+        if (!ready)
         {
-            log.WriteLine("hexhounds: the window could not open (no display?); run with --drive --headless instead");
+            X11Probe.Close(probed);
+            log.WriteLine($"hexhounds: Hexhounds could not open its window: the desktop refused an OpenGL window. {WindowSupport.ForDevelopers(NoWindow)}");
             return null;
         }
         var host = new WindowHost(options, log);
-        host.Load(capFrameRate, font);
+        host.Load(capFrameRate, fontPath, probed);
         return host;
     }
 
-    private void Load(bool capFrameRate, Task<FontAtlas?> preparedFont)
+    private const string NoWindow = "run with --drive --headless instead";
+
+    private void Load(bool capFrameRate, Task<string?> fontPath, IntPtr xConnection)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The window paces its own frames, polling the events while it waits (raylib would only sleep).
         Raylib.SetTargetFPS(0);
         pacer.enabled = capFrameRate;
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
+        button = new MouseButtonLatch(X11ButtonEvents.TryOpen(xConnection));
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader);
         scene = new SceneRenderer(models, shader);
         sprites = new SpriteLibrary();
-        font = new GameFont(preparedFont, log);
+        font = new GameFont(fontPath, log);
         ui = new UiRenderer(font, sprites);
         Audio = new WindowAudio(() => GameClips.Sounds, log);
         desktop = DesktopScreenAwake();
         awake = new ScreenAwakeKeeper(desktop);
+        X11DisplayLoss.Watch(SaveAfterDisplayLoss, log);
+    }
+
+    /// <summary>With the display gone no window call may be made: the place last seen is stored.</summary>
+    private void SaveAfterDisplayLoss()
+    {
+        if (knownPlace is { } place) WindowPlace.Store(place);
+        PlayerPrefs.Flush();
     }
 
     private static IScreenAwake DesktopScreenAwake()
@@ -129,38 +154,36 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// </summary>
     private void ReportFrameTimes() => DriverState.AddField("frame_ms", () =>
     {
-        var times = new { last = Math.Round(lastFrameMs, 3), longest = Math.Round(longestFrameMs, 3) };
+        var times = new Dictionary<string, object?> { ["last"] = Math.Round(lastFrameMs, 3), ["longest"] = Math.Round(longestFrameMs, 3) };
         longestFrameMs = 0;
         return times;
     });
 
-    /// <summary>Moves the window to where it was closed last time (the store opens with the engine's start); a chosen --size stays.</summary>
+    /// <summary>Sizes and places the window (the store opens with the engine's start), then shows it.</summary>
     private void ReturnToStoredPlace()
     {
-        if (WindowPlace.Stored() is not { } place) return;
-        if (!options.sizeChosen)
-        {
-            Raylib.SetWindowSize(place.width, place.height);
-            options.widthPx = place.width;
-            options.heightPx = place.height;
-        }
-        var window = new WindowPlace.Rect(place.x, place.y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (WindowPlace.IsOnAScreen(window, WindowPlace.Screens())) Raylib.SetWindowPosition(place.x, place.y);
+        WindowPlace.Apply(options);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private void StorePlace()
     {
-        // A fullscreen window keeps the place it had before.
-        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        if (CurrentPlace() is { } place) WindowPlace.Store(place);
+    }
+
+    /// <summary>Where the window is, or null when fullscreen (a fullscreen window keeps the place it had before).</summary>
+    private static WindowPlace.Rect? CurrentPlace()
+    {
+        if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return null;
         Vector2 at = Raylib.GetWindowPosition();
-        WindowPlace.Store(new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        return new WindowPlace.Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Plays until the window is closed, on real time.</summary>
     public void RunUntilClosed()
     {
         pacer.Restart();
-        while (!Raylib.WindowShouldClose()) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+        while (!Raylib.WindowShouldClose() && !Application.isQuitting) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
     }
 
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
@@ -181,7 +204,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
             lines.Add(null);
         }) { IsBackground = true, Name = "driver input" };
         reader.Start();
-        while (!session.quitRequested)
+        while (!session.quitRequested && !Application.isQuitting)
         {
             if (!lines.TryTake(out string? line, IdlePollMs))
             {
@@ -210,6 +233,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
         FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         button.Sample();
         keys.Sample();
+        // Asking the window's place is a round trip to the display: once a second is enough to have it if the display goes.
+        if (Time.frameCount % 30 == 1) knownPlace = CurrentPlace() ?? knownPlace;
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
 
@@ -221,37 +246,18 @@ public sealed class WindowHost : IDriverHost, IDisposable
     }
 
     /// <summary>The driver's frame report: uncapped frames of the scene as it stands, drawing included.</summary>
-    public (double meanMs, double worstMs) MeasureFrameMs(int frames)
-    {
-        // No frames left out: a script measures the very moments it has brought the game to.
-        bool paced = pacer.enabled;
-        pacer.enabled = false;
-        var times = new Timings(frames);
-        var clock = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            RunFrame(1f / 30);
-            times.Add(clock.Elapsed.TotalMilliseconds);
-        }
-        pacer.enabled = paced;
-        return (times.MeanMs, times.WorstMs);
-    }
+    public FrameTimer MeasureFrames(int frames) => MeasureFrames(frames, warmUpFrames: 0);
 
-    /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
-    public Timings MeasureFrames(int frames)
+    /// <summary>
+    /// Uncapped frames, after <paramref name="warmUpFrames"/> that are not counted; the driver's
+    /// report counts them all, since a script measures the very moments it has brought the game to.
+    /// </summary>
+    public FrameTimer MeasureFrames(int frames, int warmUpFrames)
     {
         bool paced = pacer.enabled;
         pacer.enabled = false;
-        for (int i = 0; i < 10; i++) RunFrame(1f / 30);
-        var times = new Timings(frames);
-        var clock = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            RunFrame(1f / 30);
-            times.Add(clock.Elapsed.TotalMilliseconds);
-        }
+        for (int i = 0; i < warmUpFrames; i++) RunFrame(1f / 30);
+        FrameTimer times = FrameTimer.Measure(frames, runFixedFrame);
         pacer.enabled = paced;
         return times;
     }
@@ -297,7 +303,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
             (lastWidth, lastHeight) = (width, height);
             Screen.SetSize(width, height);
         }
-        bool focused = Raylib.IsWindowFocused();
+        // A minimised window may keep the focus on some desktops; the player is away from it all the same.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused != wasFocused)
         {
             wasFocused = focused;
@@ -351,6 +358,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         ui?.Dispose();
         frames.Dispose();
         Audio?.Dispose();
+        button.Dispose();
         font?.Unload();
         sprites?.Unload();
         models?.Unload();

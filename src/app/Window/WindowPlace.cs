@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Hexhounds.App.Window;
 
 /// <summary>
-/// Where the window was and how large, kept in the store between launches under keys of its own.
-/// A place that would show too little of the window on every screen (a screen since unplugged) is
-/// not taken.
+/// Where the window opens and how large. The first time it takes at most nine tenths of the usable
+/// part of the screen it opens on, at the game's shape, centred; later it comes back where it was
+/// closed (kept in the store under keys of its own), made to fit the screen it is on now. A place
+/// that would show too little of the window on every screen (a screen since unplugged) is not
+/// taken: the window is centred on its screen instead.
 /// </summary>
 public static class WindowPlace
 {
@@ -19,7 +21,15 @@ public static class WindowPlace
     public const int MinVisibleWidthPx = 100;
     public const int MinVisibleHeightPx = 50;
 
-    public readonly record struct Rect(int x, int y, int width, int height);
+    /// <summary>The largest share of the usable screen, each way, that a first window takes.</summary>
+    public const float FirstShare = 0.9f;
+
+    public readonly record struct Rect(int x, int y, int width, int height)
+    {
+        public long Overlap(Rect other) =>
+            Math.Max(0, Math.Min((long)x + width, (long)other.x + other.width) - Math.Max(x, other.x))
+            * Math.Max(0, Math.Min((long)y + height, (long)other.y + other.height) - Math.Max(y, other.y));
+    }
 
     /// <summary>The stored place, or null when none was stored or it is not whole.</summary>
     public static Rect? Stored()
@@ -51,6 +61,87 @@ public static class WindowPlace
         return false;
     }
 
+    /// <summary>
+    /// The first window: the game's shape, as large as it asks but within the share of the usable
+    /// screen and never below the smallest window, centred.
+    /// </summary>
+    public static Rect First(Rect usable, int widthPx, int heightPx)
+    {
+        double scale = Math.Min(1.0, Math.Min(FirstShare * usable.width / widthPx, FirstShare * usable.height / heightPx));
+        scale = Math.Max(scale, Math.Max((double)WindowHost.MinWidthPx / widthPx, (double)WindowHost.MinHeightPx / heightPx));
+        int width = (int)Math.Round(widthPx * scale), height = (int)Math.Round(heightPx * scale);
+        return Centred(usable, width, height);
+    }
+
+    /// <summary>A stored place made to fit the usable screen: no larger than it, no smaller than the smallest window, and inside it.</summary>
+    public static Rect Fit(Rect place, Rect usable)
+    {
+        int width = Math.Max(WindowHost.MinWidthPx, Math.Min(place.width, usable.width));
+        int height = Math.Max(WindowHost.MinHeightPx, Math.Min(place.height, usable.height));
+        int x = (int)Math.Clamp(place.x, usable.x, Math.Max(usable.x, (long)usable.x + usable.width - width));
+        int y = (int)Math.Clamp(place.y, usable.y, Math.Max(usable.y, (long)usable.y + usable.height - height));
+        return new Rect(x, y, width, height);
+    }
+
+    public static Rect Centred(Rect usable, int width, int height) =>
+        new(usable.x + (usable.width - width) / 2, usable.y + Math.Max(0, (usable.height - height) / 2), width, height);
+
+    /// <summary>The screen most of the window is on, or null when it is on none.</summary>
+    public static Rect? ScreenOf(Rect window, IReadOnlyList<Rect> screens)
+    {
+        Rect? best = null;
+        long most = 0;
+        foreach (Rect screen in screens)
+            if (screen.Overlap(window) is var overlap && overlap > most)
+                (best, most) = (screen, overlap);
+        return best;
+    }
+
+    /// <summary>
+    /// Where the window goes now: the stored place fitted to its screen, or (first time, or off
+    /// every screen) centred on the screen it opened on. A --size the player chose is kept.
+    /// </summary>
+    public static Rect? Choose(Rect? stored, Rect opened, bool sizeChosen, IReadOnlyList<Rect> usableScreens, Rect openedScreen)
+    {
+        if (stored is { } place)
+        {
+            Rect wanted = sizeChosen ? place with { width = opened.width, height = opened.height } : place;
+            if (IsOnAScreen(wanted, usableScreens) && ScreenOf(wanted, usableScreens) is { } screen)
+                return sizeChosen ? Fit(wanted, screen) with { width = opened.width, height = opened.height } : Fit(wanted, screen);
+            Rect fitted = sizeChosen ? wanted : Fit(wanted, openedScreen);
+            return Centred(openedScreen, fitted.width, fitted.height);
+        }
+        return sizeChosen ? null : First(openedScreen, opened.width, opened.height);
+    }
+
+    /// <summary>Moves and sizes the open window as <see cref="Choose"/> says.</summary>
+    public static void Apply(HostOptions options)
+    {
+        List<Rect> screens = UsableScreens();
+        if (screens.Count == 0) return;
+        int current = Math.Clamp(Raylib.GetCurrentMonitor(), 0, screens.Count - 1);
+        System.Numerics.Vector2 at = Raylib.GetWindowPosition();
+        var opened = new Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Choose(Stored(), opened, options.sizeChosen, screens, screens[current]) is not { } place) return;
+        if (place.width != opened.width || place.height != opened.height)
+        {
+            Raylib.SetWindowSize(place.width, place.height);
+            options.widthPx = place.width;
+            options.heightPx = place.height;
+        }
+        Raylib.SetWindowPosition(place.x, place.y);
+    }
+
+    /// <summary>The screens raylib knows, in desktop pixels, each cut to the desktop's work area where that is known.</summary>
+    public static List<Rect> UsableScreens()
+    {
+        Rect? work = DesktopWorkArea.Read();
+        var screens = new List<Rect>();
+        foreach (Rect monitor in Screens())
+            screens.Add(work is { } area && Intersect(monitor, area) is { } usable ? usable : monitor);
+        return screens;
+    }
+
     /// <summary>The screens raylib knows, in desktop pixels.</summary>
     public static List<Rect> Screens()
     {
@@ -61,5 +152,12 @@ public static class WindowPlace
             screens.Add(new Rect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
         return screens;
+    }
+
+    private static Rect? Intersect(Rect a, Rect b)
+    {
+        int x = Math.Max(a.x, b.x), y = Math.Max(a.y, b.y);
+        int right = (int)Math.Min((long)a.x + a.width, (long)b.x + b.width), bottom = (int)Math.Min((long)a.y + a.height, (long)b.y + b.height);
+        return right > x && bottom > y ? new Rect(x, y, right - x, bottom - y) : null;
     }
 }

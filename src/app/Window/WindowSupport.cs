@@ -11,7 +11,7 @@ public static class WindowSupport
     public static string? WhyNot()
     {
         if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture != Architecture.X64)
-            return $"the window needs raylib's native library, which is not shipped for linux-{RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant()}; run with --drive --headless";
+            return $"Hexhounds has no graphics library for this computer (linux-{RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant()}); its window runs on 64-bit x86 Linux. {ForDevelopers("run with --drive --headless")}";
         if (OperatingSystem.IsLinux() && DisplayFault(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is { } fault)
             return fault;
         try
@@ -20,7 +20,7 @@ public static class WindowSupport
         }
         catch (DllNotFoundException)
         {
-            return "raylib's native library could not be loaded; run with --drive --headless";
+            return $"Hexhounds could not load its graphics library ({NativeLibraryName}); reinstall the game, or install the OpenGL and X11 libraries. {ForDevelopers("run with --drive --headless")}";
         }
         return null;
     }
@@ -31,20 +31,31 @@ public static class WindowSupport
     /// </summary>
     public static string? DisplayFault(string? display, string? waylandDisplay)
     {
-        const string Instead = "run with --drive --headless, or under xvfb-run";
+        const string Needs = "Hexhounds needs a graphical desktop (X11 or XWayland)";
+        string hint = ForDevelopers("run with --drive --headless, or under xvfb-run");
         if (string.IsNullOrEmpty(display))
             return string.IsNullOrEmpty(waylandDisplay)
-                ? $"there is no display (DISPLAY is not set); {Instead}"
-                : $"there is no X display (DISPLAY is not set; the window needs X11, which a Wayland session gives through XWayland); {Instead}";
+                ? $"{Needs}: there is no display (DISPLAY is not set); start it from your desktop. {hint}"
+                : $"{Needs}: this Wayland session offers no X display (DISPLAY is not set); turn on XWayland. {hint}";
         if (!X11Probe.IsDisplayName(display))
-            return $"there is no display: DISPLAY=\"{OneLine.Of(display)}\" is not an X display name (like :0 or host:0.0); {Instead}";
-        if (!X11Probe.CanReach(display))
-            return $"there is no display: {display} cannot be reached; {Instead}";
+            return $"{Needs}: there is no display: DISPLAY=\"{OneLine.Of(display)}\" is not an X display name (like :0 or host:0.0). {hint}";
+        // A remote server is first reached with a time limit, since the X library would wait on it
+        // for minutes; this machine's own answers at once, and is asked why only when it does not let the game in.
+        bool local = X11Probe.IsLocal(display);
+        if (!local && !X11Probe.CanReach(display))
+            return $"{Needs}: there is no display: {display} cannot be reached. {hint}";
         return X11Probe.CanOpen(display) switch
         {
-            false => $"there is no display: {display} answers but does not let the game in (is XAUTHORITY set?); {Instead}",
-            null => $"the window needs the X11 library (libX11.so.6), which is not installed; {Instead}",
+            false when local && !X11Probe.CanReach(display) => $"{Needs}: there is no display: {display} cannot be reached. {hint}",
+            false => $"{Needs}: there is no display: {display} answers but does not let the game in (is XAUTHORITY set?). {hint}",
+            null => $"Hexhounds needs the X11 library (libX11.so.6), which is not installed; install it with your system's package manager. {hint}",
             true => null,
         };
     }
+
+    private static string NativeLibraryName =>
+        OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
+
+    /// <summary>What a developer or a script does instead, after what the player can do.</summary>
+    internal static string ForDevelopers(string hint) => $"(For developers: {hint}.)";
 }

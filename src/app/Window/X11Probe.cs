@@ -1,22 +1,43 @@
 using System.Globalization;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
-using System.Text.RegularExpressions;
 
 namespace Hexhounds.App.Window;
 
 /// <summary>
 /// Whether an X display answers, asked before raylib opens a window: raylib crashes inside its
 /// window set-up when DISPLAY names a server that is not there, or is not a display name at all.
+/// Not thread-safe: asked on the window's thread, before any other thread could write to stderr.
 /// </summary>
-public static partial class X11Probe
+public static class X11Probe
 {
-    // [host]:display[.screen], the display and screen in ASCII digits (\d would take any script's).
-    [GeneratedRegex(@"^(?<host>[^:]*):(?<number>[0-9]{1,9})(\.[0-9]{1,9})?$", RegexOptions.CultureInvariant)]
-    private static partial Regex DisplayName();
-
     /// <summary>Whether the text has the form of an X display name (":0", "host:0.1", "unix:2").</summary>
-    public static bool IsDisplayName(string display) => DisplayName().IsMatch(display);
+    public static bool IsDisplayName(string display) => TryParse(display, out _, out _);
+
+    /// <summary>
+    /// [host]:display[.screen], the display and screen in one to nine ASCII digits (a digit of
+    /// another script is not one), the host without a colon. Read by hand: a regular expression
+    /// costs the window's start a noticeable moment.
+    /// </summary>
+    private static bool TryParse(string display, out string host, out int number)
+    {
+        host = "";
+        number = 0;
+        int colon = display.IndexOf(':');
+        if (colon < 0 || display.IndexOf(':', colon + 1) >= 0) return false;
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        string digits = dot < 0 ? rest : rest[..dot];
+        if (!AreDigits(digits) || (dot >= 0 && !AreDigits(rest[(dot + 1)..]))) return false;
+        host = display[..colon];
+        number = int.Parse(digits, NumberStyles.None, CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    private static bool AreDigits(string text) => text.Length is >= 1 and <= 9 && text.All(char.IsAsciiDigit);
+
+    /// <summary>Whether the display is this machine's own (no host, or "unix"): its server answers at once or not at all.</summary>
+    public static bool IsLocal(string display) => TryParse(display, out string host, out _) && (host.Length == 0 || host == "unix");
 
     /// <summary>
     /// Whether the X library itself can open the display (a server that answers but refuses this
@@ -31,7 +52,10 @@ public static partial class X11Probe
             savedError = QuietStandardError();
             IntPtr connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero) return false;
-            XCloseDisplay(connection);
+            // Kept open until the window is open: a server whose last client leaves starts over
+            // (Xvfb does, as xvfb-run starts it), and refuses the window's own connection meanwhile.
+            if (held != IntPtr.Zero) XCloseDisplay(held);
+            held = connection;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -46,6 +70,22 @@ public static partial class X11Probe
                 close(savedError);
             }
         }
+    }
+
+    private static IntPtr held;
+
+    /// <summary>The connection <see cref="CanOpen"/> made and kept (zero when none), now the caller's to use and close.</summary>
+    public static IntPtr TakeHeldConnection()
+    {
+        IntPtr connection = held;
+        held = IntPtr.Zero;
+        return connection;
+    }
+
+    /// <summary>Closes a connection this probe made.</summary>
+    public static void Close(IntPtr connection)
+    {
+        if (connection != IntPtr.Zero) XCloseDisplay(connection);
     }
 
     private const int StandardErrorFd = 2;
@@ -87,10 +127,7 @@ public static partial class X11Probe
     /// <summary>Whether an X server answers at the display; false for anything that is not a display name.</summary>
     public static bool CanReach(string display)
     {
-        Match match = DisplayName().Match(display);
-        if (!match.Success) return false;
-        string host = match.Groups["host"].Value;
-        int number = int.Parse(match.Groups["number"].Value, NumberStyles.None, CultureInfo.InvariantCulture);
+        if (!TryParse(display, out string host, out int number)) return false;
         try
         {
             if (host.Length == 0 || host == "unix")

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 
 namespace Hexhounds.Platform;
@@ -7,6 +8,9 @@ namespace Hexhounds.Platform;
 /// scene's objects are made, Start just before the component's first frame, then Update every
 /// frame and FixedUpdate every fixed step, pointer events, focus changes and particle hits.
 /// </summary>
+// Delayed calls find a component's methods by name and a copy re-points its fields, both by
+// reflection: every component type keeps its methods and fields when the build is trimmed.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods | DynamicallyAccessedMemberTypes.AllFields)]
 public abstract class Component : EngineObject
 {
     public GameObject gameObject { get; private set; } = null!;

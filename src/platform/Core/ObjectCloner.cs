@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hexhounds.Platform;
@@ -72,17 +73,23 @@ internal static class ObjectCloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllFields)] Type type)
     {
         if (referenceFields.TryGetValue(type, out FieldInfo[]? cached))
             return cached;
         var fields = new List<FieldInfo>();
         for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)
-            foreach (FieldInfo field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (typeof(EngineObject).IsAssignableFrom(field.FieldType))
-                    fields.Add(field);
+            AddReferenceFields(t, fields);
         FieldInfo[] result = fields.ToArray();
         referenceFields[type] = result;
         return result;
+    }
+
+    /// <summary>The fields a type declares itself that can hold an object or a component.</summary>
+    private static void AddReferenceFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllFields)] Type type, List<FieldInfo> fields)
+    {
+        foreach (FieldInfo field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            if (typeof(EngineObject).IsAssignableFrom(field.FieldType))
+                fields.Add(field);
     }
 }

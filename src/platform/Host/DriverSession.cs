@@ -29,7 +29,7 @@ public sealed class DriverSession
     /// <summary>Answers each line until the input ends or says quit.</summary>
     public void Run(TextReader input, TextWriter output)
     {
-        while (!quitRequested && ReadCommand(input) is { } line)
+        while (!quitRequested && !Application.isQuitting && ReadCommand(input) is { } line)
         {
             output.WriteLine(Execute(line));
             output.Flush();
@@ -68,7 +68,10 @@ public sealed class DriverSession
             return Error($"the command is longer than {MaxLineLength / 1024} KiB; it was not read");
         try
         {
-            return Dispatch(line.Trim());
+            string answer = Dispatch(line.Trim());
+            // An answer comes once what the command stored is on disk, so a check may read the file, or kill the game, at once.
+            PlayerPrefs.store.WaitForWriter();
+            return answer;
         }
         catch (Exception e)
         {
@@ -82,47 +85,16 @@ public sealed class DriverSession
         string command = space < 0 ? line : line[..space];
         string rest = space < 0 ? "" : line[(space + 1)..].Trim();
         string[] args = rest.Length == 0 ? Array.Empty<string>() : rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        switch (command)
-        {
-            case "state" when args.Length == 0:
-                return State();
-            case "wait" when args.Length == 1:
-                return Wait(args[0]);
-            case "until-scene" when args.Length is 1 or 2:
-                return UntilScene(args[0], args.Length == 2 ? args[1] : null);
-            case "click" when rest.Length > 0:
-                return Click(rest, release: true);
-            case "press" when rest.Length > 0:
-                return Click(rest, release: false);
-            case "release" when args.Length == 0:
-                return At(Input.mousePosition.X, Input.mousePosition.Y, press: false, release: true);
-            case "down" or "move" or "up" or "tap" when args.Length == 2:
-                return Pointer(command, args[0], args[1]);
-            case "key" when args.Length == 1:
-                return Key(args[0]);
-            case "focus" when args.Length == 1:
-                return Focus(args[0]);
-            case "locate" when rest.Length > 0:
-                return Locate(rest);
-            case "frame-report" when args.Length == 1:
-                return FrameReport(args[0]);
-            case "screenshot" when rest.Length > 0:
-                return Screenshot(rest);
-            case "quit" when args.Length == 0:
-                quitRequested = true;
-                return Ok(_ => { });
-            case "":
-                return Error("empty command");
-            case "state" or "wait" or "until-scene" or "click" or "press" or "release" or "down" or "move" or "up" or "tap" or "locate" or "key" or "focus" or "frame-report" or "screenshot" or "quit":
-                return Error($"wrong arguments for {command}");
-            default:
-                return Error($"unknown command \"{OneLine.Of(command)}\"");
-        }
+        if (command.Length == 0)
+            return Error("empty command");
+        if (DriverCommands.Find(command) is not { } known)
+            return Error($"unknown command \"{OneLine.Of(command)}\"");
+        return known.Takes(args, rest) ? known.run(this, args, rest) : Error($"wrong arguments for {command}");
     }
 
     private const int MaxReportFrames = 100000;
 
-    private string Wait(string text)
+    internal string Wait(string text)
     {
         if (!TryNumber(text, out double seconds) || seconds < 0 || seconds > MaxWaitSeconds)
             return Error($"wait needs seconds from 0 to {MaxWaitSeconds}, got \"{OneLine.Of(text)}\"");
@@ -136,7 +108,7 @@ public sealed class DriverSession
         });
     }
 
-    private string UntilScene(string sceneName, string? limitText)
+    internal string UntilScene(string sceneName, string? limitText)
     {
         double limit = 60;
         if (limitText != null && (!TryNumber(limitText, out limit) || limit < 0 || limit > MaxWaitSeconds))
@@ -150,7 +122,7 @@ public sealed class DriverSession
         return Ok(w => w.WriteString("scene", active));
     }
 
-    private string Click(string objectName, bool release)
+    internal string Click(string objectName, bool release)
     {
         if (!TryLocate(objectName, out Vector2 point, out bool visible, out string? problem))
             return Error(problem!);
@@ -159,21 +131,30 @@ public sealed class DriverSession
         return At(point.X, point.Y, press: true, release: release);
     }
 
-    private string FrameReport(string countText)
+    internal string FrameReport(string countText)
     {
         if (!int.TryParse(countText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxReportFrames)
             return Error($"frame-report needs a frame count from 1 to {MaxReportFrames}, got \"{countText}\"");
-        (double mean, double worst) = host.MeasureFrameMs(frames);
+        FrameTimer times = host.MeasureFrames(frames);
         return Ok(w =>
         {
-            DriverStateWriter.WriteReal(w, "mean_ms", mean, 3);
-            DriverStateWriter.WriteReal(w, "worst_ms", worst, 3);
+            DriverStateWriter.WriteReal(w, "mean_ms", times.meanMs, 3);
+            DriverStateWriter.WriteReal(w, "p99_ms", times.Percentile(99), 3);
+            DriverStateWriter.WriteReal(w, "worst_ms", times.worstMs, 3);
             w.WriteNumber("frames", frames);
             w.WriteNumber("frame", Time.frameCount);
         });
     }
 
-    private string Pointer(string command, string xText, string yText)
+    internal string ReleaseHere() => At(Input.mousePosition.X, Input.mousePosition.Y, press: false, release: true);
+
+    internal string Quit()
+    {
+        quitRequested = true;
+        return Ok(_ => { });
+    }
+
+    internal string Pointer(string command, string xText, string yText)
     {
         if (!TryNumber(xText, out double x) || !TryNumber(yText, out double y) || Math.Abs(x) > 1e6 || Math.Abs(y) > 1e6)
             return Error($"{command} needs two pixel numbers, got \"{OneLine.Of(xText)}\" \"{OneLine.Of(yText)}\"");
@@ -213,7 +194,7 @@ public sealed class DriverSession
     }
 
     /// <summary>The key goes down (with the modifiers named before it, "ctrl+z") before the next frame, which runs.</summary>
-    private string Key(string name)
+    internal string Key(string name)
     {
         if (!KeyPress.TryParse(name, out KeyPress press))
             return Error($"key needs a key name, optionally after ctrl+, shift+ or alt+ ({KeyPress.KeyNames}), got \"{OneLine.Of(name)}\"");
@@ -223,7 +204,7 @@ public sealed class DriverSession
     }
 
     /// <summary>The window gains or loses the focus, as when the player switches windows; one frame runs.</summary>
-    private string Focus(string word)
+    internal string Focus(string word)
     {
         bool? focused = word switch { "on" => true, "off" => false, _ => null };
         if (focused == null)
@@ -233,7 +214,7 @@ public sealed class DriverSession
         return Ok(w => w.WriteBoolean("focused", Application.isFocused));
     }
 
-    private string Locate(string objectName)
+    internal string Locate(string objectName)
     {
         if (!TryLocate(objectName, out Vector2 point, out bool visible, out string? problem))
             return Error(problem!);
@@ -245,7 +226,7 @@ public sealed class DriverSession
         });
     }
 
-    private string Screenshot(string file)
+    internal string Screenshot(string file)
     {
         string? problem = host.Screenshot(file);
         return problem != null ? Error(problem) : Ok(w => w.WriteString("file", file));
@@ -317,7 +298,7 @@ public sealed class DriverSession
         return false;
     }
 
-    private static string State() => Ok(w =>
+    internal static string State() => Ok(w =>
     {
         w.WriteString("scene", SceneManager.GetActiveScene().name);
         w.WriteNumber("frame", Time.frameCount);

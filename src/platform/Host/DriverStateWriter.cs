@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Hexhounds.Platform;
 
@@ -12,7 +14,19 @@ internal static class DriverStateWriter
     {
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = Shapes(),
     };
+
+    /// <summary>
+    /// The generated shapes; where the build keeps reflection (not trimmed), any other public
+    /// properties too, so a quick view of a test or a tool may be an anonymous object.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Reached only when reflection-based serialisation is enabled, which a trimmed build turns off.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Reached only when reflection-based serialisation is enabled, which a native build turns off.")]
+    private static IJsonTypeInfoResolver Shapes() =>
+        JsonSerializer.IsReflectionEnabledByDefault
+            ? JsonTypeInfoResolver.Combine(DriverJsonContext.Default, new DefaultJsonTypeInfoResolver())
+            : DriverJsonContext.Default;
 
     public static void WriteScene(Utf8JsonWriter w)
     {
@@ -94,8 +108,9 @@ internal static class DriverStateWriter
             if (value != null)
             {
                 // Serialised apart first, so a failure leaves the answer whole.
-                byte[] json = JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), SerializerOptions);
-                w.WriteRawValue(json);
+                if (!SerializerOptions.TryGetTypeInfo(value.GetType(), out JsonTypeInfo? shape))
+                    throw new NotSupportedException($"a {value.GetType().Name} has no JSON form here; publish a dictionary of numbers, texts, lists and dictionaries");
+                w.WriteRawValue(JsonSerializer.SerializeToUtf8Bytes(value, shape));
                 return;
             }
         }

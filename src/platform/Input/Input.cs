@@ -16,6 +16,8 @@ public static class Input
     private static bool held;
     private static bool pressedThisFrame;
     private static bool releasedThisFrame;
+    private static Vector2 pressPosition;
+    private static Vector2 releasePosition;
     private static readonly KeyTable keysQueued = new();
     private static readonly KeyTable keysThisFrame = new();
 
@@ -30,6 +32,12 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame && !sceneInputSuspended;
 
+    /// <summary>Where the button went down this frame (the first press), else the frame's position: a drag is measured from here.</summary>
+    public static Vector3 mousePressPosition => new(pressedThisFrame ? pressPosition : framePosition, 0f);
+
+    /// <summary>Where the button came up this frame (the last release), else the frame's position.</summary>
+    public static Vector3 mouseReleasePosition => new(releasedThisFrame ? releasePosition : framePosition, 0f);
+
     /// <summary>
     /// Whether the key went down since the previous frame with neither Ctrl nor Alt held
     /// (Shift is allowed), so a plain "h" is not also Ctrl+H.
@@ -40,6 +48,9 @@ public static class Input
     /// <summary>Whether the key went down since the previous frame with exactly these modifiers held.</summary>
     public static bool GetKeyDown(KeyCode key, KeyModifiers modifiers) =>
         !sceneInputSuspended && keysThisFrame.TryGet(key, out KeyModifiers m) && m == modifiers;
+
+    internal static bool GetKeyDownEvenSuspended(KeyCode key, KeyModifiers modifiers) =>
+        keysThisFrame.TryGet(key, out KeyModifiers m) && m == modifiers;
 
     /// <summary>A host saw the key go down; the next frame reads it.</summary>
     public static void ReportKeyDown(KeyCode key, KeyModifiers modifiers = KeyModifiers.None) => keysQueued.Set(key, modifiers);
@@ -82,9 +93,16 @@ public static class Input
         foreach (PointerEvent e in thisFrame)
         {
             if (e.kind == PointerEventKind.Press)
+            {
+                if (!pressedThisFrame)
+                    pressPosition = e.positionPx;
                 pressedThisFrame = true;
+            }
             else
+            {
+                releasePosition = e.positionPx;
                 releasedThisFrame = true;
+            }
         }
         held = isHeldByHost;
         framePosition = reportedPosition;
@@ -97,6 +115,7 @@ public static class Input
         thisFrame.Clear();
         reportedPosition = Vector2.Zero;
         framePosition = Vector2.Zero;
+        pressPosition = releasePosition = Vector2.Zero;
         held = false;
         isHeldByHost = false;
         pressedThisFrame = false;

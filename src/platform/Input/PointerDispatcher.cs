@@ -6,7 +6,8 @@ namespace Hexhounds.Platform;
 /// Turns the frame's presses and releases into object events. A press goes to the topmost shown
 /// UI element that takes the pointer (a raycast-target graphic, or a slider's own rectangle, which
 /// need carry no graphic); failing that, to the nearest collider under the pointer whose object would
-/// take it: one whose touch handlers all decline a press now lets it through to what lies behind.
+/// take it: one whose touch handlers all decline a press now lets it through to what lies behind,
+/// unless one of them holds the presses it declines.
 /// A release goes to the pressed object, and is also a click when it lands on that same object.
 /// </summary>
 internal static class PointerDispatcher
@@ -90,8 +91,9 @@ internal static class PointerDispatcher
     }
 
     /// <summary>
-    /// A dog that takes no press now must not swallow one meant for a lit cell drawn behind it; an
-    /// object with no touch handler at all stays solid.
+    /// An object whose touch handlers all decline a press now lets it through (an Arcade dog over a
+    /// cell that would take a bone), unless a handler holds declined presses; an object with no touch
+    /// handler at all stays solid.
     /// </summary>
     private static bool DeclinesPress(GameObject gameObject)
     {
@@ -99,7 +101,7 @@ internal static class PointerDispatcher
         gameObject.GetComponents(handlers);
         bool declines = handlers.Count > 0;
         for (int i = 0; i < handlers.Count && declines; i++)
-            if (handlers[i] is Component { isActiveAndEnabled: true } && handlers[i].isTouchSensitive)
+            if (handlers[i] is Component { isActiveAndEnabled: true } && (handlers[i].isTouchSensitive || handlers[i].blocksDeclinedPress))
                 declines = false;
         handlers.Clear();
         return declines;

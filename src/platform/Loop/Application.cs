@@ -11,9 +11,15 @@ public static class Application
     /// <summary>Seconds of one frame at the target rate, 1/30 when none is set.</summary>
     public static float frameSeconds => targetFrameRate > 0 ? 1f / targetFrameRate : 1f / 30f;
 
+    /// <summary>Set once the player has asked to leave (the title's Quit, Ctrl+Q): the host closes after this frame.</summary>
+    public static bool isQuitting { get; private set; }
+
+    public static void Quit() => isQuitting = true;
+
     internal static void Reset()
     {
         targetFrameRate = -1;
         isFocused = true;
+        isQuitting = false;
     }
 }

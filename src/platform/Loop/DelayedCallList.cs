@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hexhounds.Platform;
@@ -96,14 +97,17 @@ internal sealed class DelayedCallList
         }
     }
 
-    private static MethodInfo? FindMethod(Type type, string methodName)
+    private static MethodInfo? FindMethod([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)] Type type, string methodName)
     {
         if (methodCache.TryGetValue((type, methodName), out MethodInfo? cached))
             return cached;
         MethodInfo? found = null;
         for (Type? t = type; t != null && found == null; t = t.BaseType)
-            found = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            found = DeclaredMethod(t, methodName);
         methodCache[(type, methodName)] = found;
         return found;
     }
+
+    private static MethodInfo? DeclaredMethod([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)] Type type, string methodName) =>
+        type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
 }

@@ -71,6 +71,9 @@ public static class Engine
         RunFixedSteps(seconds);
         PointerDispatcher.Dispatch();
         UpdateComponents();
+        // The desktop's way to leave, on every screen and even while an advertisement shows.
+        if (Input.GetKeyDownEvenSuspended(KeyCode.Q, KeyModifiers.Control))
+            Application.Quit();
         Routines.Advance();
         Tweens.Advance(Time.timeAsDouble);
         DelayedCalls.Advance(Time.timeAsDouble);
@@ -348,7 +351,8 @@ public static class Engine
     {
         int count = components.Count;
         for (int i = 0; i < count; i++)
-            if (components[i] is ParticleEmitter emitter && !emitter.isDestroyed)
+            // A disabled emitter's particles stand still (a paused game), and fly on when it is enabled again.
+            if (components[i] is ParticleEmitter { isDestroyed: false, enabled: true } emitter)
                 emitter.Step(stepSeconds);
     }
 

@@ -29,6 +29,22 @@ public abstract class Collider : Component
     /// <summary>The entry parameter of the local ray origin + direction × t, t ≥ 0.</summary>
     protected abstract bool IntersectLocal(Vector3 origin, Vector3 direction, out float t);
 
+    /// <summary>The entry parameter of a ray into a ball about the origin (0 when the ray starts inside).</summary>
+    protected static bool EnterBall(Vector3 origin, Vector3 direction, float radiusSquared, out float t)
+    {
+        t = 0f;
+        float a = Vector3.Dot(direction, direction);
+        float b = Vector3.Dot(origin, direction);
+        float c = Vector3.Dot(origin, origin) - radiusSquared;
+        if (c <= 0f)
+            return true;
+        float discriminant = b * b - a * c;
+        if (a <= 0f || discriminant < 0f || b > 0f)
+            return false;
+        t = (-b - MathF.Sqrt(discriminant)) / a;
+        return t >= 0f;
+    }
+
     /// <summary>Narrows [enter, exit] to where origin + direction × t lies within [min, max] along one axis.</summary>
     protected static bool ClipSlab(float origin, float direction, float min, float max, ref float enter, ref float exit)
     {

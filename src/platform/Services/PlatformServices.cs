@@ -25,5 +25,7 @@ public static class PlatformServices
     {
         Advertisement.service.Tick(deltaSeconds);
         StoreReview.service.Tick(deltaSeconds);
+        // A write that failed on the store's own thread is reported on the game's.
+        PlayerPrefs.store.Poll();
     }
 }

@@ -25,7 +25,7 @@ public sealed class ReviewDialog : IReviewScreen
     {
         o.AddImage("Card", "", new Vector2(0.5f, 0.5f), new Vector2(940f, 560f), Card);
         o.AddText("Title", "Enjoying Hexhounds?", new Vector2(0.5f, 0.62f), new Vector2(860f, 110f), 60f, Ink);
-        o.AddText("Line", "Tap a star to rate the game.", new Vector2(0.5f, 0.57f), new Vector2(860f, 80f), 40f, Ink);
+        o.AddText("Line", "Click a star to rate the game.", new Vector2(0.5f, 0.57f), new Vector2(860f, 80f), 40f, Ink);
         for (int stars = 1; stars <= 5; stars++)
         {
             string number = stars.ToString(CultureInfo.InvariantCulture);

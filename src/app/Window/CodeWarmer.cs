@@ -1,0 +1,45 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Hexhounds.App.Window;
+
+/// <summary>
+/// Compiles the code of the first frames on spare cores while the window opens: the engine, the
+/// shell's screens and the window's drawing. Plain managed work, nothing of raylib is called;
+/// on a machine of one or two cores it would only take time from the window's own thread.
+/// </summary>
+public static class CodeWarmer
+{
+    private static readonly Type[] Of = [typeof(Platform.Engine), typeof(Shell.ClipNames), typeof(WindowHost), typeof(Scenery.BoardLayout)];
+
+    public static void StartIfSpareCores()
+    {
+        if (Environment.ProcessorCount < 4) return;
+        var types = new Queue<Type>(Of.SelectMany(t => t.Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters));
+        int threads = Math.Min(Environment.ProcessorCount - 2, 4);
+        for (int i = 0; i < threads; i++)
+            new Thread(() => Compile(types)) { IsBackground = true, Name = "code warmer" }.Start();
+    }
+
+    private static void Compile(Queue<Type> types)
+    {
+        while (true)
+        {
+            Type? type;
+            lock (types)
+                if (!types.TryDequeue(out type)) return;
+            foreach (MethodInfo method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0 || method.GetMethodBody() == null) continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception)
+                {
+                    // a method that cannot be compiled ahead is compiled when first called, as usual
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Text.Json;
+using Hexhounds.Platform;
+using Hexhounds.Shell;
+using Hexhounds.TestSupport;
+
+namespace Hexhounds.Arcade.Tests;
+
+/// <summary>The pause: the keys and the focus that start it, everything it holds, the ways to go on, and a run that ends as if never paused.</summary>
+[Collection(GamePlayer.Collection)]
+public sealed class PauseTests
+{
+    private static JsonElement Game(GamePlayer player) => player.State().GetProperty("game");
+
+    private static bool Paused(GamePlayer player) => Game(player).GetProperty("paused").GetBoolean();
+
+    /// <summary>A run with placing open, a bone down, a dog on its way and sparks in the air.</summary>
+    private static GamePlayer RunUnderWay()
+    {
+        GamePlayer player = ArcadeGame.StartWithThrowOf(2);
+        player.TapFreeCell();
+        player.WaitUntil(() => Arc_S_Dog.AnyBusy() && Arc_S_Bone.bones.Any(b => b!.GetComponent<ParticleEmitter>()!.aliveCount > 0), 10, "a dog sets out");
+        return player;
+    }
+
+    [Theory]
+    [InlineData("p")]
+    [InlineData("space")]
+    [InlineData("pause")]
+    public void A_key_pauses_everything_and_lowers_the_music_and_the_same_key_goes_on(string key)
+    {
+        GamePlayer player = RunUnderWay();
+        float music = Arc_Sound._sourceFonas!.volume;
+        player.Do("key " + key);
+        Assert.True(Paused(player));
+        var texts = player.State().GetProperty("texts");
+        Assert.Equal("Paused", texts.GetProperty("menu_title").GetString());
+        Assert.Contains("P, Space or a click", texts.GetProperty("menu_note").GetString());
+        Assert.Equal(music * Arc_Pause.MusicShare, Arc_Sound._sourceFonas.volume, 5);
+
+        var before = Snapshot();
+        player.Wait(5);
+        Assert.Equal(before, Snapshot());
+
+        player.Do("key " + key);
+        Assert.False(Paused(player));
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu!.alpha);
+        Assert.Equal(music, Arc_Sound._sourceFonas.volume, 5);
+        player.Wait(1);
+        Assert.NotEqual(before, Snapshot());
+    }
+
+    /// <summary>What moves while a run goes on: the clock, the board, the score, the dogs' counters, their poses, the sparks, the throw counter.</summary>
+    private static string Snapshot()
+    {
+        var parts = new List<string>
+        {
+            Arc_Main._rodykles_posukio_kampas.ToString("R"), string.Join(",", Arc_Main.pos), Arc_Main.points_total.ToString(),
+            Arc_Main.pertraukos_pries_ismetima_timeris.ToString(), Arc_Main.runSeconds.ToString("R"),
+        };
+        for (int n = 0; n < 6; n++)
+        {
+            Arc_Dog dog = ArcadeGame.Dog(n);
+            Animator animator = dog.GetComponent<Animator>()!;
+            parts.Add($"{dog.skait}:{dog.transform.position}:{animator.currentStateName}:{animator.normalizedTime:R}");
+        }
+        for (int b = 0; b < 5; b++)
+        {
+            Arc_Bone bone = ArcadeGame.Bone(b);
+            ParticleEmitter sparks = bone.GetComponent<ParticleEmitter>()!;
+            parts.Add($"{bone.ii}:{bone.kadrai_be_artejimo}:{sparks.aliveCount}:{(sparks.aliveCount > 0 ? sparks.alive[0].position : default)}");
+        }
+        return string.Join("|", parts);
+    }
+
+    [Fact]
+    public void Losing_the_focus_pauses_and_coming_back_does_not_resume()
+    {
+        GamePlayer player = RunUnderWay();
+        Assert.False(player.Do("focus off").GetProperty("focused").GetBoolean());
+        Assert.True(Paused(player));
+        string before = Snapshot();
+        player.Wait(3);
+        player.Do("focus on");
+        player.Wait(3);
+        Assert.True(Paused(player));
+        Assert.Equal(before, Snapshot());
+
+        // A click on the card goes on.
+        player.Click("menu_title");
+        Assert.False(Paused(player));
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu!.alpha);
+    }
+
+    [Theory]
+    [InlineData("click Button_Resume")]
+    [InlineData("click Button_Menu")]
+    [InlineData("key escape")]
+    [InlineData("tap 40 1000")]
+    public void The_card_goes_on_with_the_run_by_every_way_it_offers(string command)
+    {
+        GamePlayer player = RunUnderWay();
+        player.Do("key p");
+        Assert.True(Paused(player));
+        player.Do(command);
+        player.Frame();
+        Assert.False(Paused(player));
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu!.alpha);
+    }
+
+    [Fact]
+    public void The_game_menu_holds_only_the_clock_and_P_on_it_pauses_the_rest()
+    {
+        GamePlayer player = RunUnderWay();
+        player.Click("Button_Menu");
+        Assert.False(Paused(player));
+        Assert.Equal("Game menu", player.State().GetProperty("texts").GetProperty("menu_title").GetString());
+        float clock = Arc_Main._rodykles_posukio_kampas;
+        int skait = Enumerable.Range(0, 6).Sum(n => ArcadeGame.Dog(n).skait);
+        player.Wait(0.5);
+        Assert.Equal(clock, Arc_Main._rodykles_posukio_kampas);
+        Assert.NotEqual(skait, Enumerable.Range(0, 6).Sum(n => ArcadeGame.Dog(n).skait));
+
+        player.Do("key p");
+        Assert.True(Paused(player));
+        Assert.Equal("Paused", player.State().GetProperty("texts").GetProperty("menu_title").GetString());
+        string before = Snapshot();
+        player.Wait(1);
+        Assert.Equal(before, Snapshot());
+    }
+
+    /// <summary>
+    /// The same seeded run, played by the same script, once straight through and once paused for
+    /// a minute while a dog walks and sparks fly: both end with the same score on the same board.
+    /// Frames are 1/30 s and fixed steps 0.02 s: the frames the pause adds (the minute, a frame
+    /// more, and the frame that pauses, whose work the frame that goes on completes) come to a
+    /// whole tenth of a second, so the fixed steps fall in the same frames after it as without it.
+    /// </summary>
+    [Fact]
+    public void A_run_paused_for_a_minute_ends_as_the_same_run_without_the_pause()
+    {
+        const int seed = 3;
+        ScriptedRun straight = ScriptedRun.Play(seed);
+        int[] board = (int[])Arc_Main.pos.Clone();
+        int points = Arc_Main.points_total;
+
+        bool pausedOnce = false;
+        double pausedSeconds = 0;
+        ScriptedRun paused = ScriptedRun.Play(seed, instead: player =>
+        {
+            if (pausedOnce || player.time < 60 || !Arc_S_Dog.AnyBusy())
+                return false;
+            pausedOnce = true;
+            double start = player.time;
+            player.Do("key p");
+            Assert.True(Arc_Pause.paused);
+            player.Wait(60.0 + 2 / 30.0);
+            player.Do("key p");
+            Assert.False(Arc_Pause.paused);
+            pausedSeconds = player.time - start;
+            return true;
+        });
+
+        Assert.True(pausedOnce);
+        Assert.True(pausedSeconds >= 60);
+        Assert.True(straight.ended && paused.ended);
+        Assert.Equal(straight.endScene, paused.endScene);
+        Assert.Equal(points, Arc_Main.points_total);
+        Assert.Equal(board, Arc_Main.pos);
+        Assert.Equal(straight.seconds + pausedSeconds - 1 / 30.0, paused.seconds, 1);
+    }
+}
