@@ -18,11 +18,19 @@ public sealed class ReviewMark : Component
 
     private const float TagPx = 88f;
     private const float LineWidth = 18f;
+    private const float PillHeight = 52f;
+    private const float WordSize = 36f;
+
+    // Beside the board (a wide window) the canvas is scaled to the height and the board is much
+    // larger on it: the marks grow with it so that they stay a cell's size.
+    private const float WideGrow = 1.6f;
 
     public RectTransform? arrow;
     public RectTransform? tag;
     public RectTransform? pill;
     public Text? word;
+    private string caption = "";
+    private float grown = 1f;
 
     /// <summary>The cells it joins; 0 hides it.</summary>
     public int fromCell;
@@ -38,9 +46,9 @@ public sealed class ReviewMark : Component
         mark.arrow.pivot = new Vector2(0f, 0.5f);
         Image tag = ShellUi.Image(name + "_tag", rect, Vector2.Zero, new Vector2(TagPx, TagPx), colour, 0f, picture);
         mark.tag = Anchored(tag.rectTransform!);
-        Image pill = ShellUi.Image(name + "_pill", tag.rectTransform!, new Vector2(0f, TagPx * 0.85f), new Vector2(110f, 52f), Palette.Card with { a = 0.95f });
+        Image pill = ShellUi.Image(name + "_pill", tag.rectTransform!, new Vector2(0f, TagPx * 0.85f), new Vector2(110f, PillHeight), Palette.Card with { a = 0.95f });
         mark.pill = pill.rectTransform;
-        mark.word = ShellUi.Label(name + "_text", pill.rectTransform!, Vector2.Zero, new Vector2(110f, 52f), caption, 36f, Palette.Ink);
+        mark.word = ShellUi.Label(name + "_text", pill.rectTransform!, Vector2.Zero, new Vector2(110f, PillHeight), caption, WordSize, Palette.Ink);
         mark.Say(caption);
         mark.Show(0, 0);
         return mark;
@@ -58,10 +66,20 @@ public sealed class ReviewMark : Component
     {
         if (word == null || pill == null)
             return;
+        this.caption = caption;
         word.text = caption;
-        var size = new Vector2(40f + 21f * caption.Length, 52f);
+        var size = new Vector2(40f + 21f * caption.Length, PillHeight) * grown;
         pill.sizeDelta = size;
         word.rectTransform!.sizeDelta = size;
+    }
+
+    private void Grow(float grow)
+    {
+        grown = grow;
+        tag!.sizeDelta = new Vector2(TagPx, TagPx) * grow;
+        pill!.anchoredPosition = new Vector2(0f, TagPx * 0.85f * grow);
+        word!.fontSize = WordSize * grow;
+        Say(caption);
     }
 
     public void Show(int from, int to)
@@ -82,6 +100,9 @@ public sealed class ReviewMark : Component
         float scale = canvas.scaleFactor;
         if (scale <= 0f)
             return;
+        float grow = OverlayLayout.SideBySide(Screen.width, Screen.height) ? WideGrow : 1f;
+        if (grow != grown && pill != null && word != null)
+            Grow(grow);
         Vector2 to = OnCanvas(camera, toCell, scale);
         Vector2 from = fromCell > 0 ? OnCanvas(camera, fromCell, scale) : to;
         Vector2 along = to - from;
@@ -90,10 +111,10 @@ public sealed class ReviewMark : Component
         if (length > 1f)
         {
             arrow.anchoredPosition = from;
-            arrow.sizeDelta = new Vector2(length, LineWidth);
+            arrow.sizeDelta = new Vector2(length, LineWidth * grown);
             arrow.screenAngle = Orientation.Wrap(MathF.Atan2(along.Y, along.X) * 180f / MathF.PI);
         }
-        tag.anchoredPosition = to + new Vector2(0f, TagPx * 0.6f);
+        tag.anchoredPosition = to + new Vector2(0f, TagPx * 0.6f * grown);
     }
 
     // Pixels from the top left to canvas units from the bottom left.
