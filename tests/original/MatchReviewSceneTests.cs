@@ -304,6 +304,33 @@ public sealed class MatchReviewSceneTests
     }
 
     [Fact]
+    public void Back_from_the_review_the_rematch_starts_a_new_match_of_the_same_settings_and_lets_the_old_one_go()
+    {
+        GamePlayer player = Original.StartGame(GameRules.Yellow, seed: 15, ads: AdsMode.None);
+        OriginalScript.PlayToTheEnd(player, new Random(15));
+        player.Frame();
+        string result = player.scene;
+        MatchRecord played = OriginalMatch.record;
+        player.Wait(1);
+        OpenReview(player);
+        player.Do("key home");
+        player.Click("Button_Back");
+        player.WaitForScene(result, 2);
+        player.Wait(1);
+        player.Click(ResultScene.RematchName);
+        player.WaitForScene(SceneNames.Original, 5);
+        player.Frame();
+        Assert.NotSame(played, OriginalMatch.record);
+        Assert.Equal((10, 1, GameRules.Yellow), (OriginalMatch.record.winPoints, OriginalMatch.record.level, OriginalMatch.record.humanSide));
+        Assert.Null(ReviewAnalysis.current);
+        Assert.Equal(JsonValueKind.Null, Review(player).ValueKind);
+        Assert.True(OriginalMatch.record.fromStartPosition);
+        Assert.Equal(0, OriginalMatch.record.Count);
+        Assert.True(MatchRecord.StartBoard().SameAs(Robot.nn), "the rematch does not start from the first position");
+        Assert.Empty(Engine.errorMessages);
+    }
+
+    [Fact]
     public void Back_from_the_review_the_won_result_neither_stores_its_mark_again_nor_asks_for_a_rating_again()
     {
         GamePlayer player = Original.Start(SceneNames.First);
