@@ -44,8 +44,11 @@ public sealed class MatchAnalysis
         toLookAt = mine.ToArray();
     }
 
-    /// <summary>Threads for the analysis's searches: one core is left to the frames.</summary>
-    public static int Threads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+    /// <summary>
+    /// Threads for the analysis's searches: half the cores, so the frames and the drawing (which
+    /// on a software renderer has threads of its own) keep theirs.
+    /// </summary>
+    public static int Threads => Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
     public MatchRecord record { get; }
 
