@@ -27,6 +27,7 @@ public static class OriginalStart
         MainOriginal.winner = "";
         OriginalMatch.Begin(10, 1, Rules.GameRules.Black);
         MoveHint.Clear();
+        ReviewAnalysis.Reset();
         Array.Clear(AllHexes.hexai);
         Array.Clear(AllDogs.sunys);
         Array.Clear(AllHearts.sirdeles);

@@ -104,5 +104,14 @@ public static class ReviewAnalysis
     {
         Halt();
         analysis = null;
+        begunAt = 0;
+        doneAfter = -1;
+    }
+
+    /// <summary>A fresh start: no analysis, none running, and the way it runs chosen by the host again.</summary>
+    public static void Reset()
+    {
+        Forget();
+        background = null;
     }
 }
