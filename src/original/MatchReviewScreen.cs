@@ -207,13 +207,13 @@ public sealed class MatchReviewScreen : Component
         Paint(move.played.cell, PlayedCell);
         if (playedMark != null && !same)
         {
-            playedMark.word!.text = move.byHuman ? "you" : "computer";
+            playedMark.Say(move.byHuman ? "you" : "computer");
             playedMark.Show(from, move.played.cell);
         }
         if (best is not { } strongest || bestMark == null)
             return;
         Paint(strongest.cell, BestCell);
-        bestMark.word!.text = same ? "you, best" : "best";
+        bestMark.Say(same ? "you, best" : "best");
         bestMark.Show(move.before.p1[strongest.dog], strongest.cell);
     }
 
@@ -235,18 +235,19 @@ public sealed class MatchReviewScreen : Component
         Nodas board = boards[step];
         MoveReview? move = step > 0 ? Move(step - 1) : null;
         MatchStep? best = move is { analysed: true } ? ReviewWords.Shown(move) : null;
-        return new
+        // A dictionary, as every published view: the trimmed build writes only the shapes it was given.
+        return new Dictionary<string, object?>
         {
-            pos = (int[])board.pos.Clone(),
-            black = board.taskai_B,
-            yellow = board.taskai_R,
-            lastDog = board.lastDog,
-            moveColor = record.SideOf(step),
-            step,
-            steps,
-            played = move == null || move.played.isPass ? null : new[] { move.played.dog, move.played.cell },
-            best = best is { } s ? new[] { s.dog, s.cell } : null,
-            line = line?.text ?? "",
+            ["pos"] = (int[])board.pos.Clone(),
+            ["black"] = board.taskai_B,
+            ["yellow"] = board.taskai_R,
+            ["lastDog"] = board.lastDog,
+            ["moveColor"] = record.SideOf(step),
+            ["step"] = step,
+            ["steps"] = steps,
+            ["played"] = move == null || move.played.isPass ? null : new[] { move.played.dog, move.played.cell },
+            ["best"] = best is { } s ? new[] { s.dog, s.cell } : null,
+            ["line"] = line?.text ?? "",
         };
     }
 
@@ -255,17 +256,19 @@ public sealed class MatchReviewScreen : Component
         if (shown is not { } screen)
             return null;
         MatchAnalysis? analysis = screen.Analysis;
-        var moves = new List<MoveReviewLine>(screen.record.Count);
+        var moves = new List<Dictionary<string, object?>>(screen.record.Count);
         for (int i = 0; i < screen.record.Count; i++)
-            moves.Add(MoveReviewLine.Of(screen.Move(i), screen.record.winPoints));
-        return new
+            moves.Add(MoveReviewLine.Of(screen.Move(i), screen.record.winPoints).ToView());
+        return new Dictionary<string, object?>
         {
-            moves,
-            done = analysis?.done ?? false,
-            analysed = analysis?.analysedCount ?? 0,
-            total = analysis?.total ?? 0,
-            step = screen.step,
-            savedFile = screen.savedFile,
+            ["moves"] = moves,
+            ["done"] = analysis?.done ?? false,
+            ["analysed"] = analysis?.analysedCount ?? 0,
+            ["total"] = analysis?.total ?? 0,
+            ["step"] = screen.step,
+            ["savedFile"] = screen.savedFile,
+            ["analysisMs"] = Math.Round(ReviewAnalysis.doneAfterMs, 1),
+            ["searchMs"] = Math.Round(analysis?.searchMs ?? 0, 1),
         };
     }
 }

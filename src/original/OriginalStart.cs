@@ -29,6 +29,7 @@ public static class OriginalStart
         MoveHint.Clear();
         BoardMarks.Forget();
         MatchSave.ForgetKeyNames();
+        ReviewAnalysis.Reset();
         Array.Clear(AllHexes.hexai);
         Array.Clear(AllDogs.sunys);
         Array.Clear(AllHearts.sirdeles);

@@ -15,6 +15,8 @@ public static class ReviewAnalysis
     private static MatchAnalysis? analysis;
     private static Task? worker;
     private static CancellationTokenSource? stop;
+    private static long begunAt;
+    private static double doneAfter = -1;
 
     /// <summary>Run on a task of its own (true) or a step per frame (false); null: on a task whenever a window draws the frames.</summary>
     public static bool? background;
@@ -23,6 +25,9 @@ public static class ReviewAnalysis
 
     /// <summary>A task is looking at the match now.</summary>
     public static bool isRunning => worker is { IsCompleted: false };
+
+    /// <summary>Wall-clock milliseconds from the start of the analysis to its end; -1 until it is done.</summary>
+    public static double doneAfterMs => Volatile.Read(ref doneAfter);
 
     private static bool OnTask => background ?? Engine.drawHook != null;
 
@@ -33,6 +38,10 @@ public static class ReviewAnalysis
         {
             Forget();
             analysis = new MatchAnalysis(record);
+            begunAt = System.Diagnostics.Stopwatch.GetTimestamp();
+            doneAfter = -1;
+            if (analysis.done)
+                doneAfter = 0;
         }
         Resume();
     }
@@ -45,8 +54,8 @@ public static class ReviewAnalysis
             worker = null;
             throw new InvalidOperationException("the match analysis failed", failed.Exception?.GetBaseException());
         }
-        if (analysis != null && worker == null && !OnTask)
-            analysis.AnalyseNext();
+        if (analysis != null && worker == null && !OnTask && analysis.AnalyseNext() && analysis.done)
+            Finished();
     }
 
     private static void Resume()
@@ -56,8 +65,16 @@ public static class ReviewAnalysis
         stop = new CancellationTokenSource();
         MatchAnalysis mine = analysis;
         CancellationToken token = stop.Token;
-        worker = Task.Run(() => mine.AnalyseAll(token), CancellationToken.None);
+        worker = Task.Run(() =>
+        {
+            mine.AnalyseAll(token);
+            if (mine.done)
+                Finished();
+        }, CancellationToken.None);
     }
+
+    private static void Finished() =>
+        Volatile.Write(ref doneAfter, System.Diagnostics.Stopwatch.GetElapsedTime(begunAt).TotalMilliseconds);
 
     /// <summary>
     /// Stops the task after the step it is on and waits for it (one search, a few milliseconds):
@@ -87,5 +104,14 @@ public static class ReviewAnalysis
     {
         Halt();
         analysis = null;
+        begunAt = 0;
+        doneAfter = -1;
+    }
+
+    /// <summary>A fresh start: no analysis, none running, and the way it runs chosen by the host again.</summary>
+    public static void Reset()
+    {
+        Forget();
+        background = null;
     }
 }

@@ -100,11 +100,12 @@ public static class ReviewScene
         {
             int which = i;
             RectTransform button = ShellUi.Button($"Button_Costly_{i + 1}", top, Mid, Vector2.Zero, new Vector2(320f, 100f),
-                Palette.Rules, "", 32f, () => screen.onCostly(which));
-            layout.Add(button, new Place(Mid, new Vector2(-340f + 340f * i, -95f), new Vector2(320f, 100f)),
-                new Place(Mid, new Vector2(0f, 80f - 130f * i), new Vector2(320f, 100f)));
+                Palette.Rules, "-", 28f, () => screen.onCostly(which));
+            Text caption = Placed(layout, button, new Place(Mid, new Vector2(-340f + 340f * i, -95f), new Vector2(320f, 100f)), 28f,
+                new Place(Mid, new Vector2(0f, 60f - 150f * i), new Vector2(700f, 120f)), 44f);
+            caption.text = "";
             screen.costly[i] = button.gameObject;
-            screen.costlyText[i] = ShellUi.Label($"Button_Costly_{i + 1}_text", button, Vector2.Zero, new Vector2(320f, 100f), "", 32f, Palette.Ink);
+            screen.costlyText[i] = caption;
         }
 
         RectTransform bottom = Card("PanelReviewBottom", canvasRect, layout,
@@ -118,15 +119,27 @@ public static class ReviewScene
             new Place(Mid, new Vector2(0f, -470f), new Vector2(780f, 90f)), 28f);
         screen.turn = Label(layout, "Text_ReviewTurn", bottom, "", Palette.Ink,
             new Place(Mid, new Vector2(0f, -90f), new Vector2(170f, 100f)), 36f,
-            new Place(Mid, new Vector2(0f, -170f), new Vector2(200f, 110f)), 44f);
-        StepButton(layout, bottom, "Button_First", "|<", screen.onFirst, -250f, -90f, -300f, -170f);
-        StepButton(layout, bottom, "Button_Prev", "<", screen.onPrevious, -145f, -90f, -170f, -170f);
-        StepButton(layout, bottom, "Button_Next", ">", screen.onNext, 145f, -90f, 170f, -170f);
-        StepButton(layout, bottom, "Button_Last", ">|", screen.onLast, 250f, -90f, 300f, -170f);
+            new Place(Mid, new Vector2(0f, -170f), new Vector2(200f, 110f)), 52f);
+        StepButton(layout, bottom, "Button_First", "|<", screen.onFirst, -250f, -90f, -335f, -170f);
+        StepButton(layout, bottom, "Button_Prev", "<", screen.onPrevious, -145f, -90f, -185f, -170f);
+        StepButton(layout, bottom, "Button_Next", ">", screen.onNext, 145f, -90f, 185f, -170f);
+        StepButton(layout, bottom, "Button_Last", ">|", screen.onLast, 250f, -90f, 335f, -170f);
         RectTransform back = ShellUi.Button("Button_Back", bottom, Mid, Vector2.Zero, new Vector2(180f, 100f), Palette.Back, "Back", 36f, screen.onBack);
-        layout.Add(back, new Place(Mid, new Vector2(-415f, -90f), new Vector2(180f, 100f)), new Place(Mid, new Vector2(-190f, -330f), new Vector2(180f, 100f)));
+        Placed(layout, back, new Place(Mid, new Vector2(-415f, -90f), new Vector2(180f, 100f)), 36f,
+            new Place(Mid, new Vector2(-200f, -350f), new Vector2(300f, 130f)), 50f);
         RectTransform save = ShellUi.Button("Button_SaveMatch", bottom, Mid, Vector2.Zero, new Vector2(180f, 100f), Palette.Play, "Save", 36f, screen.onSaveMatch);
-        layout.Add(save, new Place(Mid, new Vector2(415f, -90f), new Vector2(180f, 100f)), new Place(Mid, new Vector2(190f, -330f), new Vector2(180f, 100f)));
+        Placed(layout, save, new Place(Mid, new Vector2(415f, -90f), new Vector2(180f, 100f)), 36f,
+            new Place(Mid, new Vector2(200f, -350f), new Vector2(300f, 130f)), 50f);
+    }
+
+    /// <summary>A button and its caption, sized and placed for either shape; returns the caption.</summary>
+    private static Text Placed(ReviewLayout layout, RectTransform button, Place tall, float tallSize, Place wide, float wideSize)
+    {
+        layout.Add(button, tall, wide);
+        Text caption = button.gameObject.GetComponentInChildren<Text>()!;
+        layout.Add(caption.rectTransform!, new Place(Mid, Vector2.Zero, tall.size), new Place(Mid, Vector2.Zero, wide.size));
+        layout.Size(caption, tallSize, wideSize);
+        return caption;
     }
 
     private static RectTransform Card(string name, RectTransform parent, ReviewLayout layout, Place tall, Place wide)
@@ -151,6 +164,7 @@ public static class ReviewScene
     private static void StepButton(ReviewLayout layout, RectTransform parent, string name, string caption, Action onClick, float tallX, float tallY, float wideX, float wideY)
     {
         RectTransform button = ShellUi.Button(name, parent, Mid, Vector2.Zero, new Vector2(100f, 100f), Palette.Original, caption, 44f, onClick);
-        layout.Add(button, new Place(Mid, new Vector2(tallX, tallY), new Vector2(100f, 100f)), new Place(Mid, new Vector2(wideX, wideY), new Vector2(100f, 100f)));
+        Placed(layout, button, new Place(Mid, new Vector2(tallX, tallY), new Vector2(100f, 100f)), 44f,
+            new Place(Mid, new Vector2(wideX, wideY), new Vector2(140f, 140f)), 60f);
     }
 }

@@ -17,7 +17,7 @@ public static class ReviewWords
         return (byHuman ? "your " : "its ") + coat + " dog";
     }
 
-    public static string Points(int points) => points == 1 ? "1 point" : Invariant($"{points} points");
+    public static string Points(int points) => points == 0 ? "no points" : points == 1 ? "1 point" : Invariant($"{points} points");
 
     /// <summary>Where best play from a step leads, from the mover's side: "keeps you 4 ahead".</summary>
     public static string Outcome(int value, bool past)
@@ -71,7 +71,7 @@ public static class ReviewWords
         MatchStep best = Shown(move) ?? move.strongest[0];
         Nodas trial = move.before.Kopija();
         MatchRecord.Apply(trial, move.side, best, out int bestPoints);
-        return number + took + Invariant($", which {Outcome(move.playedValue, past: false)}; moving {Dog(best.dog, true)} to {best.cell} took {bestPoints} and {Outcome(move.bestValue, past: true)}.");
+        return number + took + Invariant($", which {Outcome(move.playedValue, past: false)}; moving {Dog(best.dog, true)} to {best.cell} took {Points(bestPoints)} and {Outcome(move.bestValue, past: true)}.");
     }
 
     /// <summary>One line for the result screen: the share of strongest steps and what the others lost.</summary>
@@ -91,8 +91,12 @@ public static class ReviewWords
     /// <summary>An entry of the costliest list: "Turn 12: -5".</summary>
     public static string Costly(MoveReview move)
     {
-        string cost = MoveReview.IsDecisive(move.bestValue) || MoveReview.IsDecisive(move.playedValue)
-            ? "the match" : Invariant($"-{move.loss}");
+        // Values of 1000 and more count plies to a forced win, not points: say what the move did instead.
+        string cost = move.bestValue >= 1000 && move.playedValue < 1000 ? "missed a win"
+            : move.playedValue <= -1000 && move.bestValue > -1000 ? "let in a loss"
+            : move.bestValue >= 1000 ? "a slower win"
+            : move.playedValue <= -1000 ? "a quicker loss"
+            : Invariant($"-{move.loss}");
         return Invariant($"Turn {move.index + 1}: {cost}");
     }
 

@@ -44,8 +44,11 @@ public sealed class MatchAnalysis
         toLookAt = mine.ToArray();
     }
 
-    /// <summary>Threads for the analysis's searches: one core is left to the frames.</summary>
-    public static int Threads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+    /// <summary>
+    /// Threads for the analysis's searches: half the cores, so the frames and the drawing (which
+    /// on a software renderer has threads of its own) keep theirs.
+    /// </summary>
+    public static int Threads => Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
     public MatchRecord record { get; }
 
@@ -60,6 +63,9 @@ public sealed class MatchAnalysis
 
     public bool done => analysedCount >= total;
 
+    /// <summary>Milliseconds spent in the searches so far.</summary>
+    public double searchMs { get; private set; }
+
     /// <summary>Looks at the next of the person's steps; false when all have been. One caller at a time.</summary>
     public bool AnalyseNext()
     {
@@ -68,6 +74,7 @@ public sealed class MatchAnalysis
             return false;
         int threads = BestStepsSearch.Threads;
         BestStepsSearch.Threads = Threads;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             Analyse(turns[toLookAt[at]]);
@@ -75,6 +82,7 @@ public sealed class MatchAnalysis
         finally
         {
             BestStepsSearch.Threads = threads;
+            searchMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         Volatile.Write(ref next, at + 1);
         return true;

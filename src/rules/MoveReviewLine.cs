@@ -71,6 +71,29 @@ public sealed class MoveReviewLine
         };
     }
 
+    /// <summary>The same fields in the same order as a dictionary, the form the driver's state takes.</summary>
+    public Dictionary<string, object?> ToView()
+    {
+        List<int[]>? strongest = best == null ? null : new List<int[]>(best);
+        return new Dictionary<string, object?>
+        {
+            ["turn"] = turn,
+            ["dogs"] = dogs,
+            ["side"] = side,
+            ["human"] = human,
+            ["black"] = black,
+            ["yellow"] = yellow,
+            ["lastDog"] = lastDog,
+            ["win"] = win,
+            ["played"] = played,
+            ["points"] = points,
+            ["best"] = strongest,
+            ["bestValue"] = bestValue,
+            ["playedValue"] = playedValue,
+            ["loss"] = loss,
+        };
+    }
+
     public static List<MoveReviewLine> All(MatchAnalysis analysis)
     {
         var lines = new List<MoveReviewLine>(analysis.moves.Count);

@@ -185,6 +185,65 @@ public sealed class MatchReviewSceneTests
         At(steps, "end");
     }
 
+    private static void PlayOneMove(GamePlayer player, Random random)
+    {
+        player.WaitUntil(() => UndoMove.PersonAtRest && Original.Sensitive(player).Any(n => n.StartsWith("dog_")), 30, "the person's turn");
+        string[] dogs = Original.Sensitive(player).Where(n => n.StartsWith("dog_")).ToArray();
+        player.Click(dogs[random.Next(dogs.Length)]);
+        string[] cells = Original.Sensitive(player).Where(n => n.StartsWith("hex_")).ToArray();
+        player.Click(cells[random.Next(cells.Length)]);
+    }
+
+    [Fact]
+    public void A_match_with_a_move_taken_back_and_taken_up_again_from_its_save_is_reviewed_from_its_first_turn_to_its_last()
+    {
+        var random = new Random(14);
+        GamePlayer player = Original.StartGame(GameRules.Black, seed: 14, ads: AdsMode.None);
+        PlayOneMove(player, random);
+        PlayOneMove(player, random);
+        player.WaitUntil(() => UndoMove.PersonAtRest, 30, "the computer's reply");
+        player.Do("key ctrl+z");
+        List<MatchStep> kept = OriginalMatch.record.Steps.ToList();
+        Assert.Equal(2, kept.Count);
+        PlayOneMove(player, random);
+        player.WaitUntil(() => UndoMove.PersonAtRest, 30, "the computer's reply");
+        kept = OriginalMatch.record.Steps.ToList();
+
+        // The game is closed on the person's turn and taken up again from the title.
+        SceneManager.LoadScene(SceneNames.First);
+        player.WaitForScene(SceneNames.First, 1);
+        player.Wait(1);
+        player.Click(TitleContinue.ButtonName);
+        player.WaitForScene(SceneNames.Original, 2);
+        player.Frame();
+        OriginalScript.PlayToTheEnd(player, random);
+        player.Frame();
+        Nodas end = Robot.nn.Kopija();
+        player.Wait(0.5);
+        OpenReview(player);
+
+        JsonElement[] moves = Review(player).GetProperty("moves").EnumerateArray().ToArray();
+        Assert.Equal(OriginalMatch.record.Count, moves.Length);
+        Assert.True(moves.Length > kept.Count);
+        // The review's turns are the ones on the board: the taken-back move is not among them, the
+        // turns before the save come first, and played from the start they lead to the last position.
+        Nodas board = MatchRecord.StartBoard();
+        for (int i = 0; i < moves.Length; i++)
+        {
+            JsonElement entry = moves[i];
+            Assert.Equal(new MatchPosition(board, entry.GetProperty("side").GetString()!, 0).DogsArgument(), entry.GetProperty("dogs").GetString());
+            MatchStep step = OriginalMatch.record.Steps[i];
+            if (i < kept.Count)
+                Assert.Equal(kept[i], step);
+            Assert.Null(MatchRecord.Apply(board, entry.GetProperty("side").GetString()!, step, out int points));
+            Assert.Equal(points, entry.GetProperty("points").GetInt32());
+        }
+        Assert.True(board.SameAs(end), "the review's turns do not lead to the match's last position");
+        player.Do("key end");
+        Assert.Equal(end.pos, Pos(Game(player)));
+        Assert.Empty(Engine.errorMessages);
+    }
+
     private static System.Numerics.Vector3 AllDogsOnScreen(int dog) => GameObject.Find("dog_" + dog)!.transform.position;
 
     [Fact]
@@ -241,6 +300,33 @@ public sealed class MatchReviewSceneTests
         player.Wait(1);
         player.Click("Bt_newGame");
         player.WaitForScene(SceneNames.First, 10);
+        Assert.Empty(Engine.errorMessages);
+    }
+
+    [Fact]
+    public void Back_from_the_review_the_rematch_starts_a_new_match_of_the_same_settings_and_lets_the_old_one_go()
+    {
+        GamePlayer player = Original.StartGame(GameRules.Yellow, seed: 15, ads: AdsMode.None);
+        OriginalScript.PlayToTheEnd(player, new Random(15));
+        player.Frame();
+        string result = player.scene;
+        MatchRecord played = OriginalMatch.record;
+        player.Wait(1);
+        OpenReview(player);
+        player.Do("key home");
+        player.Click("Button_Back");
+        player.WaitForScene(result, 2);
+        player.Wait(1);
+        player.Click(ResultScene.RematchName);
+        player.WaitForScene(SceneNames.Original, 5);
+        player.Frame();
+        Assert.NotSame(played, OriginalMatch.record);
+        Assert.Equal((10, 1, GameRules.Yellow), (OriginalMatch.record.winPoints, OriginalMatch.record.level, OriginalMatch.record.humanSide));
+        Assert.Null(ReviewAnalysis.current);
+        Assert.Equal(JsonValueKind.Null, Review(player).ValueKind);
+        Assert.True(OriginalMatch.record.fromStartPosition);
+        Assert.Equal(0, OriginalMatch.record.Count);
+        Assert.True(MatchRecord.StartBoard().SameAs(Robot.nn), "the rematch does not start from the first position");
         Assert.Empty(Engine.errorMessages);
     }
 

@@ -46,7 +46,7 @@ public static class ReviewCommand
         var analysis = new MatchAnalysis(record);
         analysis.AnalyseAll();
         foreach (MoveReviewLine line in MoveReviewLine.All(analysis))
-            stdout.WriteLine(JsonSerializer.Serialize(line, ReviewJsonContext.Default.MoveReviewLine));
+            stdout.WriteLine(JsonSerializer.Serialize(line, ReviewLineJson.Default.MoveReviewLine));
         return 0;
     }
 
