@@ -30,6 +30,13 @@ public static class ThinkingThread
     private static volatile bool running;
     private static Exception? failure;
 
+    /// <summary>
+    /// Run on each thread the search makes for itself (this one and the search's helpers) as it
+    /// starts, before its first search: the window lowers them below its frames there, so a frame
+    /// never waits for the search's share of a core. Set it before the first search.
+    /// </summary>
+    public static Action? startingThread { get; set; }
+
     /// <summary>The value the last finished search gave the position (black's view).</summary>
     public static int value { get; private set; }
 
@@ -174,6 +181,7 @@ public static class ThinkingThread
 
     private static void Loop()
     {
+        startingThread?.Invoke();
         while (true)
         {
             go!.Wait();

@@ -145,6 +145,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         // The computer thinks while the frames go on, and leaves this thread a core of its own.
         Application.waitsForBackgroundWork = false;
         BestStepsSearch.Threads = SearchThreadsBesideFrames(Environment.ProcessorCount);
+        ThinkingThread.startingThread ??= static () => BackgroundPriority.Lower(BackgroundPriority.Search);
         ReturnToStoredPlace();
         Engine.drawHook = DrawWorld;
         if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
