@@ -153,8 +153,12 @@ public sealed class WindowHost : IDriverHost, IDisposable
         return true;
     }
 
-    /// <summary>Threads for the search while a window draws: the cores less the frame's own, at least one, and no more than the search gains from.</summary>
-    public static int SearchThreadsBesideFrames(int cores) => Math.Clamp(cores - 1, 1, 8);
+    /// <summary>
+    /// Threads for the search while a window draws: the cores less the frame's own, at least one,
+    /// and at most four: on eight cores four threads think about as fast as eight (a level-4 move
+    /// 1.2 ms on average either way, 3 ms on one thread), with fewer steps and a shorter slowest move.
+    /// </summary>
+    public static int SearchThreadsBesideFrames(int cores) => Math.Clamp(cores - 1, 1, 4);
 
     /// <summary>
     /// Under the driver, the state then tells how long the frames since the last state took to
