@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,15 +13,19 @@ public static class CodeWarmer
 {
     private static readonly Type[] Of = [typeof(Platform.Engine), typeof(Shell.ClipNames), typeof(WindowHost), typeof(Scenery.BoardLayout)];
 
+    // Reflection over the game's own types, only to compile them early: a type or a method body the
+    // trimmer left out is simply not warmed, and the build compiled ahead has nothing to warm at all.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "warming only; what trimming removed is never called")]
     public static void StartIfSpareCores()
     {
-        if (Environment.ProcessorCount < 4) return;
+        if (Environment.ProcessorCount < 4 || !RuntimeFeature.IsDynamicCodeCompiled) return;
         var types = new Queue<Type>(Of.SelectMany(t => t.Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters));
         int threads = Math.Min(Environment.ProcessorCount - 2, 4);
         for (int i = 0; i < threads; i++)
             new Thread(() => Compile(types)) { IsBackground = true, Name = "code warmer" }.Start();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "warming only; what trimming removed is never called")]
     private static void Compile(Queue<Type> types)
     {
         while (true)
