@@ -45,7 +45,8 @@ internal static class AdsTestScene
         public void onAdFinished(string placementId, ShowResult showResult) => lines.Add($"finished {placementId} {showResult}");
     }
 
-    public static DriverSession Start(AdsMode adsMode = AdsMode.Ready, ReviewMode reviewMode = ReviewMode.Ok, Action<Scene>? more = null)
+    public static DriverSession Start(AdsMode adsMode = AdsMode.Ready, ReviewMode reviewMode = ReviewMode.Ok, Action<Scene>? more = null,
+        int widthPx = 1080, int heightPx = 1920)
     {
         lines.Clear();
         sceneClicks = 0;
@@ -64,7 +65,7 @@ internal static class AdsTestScene
             button.AddComponent<Button>();
             new GameObject("ads").AddComponent<AdsProbe>();
             more?.Invoke(scene);
-        }, ads: adsMode, review: reviewMode);
+        }, widthPx, heightPx, ads: adsMode, review: reviewMode);
         host.RunFrame();
         return new DriverSession(host);
     }

@@ -29,10 +29,54 @@ public sealed class ReviewDialogTests
         }
     }
 
-    private static DriverSession StartFlow(ReviewMode mode)
+    private static DriverSession StartFlow(ReviewMode mode, int widthPx = 1080, int heightPx = 1920)
     {
         steps.Clear();
-        return AdsTestScene.Start(reviewMode: mode, more: _ => new GameObject("IARmanager").AddComponent<ReviewFlow>());
+        return AdsTestScene.Start(reviewMode: mode, more: _ => new GameObject("IARmanager").AddComponent<ReviewFlow>(), widthPx: widthPx, heightPx: heightPx);
+    }
+
+    private static (float left, float right) Across(string name)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        ((RectTransform)GameObject.Find(name)!.transform).GetScreenCorners(corners);
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (System.Numerics.Vector2 corner in corners)
+        {
+            left = Math.Min(left, corner.X);
+            right = Math.Max(right, corner.X);
+        }
+        return (left, right);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    public void On_every_window_shape_the_stars_stand_in_a_row_on_the_card_and_a_click_on_each_rates_it(int widthPx, int heightPx)
+    {
+        for (int stars = 1; stars <= 5; stars++)
+        {
+            DriverSession driver = StartFlow(ReviewMode.Ok, widthPx, heightPx);
+            AdsTestScene.Ok(driver, "wait 0.2");
+            (float cardLeft, float cardRight) = Across("Review_Card");
+            float lastRight = cardLeft;
+            for (int each = 1; each <= 5; each++)
+            {
+                (float left, float right) = Across("Review_Star_" + each);
+                Assert.True(left >= lastRight - 0.5f && right <= cardRight + 0.5f,
+                    $"{widthPx}x{heightPx}: star {each} spans {left:0}..{right:0} px, the card {cardLeft:0}..{cardRight:0}, the star before it ends at {lastRight:0}");
+                lastRight = right;
+            }
+
+            JsonElement at = AdsTestScene.Ok(driver, "locate Review_Star_" + stars);
+            int x = (int)at.GetProperty("x").GetDouble(), y = (int)at.GetProperty("y").GetDouble();
+            AdsTestScene.Ok(driver, $"tap {x} {y}");
+            AdsTestScene.Ok(driver, "wait 0.1");
+            Assert.False(ReviewShown(driver));
+            Assert.Equal(stars, StoreReview.service.lastRating);
+        }
     }
 
     private static bool ReviewShown(DriverSession driver) => AdsTestScene.Ok(driver, "state").GetProperty("review").GetBoolean();

@@ -13,9 +13,10 @@ public static class CodeWarmer
 {
     private static readonly Type[] Of = [typeof(Platform.Engine), typeof(Shell.ClipNames), typeof(WindowHost), typeof(Scenery.BoardLayout)];
 
-    // Reflection over the game's own types, only to compile them early: a type or a method body the
-    // trimmer left out is simply not warmed, and the build compiled ahead has nothing to warm at all.
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "warming only; what trimming removed is never called")]
+    // A native build is compiled ahead of time: there is nothing to warm, so it only runs where code
+    // is compiled as it runs. A trimmed single-file build does run it, over what the trimmer kept:
+    // a method it removed is never called, so it needs no warming.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Over a trimmed build it sees only the types kept, which are all that can run.")]
     public static void StartIfSpareCores()
     {
         if (Environment.ProcessorCount < 4 || !RuntimeFeature.IsDynamicCodeCompiled) return;
@@ -25,7 +26,8 @@ public static class CodeWarmer
             new Thread(() => Compile(types)) { IsBackground = true, Name = "code warmer" }.Start();
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "warming only; what trimming removed is never called")]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A method body the trimmer changed is still the one that runs.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Methods the trimmer removed are never called and need no warming.")]
     private static void Compile(Queue<Type> types)
     {
         while (true)

@@ -17,6 +17,8 @@ public sealed class ReviewDialog : IReviewScreen
     private static readonly Color StarColor = new(0.98f, 0.82f, 0.2f);
     private static readonly Color NotNowColor = new(0.86f, 0.84f, 0.8f);
 
+    private const float StarSpacing = 172.8f;
+
     private readonly ServiceOverlay overlay = new("Review");
 
     public bool isLost => overlay.isLost;
@@ -29,7 +31,8 @@ public sealed class ReviewDialog : IReviewScreen
         for (int stars = 1; stars <= 5; stars++)
         {
             string number = stars.ToString(CultureInfo.InvariantCulture);
-            o.AddButton(StarPrefix + number, number, new Vector2(0.02f + 0.16f * stars, 0.49f), new Vector2(150f, 150f), StarColor, Ink, "star");
+            // Spaced in canvas units from the middle, so the row stays on the card on a wide window.
+            o.AddButton(StarPrefix + number, number, new Vector2(0.5f, 0.49f), new Vector2(150f, 150f), StarColor, Ink, "star", new Vector2(StarSpacing * (stars - 3), 0f));
         }
         o.AddButton(NotNow, "Not now", new Vector2(0.5f, 0.4f), new Vector2(360f, 110f), NotNowColor, Ink);
     });

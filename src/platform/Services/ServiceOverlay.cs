@@ -90,10 +90,13 @@ internal sealed class ServiceOverlay
         image.color = color;
     }
 
-    /// <summary>A button "{prefix}_{name}" with its label "{prefix}_{name}_Text" in the caption colour.</summary>
-    public void AddButton(string name, string label, Vector2 at, Vector2 size, Color color, Color caption, string sprite = "")
+    /// <summary>
+    /// A button "{prefix}_{name}" with its label "{prefix}_{name}_Text" in the caption colour, centred
+    /// at a fraction of the panel and moved from there by <paramref name="offset"/> canvas units.
+    /// </summary>
+    public void AddButton(string name, string label, Vector2 at, Vector2 size, Color color, Color caption, string sprite = "", Vector2 offset = default)
     {
-        GameObject button = Element(name, panel!, at, at, Vector2.Zero, size);
+        GameObject button = Element(name, panel!, at, at, offset, size);
         Image face = button.AddComponent<Image>();
         face.color = color;
         face.sprite = sprite;
