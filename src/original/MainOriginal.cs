@@ -136,6 +136,7 @@ public sealed class MainOriginal : Component
     /// <summary>The commit is this scene's only while it is loaded; a later game or the headless tools get the plain one back.</summary>
     public override void OnDestroy()
     {
+        StopThinking();
         if (main_original == this)
         {
             // A match the player left through new game is given up; one still under way stays saved.
@@ -180,6 +181,7 @@ public sealed class MainOriginal : Component
         passCountdown = AtRest;
         ClearTimeline();
         main_original?.CancelInvoke(nameof(MO_paleistiRobota));
+        main_original?.StopThinking();
     }
 
     public static void initGame() =>
@@ -221,6 +223,7 @@ public sealed class MainOriginal : Component
         {
             CanvasOriginal.ShowMessage(Thinking);
             delay_for_robot = 1f;
+            main_original?.BeginThinking();
             main_original?.Invoke(nameof(MO_paleistiRobota), delay_for_robot);
         }
         else
@@ -229,22 +232,73 @@ public sealed class MainOriginal : Component
         }
     }
 
-    /// <summary>The computer's turn, called by name a second after the turn began.</summary>
+    // The computer's turn: the ticket of its search (-1 for none), whether its delay is over, and
+    // when the turn began and how long the last one lasted, in the game's seconds.
+    private int searchTicket = -1;
+    private bool delayOver;
+    private double turnBeganAt;
+    private double lastThinkSeconds = -1;
+
+    /// <summary>
+    /// The computer's search starts as its turn begins, on the thinking thread, so the frames go on
+    /// meanwhile; the headless host waits for it here, inside the same step, so a seed repeats.
+    /// </summary>
+    private void BeginThinking()
+    {
+        turnBeganAt = Time.timeAsDouble;
+        delayOver = false;
+        searchTicket = Robot.BeginSearch();
+        if (Application.waitsForBackgroundWork)
+            ThinkingThread.Wait();
+    }
+
+    /// <summary>A search under way is stopped, and nothing it found is committed.</summary>
+    private void StopThinking()
+    {
+        if (searchTicket >= 0)
+            ThinkingThread.Cancel(searchTicket);
+        searchTicket = -1;
+        delayOver = false;
+    }
+
+    /// <summary>The computer's delay is over, called by name a second after the turn began: its move comes once its search is done too.</summary>
     public void MO_paleistiRobota()
     {
         if (main_original != this || CanvasOriginal.IsLeaving)
             return;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        bool moved = Robot.paleistiRobota();
-        lastSearchMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (!moved)
+        // A turn set up without the start of a search (or whose search another replaced) searches now.
+        if (searchTicket < 0 || !ThinkingThread.IsCurrent(searchTicket))
+            BeginThinking();
+        delayOver = true;
+        CommitWhenSearched();
+    }
+
+    /// <summary>Commits the computer's move once both its delay has passed and its search has finished; until then the message stays up.</summary>
+    private void CommitWhenSearched()
+    {
+        if (!delayOver || main_original != this || CanvasOriginal.IsLeaving)
+            return;
+        if (!ThinkingThread.IsCurrent(searchTicket))
+            BeginThinking();
+        if (!ThinkingThread.IsDone(searchTicket))
+            return;
+        int ticket = searchTicket;
+        searchTicket = -1;
+        delayOver = false;
+        lastThinkSeconds = Time.timeAsDouble - turnBeganAt;
+        lastSearchMs = ThinkingThread.ms;
+        if (!Robot.CommitSearched(ticket))
             SideHasNoStep();
     }
 
     private void FirstSearch()
     {
         if (main_original == this && moveWho == Computer && skait == AtRest)
+        {
+            // The opening search starts here, once a set position has settled, and its move comes as soon as it is done.
+            BeginThinking();
             MO_paleistiRobota();
+        }
     }
 
     /// <summary>
@@ -334,6 +388,8 @@ public sealed class MainOriginal : Component
 
     public override void Update()
     {
+        CommitWhenSearched();
+        MoveHint.TakeWhenFound();
         SkipResultWait();
         WatchWalkStart();
     }
@@ -565,6 +621,8 @@ public sealed class MainOriginal : Component
         ["lastMove"] = BoardMarks.LastMoveView(),
         ["helped"] = OriginalMatch.helped,
         ["searchMs"] = Math.Round(lastSearchMs, 3),
+        ["thinking"] = main_original is { searchTicket: >= 0 },
+        ["thinkSeconds"] = main_original is { lastThinkSeconds: >= 0 } m ? Math.Round(m.lastThinkSeconds, 3) : null,
         ["musicVolume"] = Sound._sourceFonas?.volume,
         ["musicMuted"] = Sound._sourceFonas?.mute,
         ["effectsVolume"] = Sound._sourceKitiGarsai?.volume,

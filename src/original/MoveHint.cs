@@ -1,3 +1,4 @@
+using Hexhounds.Platform;
 using Hexhounds.Rules;
 
 namespace Hexhounds.Original;
@@ -17,7 +18,10 @@ public static class MoveHint
     private static readonly List<int> dogs = new();
     private static readonly List<int> cells = new();
     private static readonly List<int> directions = new();
-    private static Nodas copy = new();
+
+    // The hint's search under way on the thinking thread (-1 for none), and the turn it is for.
+    private static int pending = -1;
+    private static int pendingAt = -1;
 
     /// <summary>The hint shown, or a dog of -1 for none.</summary>
     public static MatchStep shown = MatchStep.Pass;
@@ -28,24 +32,22 @@ public static class MoveHint
     public static bool isShown => !shown.isPass && shownAt == OriginalMatch.record.Count;
 
     /// <summary>The person's turn at rest, before a dog is picked, with no hint already shown.</summary>
-    public static bool CanHint => UndoMove.PersonAtRest && !UndoMove.DogPicked && !isShown;
+    public static bool CanHint => UndoMove.PersonAtRest && !UndoMove.DogPicked && !isShown && pending < 0;
 
     /// <summary>The best steps of the search for <paramref name="side"/> in <paramref name="position"/>, in the search's order.</summary>
     public static int Candidates(Nodas position, string side, int win, List<int> dog, List<int> cell, List<int> direction)
     {
-        dog.Clear();
-        cell.Clear();
-        direction.Clear();
-        if (!copy.SameShapeAs(position))
-            copy = position.Kopija();
-        else
-            position.CopyInto(copy);
-        if (PositionCheck.Fault(copy) != null)
-            return 0;
-        return BestStepsSearch.Search(copy, side, Depth, win, dog, cell, direction);
+        // On the computer's thinking thread, waited for: one search at a time, whoever asks.
+        int ticket = ThinkingThread.Begin(position, side, Depth, win);
+        ThinkingThread.Wait();
+        ThinkingThread.Take(ticket, dog, cell, direction);
+        return ThinkingThread.value;
     }
 
-    /// <summary>Searches the position of the person's turn and shows the first of the best steps.</summary>
+    /// <summary>
+    /// Searches the position of the person's turn, on the thinking thread, and shows the first of
+    /// the best steps once found: at once headless, a frame or so later in the window, whose frames go on.
+    /// </summary>
     public static void Ask()
     {
         if (!CanHint)
@@ -54,16 +56,41 @@ public static class MoveHint
         OriginalMatch.Follow(Robot.nn, Robot.moveColor);
         MatchRecord record = OriginalMatch.record;
         Nodas position = record.PositionAfter(record.Count).board;
-        Candidates(position, record.SideToMove, record.winPoints, dogs, cells, directions);
+        pending = ThinkingThread.Begin(position, record.SideToMove, Depth, record.winPoints);
+        pendingAt = record.Count;
+        if (Application.waitsForBackgroundWork)
+            ThinkingThread.Wait();
+        TakeWhenFound();
+    }
+
+    /// <summary>Shows the hint whose search has finished; one for a turn already gone, or whose search another replaced, is dropped.</summary>
+    public static void TakeWhenFound()
+    {
+        if (pending < 0)
+            return;
+        if (!ThinkingThread.IsCurrent(pending) || pendingAt != OriginalMatch.record.Count)
+        {
+            ThinkingThread.Cancel(pending);
+            pending = -1;
+            return;
+        }
+        if (!ThinkingThread.IsDone(pending))
+            return;
+        ThinkingThread.Take(pending, dogs, cells, directions);
+        pending = -1;
         if (dogs.Count == 0)
             return;
         shown = new MatchStep(dogs[0], cells[0], directions[0]);
-        shownAt = record.Count;
+        shownAt = pendingAt;
         OriginalMatch.Helped();
     }
 
     public static void Clear()
     {
+        if (pending >= 0)
+            ThinkingThread.Cancel(pending);
+        pending = -1;
+        pendingAt = -1;
         shown = MatchStep.Pass;
         shownAt = -1;
     }

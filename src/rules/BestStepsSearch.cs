@@ -73,6 +73,11 @@ public static class BestStepsSearch
         public int Next;
         public bool PointsFromZero;
 
+        // Asked by the caller to end early; the answer of a stopped search is then thrown away.
+        public SearchStop? Stop;
+
+        public bool Stopped => Stop is { requested: true };
+
         // The step each worker searches now, -1 for none: idle workers help while any is busy.
         public readonly int[] Busy = new int[MaxWorkers];
     }
@@ -82,9 +87,35 @@ public static class BestStepsSearch
     /// more and fills the candidate lists; returns the value from black's view.
     /// </summary>
     public static int Search(Nodas position, string side, int depth, int win, List<int> good_n, List<int> good_p, List<int> good_k)
+        => Search(position, side, depth, win, good_n, good_p, good_k, stop: null);
+
+    /// <summary>
+    /// The same, ending early once <paramref name="stop"/> is requested: each thread finishes the
+    /// step it searches and takes no other, and what is returned then means nothing. What the table
+    /// kept stays exact, so a later search of the same game finds the same steps.
+    /// </summary>
+    public static int Search(Nodas position, string side, int depth, int win, List<int> good_n, List<int> good_p, List<int> good_k, SearchStop? stop)
     {
         if (depth < 2 || depth > FastSearch.MaxDepth)
             throw new ArgumentOutOfRangeException(nameof(depth), "the fast search covers depths 2 to 63");
+        // The searchers, their table and the root steps are kept for one search at a time: a second
+        // one at once, from another thread, is refused rather than let the two overwrite each other.
+        if (Interlocked.CompareExchange(ref searching, 1, 0) != 0)
+            throw new InvalidOperationException("a search is already running; the search runs one at a time (the game's goes through ThinkingThread)");
+        try
+        {
+            return SearchAlone(position, side, depth, win, good_n, good_p, good_k, stop);
+        }
+        finally
+        {
+            Volatile.Write(ref searching, 0);
+        }
+    }
+
+    private static int searching;
+
+    private static int SearchAlone(Nodas position, string side, int depth, int win, List<int> good_n, List<int> good_p, List<int> good_k, SearchStop? stop)
+    {
         bool black = side == GameRules.Black;
         int workers = Math.Clamp(Threads, 1, MaxWorkers);
         EnsureSearchers(workers);
@@ -98,6 +129,7 @@ public static class BestStepsSearch
         // One search at a time: its root steps are kept from search to search, so a search makes no garbage.
         RootSteps root = rootSteps;
         root.Count = 0;
+        root.Stop = stop;
         root.PointsFromZero = pointsFromZero;
         Array.Fill(root.Busy, -1);
         int firstDog = black ? 2 : 0;
@@ -119,6 +151,7 @@ public static class BestStepsSearch
         }
 
         int best = root.Count == 0 ? -10000 : SearchRoot(root, black, depth, win, position, workers);
+        root.Stop = null;
         Nodes = 0;
         for (int w = 0; w < workers; w++)
             Nodes += searchers[w].Nodes;
@@ -164,6 +197,8 @@ public static class BestStepsSearch
         for (int d = depth % 2 == 0 ? 2 : 3; d <= depth; d += 2)
         {
             guess = Deepen(root, black, d, guess, workers);
+            if (root.Stopped)
+                return guess;
             int front = 0;
             for (int j = 0; j < root.Count; j++)
             {
@@ -198,6 +233,8 @@ public static class BestStepsSearch
             root.Guess = guess;
             root.Next = 0;
             RunWorkers(root, black, depth, workers, testGuess);
+            if (root.Stopped)
+                return guess;
             bool any = false;
             int highest = -Infinity;
             for (int i = 0; i < root.Count; i++)
@@ -287,7 +324,7 @@ public static class BestStepsSearch
     private static void TestGuess(FastSearch searcher, int self, RootSteps root, bool black, int depth)
     {
         int guess = root.Guess;
-        while (true)
+        while (!root.Stopped)
         {
             int next = Interlocked.Increment(ref root.Next) - 1;
             if (next >= root.Count)
@@ -308,7 +345,7 @@ public static class BestStepsSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ExactValues(FastSearch searcher, int self, RootSteps root, bool black, int depth)
     {
-        while (true)
+        while (!root.Stopped)
         {
             int next = Interlocked.Increment(ref root.Next) - 1;
             if (next >= root.Count)

@@ -57,6 +57,7 @@ public static class Robot
     /// </summary>
     public static void Reset(int seed)
     {
+        ThinkingThread.Reset();
         random = new Random(seed);
         moveLastDog = DefaultMoveCommit;
         nn = new Nodas();
@@ -100,6 +101,8 @@ public static class Robot
     /// </summary>
     public static void NewGame()
     {
+        // A search of the game before must not run on, nor come back, into this one.
+        ThinkingThread.Cancel();
         BestStepsSearch.NewGame();
     }
 
@@ -113,6 +116,37 @@ public static class Robot
     public static bool paleistiRobota(out int value)
     {
         value = SearchCandidates(plain: false);
+        if (good_n.Count == 0)
+            return false;
+        daromRobotoEjima(random.Next(good_n.Count));
+        return true;
+    }
+
+    /// <summary>
+    /// The computer's turn begins: the search <see cref="paleistiRobota()"/> would make now starts
+    /// on the thinking thread, or, for what that thread does not take (one ply), is made at once.
+    /// Returns the search's ticket for <see cref="CommitSearched"/>.
+    /// </summary>
+    public static int BeginSearch()
+    {
+        if (ThinkingThread.Takes(moveColor, max_gylis))
+            return ThinkingThread.Begin(nn, moveColor, max_gylis, winPoints);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int value = SearchCandidates(plain: false);
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        return ThinkingThread.Finished(value, nodes, ms, good_n, good_p, good_k);
+    }
+
+    /// <summary>
+    /// The rest of the computer's turn once the search of <paramref name="ticket"/> is done
+    /// (<see cref="ThinkingThread.IsDone"/>): one of its best steps drawn and committed, as
+    /// <see cref="paleistiRobota()"/> does. Returns false, committing nothing, when it found no step.
+    /// </summary>
+    public static bool CommitSearched(int ticket)
+    {
+        if (!ThinkingThread.Take(ticket, good_n, good_p, good_k))
+            throw new InvalidOperationException("the computer's search is not done, or was cancelled");
+        nodes = ThinkingThread.nodes;
         if (good_n.Count == 0)
             return false;
         daromRobotoEjima(random.Next(good_n.Count));

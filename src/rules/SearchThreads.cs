@@ -84,6 +84,7 @@ internal static class SearchThreads
     private static void Loop(object? index)
     {
         int w = (int)index!;
+        ThinkingThread.startingThread?.Invoke();
         ManualResetEventSlim mine = go.Length > w ? go[w] : WaitForOwnSignal(w);
         while (true)
         {

@@ -306,6 +306,6 @@ public sealed class CommandLineTests
     {
         Assert.All(LaunchOptions.Valued.Concat(LaunchOptions.Flags), o => Assert.Contains($"  {o} ", Usage.Game));
         Assert.All(SearchCommand.Valued.Concat(SearchCommand.Flags), o => Assert.Contains($"  {o} ", Usage.Search));
-        Assert.All(MatchCommand.Valued, o => Assert.Contains($"  {o} ", Usage.Match));
+        Assert.All(MatchCommand.Valued.Concat(MatchCommand.Flags), o => Assert.Contains($"  {o} ", Usage.Match));
     }
 }

@@ -71,7 +71,8 @@ public sealed class DisplayLossTests
             int number = Enumerable.Range(150 + Environment.ProcessId % 50, 200).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
             display = ":" + number;
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (string argument in new[] { display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            // Tall enough for the whole 540x960 window, which the game would otherwise fit to a smaller screen.
+            foreach (string argument in new[] { display, "-screen", "0", "1280x1200x24", "-nolisten", "tcp" })
                 start.ArgumentList.Add(argument);
             server = Process.Start(start)!;
             server.BeginErrorReadLine();

@@ -17,6 +17,8 @@ public sealed class FreshStartFieldTests
              "Hexhounds.Rules.BestStepsSearch.workRoot", "Hexhounds.Rules.BestStepsSearch.work", "Hexhounds.Rules.BestStepsSearch.workBlack",
              "Hexhounds.Rules.BestStepsSearch.workDepth", "Hexhounds.Rules.BestStepsSearch.workerCount",
              "Hexhounds.Rules.SearchThreads.go", "Hexhounds.Rules.SearchThreads.allDone"]),
+        ("the computer's thinking thread and its two signals, made at its first search and waiting between searches: every search is handed its position and settings",
+            ["Hexhounds.Rules.ThinkingThread.worker", "Hexhounds.Rules.ThinkingThread.go", "Hexhounds.Rules.ThinkingThread.idle"]),
         ("the search compiled once a process, so the first move is not slow; no move depends on it",
             ["Hexhounds.Original.SearchWarmUp.done"]),
         ("one clip per sound's name, made at its first ask and never changed",

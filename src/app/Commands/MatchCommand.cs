@@ -11,6 +11,9 @@ public static class MatchCommand
     /// <summary>The options that take a value (the usage lists each).</summary>
     public static readonly IReadOnlyList<string> Valued = ["--black", "--yellow", "--games", "--win", "--seed"];
 
+    /// <summary>The options that take none.</summary>
+    public static readonly IReadOnlyList<string> Flags = ["--moves"];
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (Usage.AsksForHelp(args))
@@ -18,7 +21,7 @@ public static class MatchCommand
             stdout.Write(Usage.Match);
             return 0;
         }
-        var options = new CommandOptions(args, Valued, Array.Empty<string>());
+        var options = new CommandOptions(args, Valued, Flags);
         int blackLevel = options.Int("--black", 0, 1, 4, required: true);
         int yellowLevel = options.Int("--yellow", 0, 1, 4, required: true);
         int games = options.Int("--games", 1, 1, 1_000_000);
@@ -32,7 +35,7 @@ public static class MatchCommand
             return 2;
         }
 
-        var match = new HeadlessMatch(blackLevel, yellowLevel, win, new Random(seed), recordMoves: games == 1);
+        var match = new HeadlessMatch(blackLevel, yellowLevel, win, new Random(seed), recordMoves: games == 1 || options.Has("--moves"));
         bool showProgress = ReferenceEquals(stderr, Console.Error) && !Console.IsErrorRedirected;
         for (int g = 0; g < games; g++)
         {

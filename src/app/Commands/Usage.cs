@@ -90,6 +90,8 @@ public static class Usage
           --games N           how many games, 1 to 1000000 (default 1; with 1 the moves are listed)
           --win W             the target, 10 or 20 (default 10)
           --seed S            the seed of the games' random draws (default 1)
+          --moves             list the moves of every game, one after another, as
+                              [side, dog, cell, direction, points]
 
         Each option also as --name=value. Bad input: one line on stderr, exit code 2.
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
+using Hexhounds.Rules;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -141,12 +142,23 @@ public sealed class WindowHost : IDriverHost, IDisposable
         options.widthPx = Raylib.GetScreenWidth();
         options.heightPx = Raylib.GetScreenHeight();
         if (!new HeadlessHost(options).Start()) return false;
+        // The computer thinks while the frames go on, and leaves this thread a core of its own.
+        Application.waitsForBackgroundWork = false;
+        BestStepsSearch.Threads = SearchThreadsBesideFrames(Environment.ProcessorCount);
+        ThinkingThread.startingThread ??= static () => BackgroundPriority.Lower(BackgroundPriority.Search);
         ReturnToStoredPlace();
         Engine.drawHook = DrawWorld;
         if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
         if (Environment.GetEnvironmentVariable(WindowMain.FrameReportVariable) != null) ReportFrameTimes();
         return true;
     }
+
+    /// <summary>
+    /// Threads for the search while a window draws: the cores less the frame's own, at least one,
+    /// and at most four: on eight cores four threads think about as fast as eight (a level-4 move
+    /// 1.2 ms on average either way, 3 ms on one thread), with fewer steps and a shorter slowest move.
+    /// </summary>
+    public static int SearchThreadsBesideFrames(int cores) => Math.Clamp(cores - 1, 1, 4);
 
     /// <summary>
     /// Under the driver, the state then tells how long the frames since the last state took to
@@ -350,6 +362,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
 
     public void Dispose()
     {
+        // A search under way is stopped: nothing it finds may come back into a closed game.
+        ThinkingThread.Cancel();
         StorePlace();
         awake?.End();
         (desktop as IDisposable)?.Dispose();

@@ -16,10 +16,19 @@ public static class Application
 
     public static void Quit() => isQuitting = true;
 
+    /// <summary>
+    /// Whether work the game hands to a thread of its own (the computer's search) is waited for
+    /// inside the step that started it. A fresh start sets it, as the headless host runs: every
+    /// run of a seed is then the same, frame for frame. The window clears it, so its frames go on
+    /// while the work runs.
+    /// </summary>
+    public static bool waitsForBackgroundWork { get; set; } = true;
+
     internal static void Reset()
     {
         targetFrameRate = -1;
         isFocused = true;
         isQuitting = false;
+        waitsForBackgroundWork = true;
     }
 }
