@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hexhounds.Platform;
 using Hexhounds.Rules;
+using Hexhounds.Scenery;
 using Hexhounds.Shell;
 
 namespace Hexhounds.Arcade;
@@ -66,19 +67,16 @@ public sealed class Arc_Main : Component
     public Camera? mainCamera;
     public float fw;
 
-    /// <summary>The controller's field of view for a portrait screen of this shape, in degrees.</summary>
-    public static float FieldOfViewFor(float widthPx, float heightPx) =>
-        (heightPx / widthPx - 0.46205357f) * 4f / 0.2875804f + 19.6f;
-
     public override void Awake()
     {
-        fw = FieldOfViewFor(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
+        fw = BoardCameraFit.PhoneFieldOfView(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
         if (mainCamera != null)
         {
-            mainCamera.fieldOfView = fw;
             // Landscape and very narrow windows, which no phone has, get a view that still shows the board.
-            if (mainCamera.GetComponent<Arc_CameraFit>() != null)
-                mainCamera.fieldOfView = Arc_CameraFit.FieldOfViewFor(fw, Screen.width, Screen.height);
+            if (mainCamera.GetComponent<BoardCameraFit>() is { } fit)
+                fit.Apply();
+            else
+                mainCamera.fieldOfView = fw;
         }
         ScreenSleep.KeepAwake();
     }

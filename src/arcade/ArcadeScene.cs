@@ -22,6 +22,9 @@ public static class ArcadeScene
     public const float MarkLift = 0.04f;
     public const float CameraDistanceScale = 1.12f;
 
+    /// <summary>The narrowest view on wide windows, in degrees: the board then fills a little over half the height.</summary>
+    public const float WideWindowView = 30f;
+
     public static void Build(Scene scene)
     {
         new GameObject("Arc_S_Hex").AddComponent<Arc_S_Hex>();
@@ -32,9 +35,14 @@ public static class ArcadeScene
         GameObject pivot = BoardScenery.AddCameraPivot();
         pivot.AddComponent<BoardRotor>();
         Camera camera = pivot.transform.Find(BoardScenery.CameraName)!.gameObject.GetComponent<Camera>()!;
-        if (camera.GetComponent<BoardCameraFit>() is { } sharedFit)
-            sharedFit.enabled = false;
-        camera.gameObject.AddComponent<Arc_CameraFit>();
+        // The controller's view holds on the portrait phone shapes (16:9 to 19.5:9): narrower
+        // windows widen it so that the board's width still fits, and on wider ones (landscape
+        // included), where the controller's rule would close in on the board, it stays wide
+        // enough to show the whole board with room for the overlay above and below it.
+        BoardCameraFit fit = camera.GetComponent<BoardCameraFit>()!;
+        fit.designView = BoardCameraFit.PhoneFieldOfView;
+        fit.narrowestShape = new Vector2(9f, 19.5f);
+        fit.leastFieldOfView = WideWindowView;
         // The controller's views are a little narrower than the shared camera's: from a little
         // further back the plate's corners and the dogs standing on the edge stay in sight.
         camera.transform.localPosition = BoardScenery.CameraOffset * CameraDistanceScale;

@@ -17,18 +17,31 @@ public static class GameScene
     /// </summary>
     public static readonly Vector3 CameraOffset = new(0f, 78f, -50.6f);
 
+    /// <summary>
+    /// The turning camera of the Original's boards, the game's and the review's. The phone view is
+    /// kept on tall windows wherever it already shows everything, and widens where it would cut
+    /// the board off; on windows as wide as tall or wider the view is fitted to the board, so that
+    /// it fills the height it has. Either way the board and its dogs stay clear of the overlay.
+    /// </summary>
+    public static void AddCamera()
+    {
+        GameObject pivot = BoardScenery.AddCameraPivot();
+        pivot.AddComponent<BoardRotor>();
+        Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;
+        camera.localPosition = CameraOffset;
+        BoardCameraFit fit = camera.gameObject.GetComponent<BoardCameraFit>()!;
+        fit.measuresTheBoard = true;
+        fit.designView = BoardCameraFit.PhoneFieldOfView;
+        fit.keepsDesignView = static (widthPx, heightPx) => OverlayLayout.ShapeOf(widthPx, heightPx) == OverlayLayout.Shape.Tall;
+        fit.freePart = OverlayLayout.FreeFraction;
+    }
+
     public static void Build(Scene scene)
     {
         // A new game searches: the last match's analysis must be done with.
         ReviewAnalysis.Forget();
         MainOriginal.SettleMatchSettings();
-        GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<BoardRotor>();
-        Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;
-        camera.localPosition = CameraOffset;
-        // The phone view with its widening for other shapes replaces the scenery's own fit.
-        camera.gameObject.GetComponent<BoardCameraFit>()!.enabled = false;
-        camera.gameObject.AddComponent<OriginalCameraFit>();
+        AddCamera();
 
         BoardScenery.AddPlate();
         for (int cell = 1; cell <= BoardLayout.CellCount; cell++)

@@ -1,5 +1,6 @@
 using Hexhounds.Platform;
 using Hexhounds.Rules;
+using Hexhounds.Scenery;
 using Hexhounds.Shell;
 
 namespace Hexhounds.Original;
@@ -73,19 +74,15 @@ public sealed class MainOriginal : Component
 
     public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
 
-    /// <summary>The view for a phone's screen: the taller the screen for its width, the wider the view.</summary>
-    public static float FieldOfViewFor(int widthPx, int heightPx) =>
-        ((float)heightPx / widthPx - 0.46205357f) * 4f / 0.2875804f + 19.6f;
-
     private void FitCamera()
     {
         if (mainCamera == null || Screen.width <= 0 || Screen.height <= 0)
             return;
         // The fit keeps this view wherever it shows the whole board, and widens it elsewhere.
-        if (mainCamera.GetComponent<OriginalCameraFit>() is { } fit)
+        if (mainCamera.GetComponent<BoardCameraFit>() is { } fit)
             fit.Apply();
         else
-            mainCamera.fieldOfView = FieldOfViewFor(Screen.width, Screen.height);
+            mainCamera.fieldOfView = BoardCameraFit.PhoneFieldOfView(Screen.width, Screen.height);
     }
 
     public override void Start()

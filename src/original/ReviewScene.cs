@@ -53,12 +53,7 @@ public static class ReviewScene
 
     public static void Build(Scene scene)
     {
-        GameObject pivot = BoardScenery.AddCameraPivot();
-        pivot.AddComponent<BoardRotor>();
-        Transform camera = pivot.transform.Find(BoardScenery.CameraName)!;
-        camera.localPosition = GameScene.CameraOffset;
-        camera.gameObject.GetComponent<BoardCameraFit>()!.enabled = false;
-        camera.gameObject.AddComponent<OriginalCameraFit>();
+        GameScene.AddCamera();
         BoardScenery.AddPlate();
         var cells = new GameObject[BoardLayout.CellCount + 1];
         for (int cell = 1; cell <= BoardLayout.CellCount; cell++)

@@ -26,7 +26,8 @@ public static class BoardScenery
 
     /// <summary>
     /// The pivot at the board's centre with the camera as its child. The view turns by turning the
-    /// pivot, so the board's world positions and the dogs' yaws stay true.
+    /// pivot, so the board's world positions and the dogs' yaws stay true. The camera's
+    /// <see cref="BoardCameraFit"/> keeps the board in sight; a scene sets its own view on it.
     /// </summary>
     public static GameObject AddCameraPivot()
     {
@@ -36,7 +37,7 @@ public static class BoardScenery
         camera.transform.localPosition = CameraOffset;
         camera.transform.localRotation = Orientation.Euler(CameraPitchDegrees, 0f, 0f);
         camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
-        camera.AddComponent<BoardCameraFit>().designFieldOfView = CameraFieldOfView;
+        camera.AddComponent<BoardCameraFit>();
         return pivot;
     }
 

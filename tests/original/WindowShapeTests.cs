@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhounds.Platform;
 using Hexhounds.Scenery;
 using Hexhounds.Rules;
+using Hexhounds.Shell;
 using Hexhounds.TestSupport;
 
 namespace Hexhounds.Original.Tests;
@@ -17,7 +18,7 @@ public sealed class WindowShapeTests(Xunit.Abstractions.ITestOutputHelper output
     public void The_phone_shapes_keep_the_phone_view(int widthPx, int heightPx, float degrees)
     {
         Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
-        Assert.Equal(degrees, MainOriginal.FieldOfViewFor(widthPx, heightPx), 3);
+        Assert.Equal(degrees, BoardCameraFit.PhoneFieldOfView(widthPx, heightPx), 3);
         Assert.Equal(degrees, Camera.main!.fieldOfView, 3);
     }
 
@@ -90,6 +91,44 @@ public sealed class WindowShapeTests(Xunit.Abstractions.ITestOutputHelper output
         }
         output.WriteLine($"{widthPx}x{heightPx}: the cells span at least {least:P1} of the height");
         Assert.True(least >= 0.55f, $"at {widthPx}x{heightPx} the cells span only {least:P0} of the height at some turn of the view");
+    }
+
+    [Theory]
+    [InlineData(360, 640, 1280, 720)]
+    [InlineData(540, 960, 1920, 1080)]
+    [InlineData(1080, 1920, 800, 600)]
+    [InlineData(1280, 720, 1280, 1024)]
+    [InlineData(1920, 1080, 2560, 1440)]
+    [InlineData(800, 600, 360, 640)]
+    [InlineData(1280, 1024, 540, 960)]
+    [InlineData(2560, 1440, 1080, 1920)]
+    public void The_review_sees_the_board_as_the_game_does_and_a_resized_window_as_one_opened_at_its_size(
+        int widthPx, int heightPx, int resizedWidthPx, int resizedHeightPx)
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
+        string game = View();
+        Screen.SetSize(resizedWidthPx, resizedHeightPx);
+        player.Frames(2);
+        string gameResized = View();
+
+        GamePlayer review = Original.Start(ReviewScene.Name, widthPx: widthPx, heightPx: heightPx);
+        review.Frames(2);
+        Assert.Equal(game, View());
+        Screen.SetSize(resizedWidthPx, resizedHeightPx);
+        review.Frames(2);
+        Assert.Equal(gameResized, View());
+
+        Original.Start(SceneNames.Original, widthPx: resizedWidthPx, heightPx: resizedHeightPx).Frames(2);
+        Assert.Equal(gameResized, View());
+    }
+
+    /// <summary>Where the camera stands, where it looks and how wide, to the last bit.</summary>
+    private static string View()
+    {
+        Camera camera = Camera.main!;
+        Vector3 p = camera.transform.position;
+        Quaternion q = camera.transform.rotation;
+        return FormattableString.Invariant($"at ({p.X:R}, {p.Y:R}, {p.Z:R}) turned ({q.X:R}, {q.Y:R}, {q.Z:R}, {q.W:R}) seeing {camera.fieldOfView:R} degrees");
     }
 
     private static IEnumerable<Vector3> TileCorners(Vector3 centre)
