@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhounds.Platform;
+using Hexhounds.Scenery;
 using Hexhounds.Shell;
 
 namespace Hexhounds.Arcade;
@@ -12,9 +13,6 @@ public sealed class Arc_Bone : Component
 {
     public const int BurstSize = 100;
     public const int FramesPerBoneOnBoard = 50;
-
-    /// <summary>A bone lies on its tile, a little above it.</summary>
-    public const float Lift = 0.45f;
 
     // The burst's shape: every particle flies straight out for the same time, each at its own
     // speed, so its reach is drawn: at least NearReach, then fewer and fewer further out (an
@@ -76,7 +74,7 @@ public sealed class Arc_Bone : Component
     /// <summary>Puts the bone on a cell whose centre is <paramref name="cellPosition"/>.</summary>
     public void LieOn(Vector3 cellPosition)
     {
-        transform.position = cellPosition + new Vector3(0f, Lift, 0f);
+        transform.position = BoardScenery.BoneOn(cellPosition);
         kadrai_be_artejimo = 0;
         if (look != null)
             look.enabled = true;

@@ -120,5 +120,8 @@ public static class BoardScenery
     }
 
     /// <summary>Where a bone lies when it is on <paramref name="cell"/>.</summary>
-    public static Vector3 BonePosition(int cell) => BoardLayout.CellPosition(cell) + new Vector3(0, BoneLift, 0);
+    public static Vector3 BonePosition(int cell) => BoneOn(BoardLayout.CellPosition(cell));
+
+    /// <summary>Where a bone lies on the tile whose centre is <paramref name="cellPosition"/>.</summary>
+    public static Vector3 BoneOn(Vector3 cellPosition) => cellPosition + new Vector3(0, BoneLift, 0);
 }
