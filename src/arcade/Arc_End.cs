@@ -5,32 +5,18 @@ using Hexhounds.Shell;
 namespace Hexhounds.Arcade;
 
 /// <summary>The result of a run that set no new best: the run's score and the best, and a new game.</summary>
-public sealed class Arc_End : Component
+public sealed class Arc_End : ResultScreen<Arc_End>
 {
-    public static AudioClip? _garsas_but;
-    public static AudioSource? _sourceKitiGarsai;
-    public static float garsumas = 1f;
-    public static float uzdelsimas = 0.4f;
-    public static bool galima_spausti;
     public static string __points = "";
     public static string _Arc_last_points = "Arc_last";
 
-    public AudioClip? button;
-    public AudioSource? kitiGarsai;
     public Text? txt_current;
     public Text? txt_best;
 
-    public override void Awake() => ScreenSleep.KeepAwake();
-
-    public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
-
     public override void Start()
     {
-        garsumas = 1f;
-        _garsas_but = button;
-        _sourceKitiGarsai = kitiGarsai;
+        Open();
         ResultSound.FollowEffectsLevel(kitiGarsai);
-        galima_spausti = true;
         anim_But();
         anim_Current();
         anim_Best();
@@ -65,12 +51,8 @@ public sealed class Arc_End : Component
             Tween.RotateZ(bone.transform, 200f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
-    public void onButton_NewGame() =>
-        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, 1f,
-            () => GetComponent<Ads>()?.playRewardedVideoAd());
+    public void onButton_NewGame() => Leave(() => GetComponent<Ads>()?.playRewardedVideoAd());
 
     /// <summary>Another run at once: the same advertisement, then straight into the game.</summary>
-    public void onButton_Rematch() =>
-        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, 1f,
-            () => GetComponent<Ads>()?.playRewardedVideoAd(SceneNames.Arcade));
+    public void onButton_Rematch() => Leave(() => GetComponent<Ads>()?.playRewardedVideoAd(SceneNames.Arcade));
 }

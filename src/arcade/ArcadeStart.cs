@@ -32,10 +32,8 @@ public static class ArcadeStart
         Arc_Main.speedCueUntil = -1;
         Arc_Canvas.galima_spausti = false;
         Arc_Canvas.uzdelsimas = 0.4f;
-        Arc_End.galima_spausti = false;
-        Arc_End.uzdelsimas = 0.4f;
-        Arc_End_Best.galima_spausti = false;
-        Arc_End_Best.uzdelsimas = 0.4f;
+        Arc_End.Forget();
+        Arc_End_Best.Forget();
         Arc_Bone.fruitlessIntervalsBeforeRemoval = Arc_Bone.DefaultFruitlessIntervals;
         // The registries refill from the world a fresh start leaves, which is empty: nothing of
         // theirs points into a scene that is gone.

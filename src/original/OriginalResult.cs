@@ -5,38 +5,22 @@ using Hexhounds.Shell;
 namespace Hexhounds.Original;
 
 /// <summary>
-/// What both result screens of an Original game share: the screen stays awake, the level just
-/// played is marked won or lost, and new game leads through the advertisement to the title.
-/// Each screen class has its own class-wide copies.
+/// What both result screens of an Original game share: the level just played is marked won or
+/// lost, and new game leads through the advertisement to the title.
 /// </summary>
-public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalResult<TSelf>
+public abstract class OriginalResult<TSelf> : ResultScreen<TSelf> where TSelf : OriginalResult<TSelf>
 {
-    public static AudioClip? _garsas_but;
-    public static AudioSource? _sourceKitiGarsai;
-    public static float garsumas;
-    public static float uzdelsimas = 0.4f;
-    public static bool galima_spausti;
     public static string _last_level_1 = "l_level_1";
     public static string _last_level_2 = "l_level_2";
     public static string _last_level_3 = "l_level_3";
     public static string _last_level_4 = "l_level_4";
 
-    public AudioClip? button;
-    public AudioSource? kitiGarsai;
-
     /// <summary>The level mark written: 1 after a win, 0 after a loss.</summary>
     protected abstract int Mark { get; }
 
-    public override void Awake() => ScreenSleep.KeepAwake();
-
-    public override void OnApplicationFocus(bool hasFocus) => ScreenSleep.OnFocus(hasFocus);
-
     public override void Start()
     {
-        garsumas = 1f;
-        _garsas_but = button;
-        _sourceKitiGarsai = kitiGarsai;
-        galima_spausti = true;
+        Open();
         Animate();
         anim_Rematch();
         // Back from the review of the same match, the mark is stored and the rating asked for already.
@@ -83,13 +67,9 @@ public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalRe
     }
 
     /// <summary>A new match with the same target, level and colour, through the advertisement straight into the game.</summary>
-    public void onButton_Rematch() =>
-        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, garsumas,
-            () => GetComponent<Ads>()?.playRewardedVideoAd(SceneNames.Original));
+    public void onButton_Rematch() => Leave(() => GetComponent<Ads>()?.playRewardedVideoAd(SceneNames.Original));
 
-    public void onButton_NewGame() =>
-        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, garsumas,
-            () => GetComponent<Ads>()?.playRewardedVideoAd());
+    public void onButton_NewGame() => Leave(() => GetComponent<Ads>()?.playRewardedVideoAd());
 
     protected static string LevelKey(int level) => level switch
     {

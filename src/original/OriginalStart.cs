@@ -49,5 +49,7 @@ public static class OriginalStart
         AllDogs.anim_name = "";
         CanvasOriginal.garsumas = 0f;
         MainOriginal.lastSearchMs = 0;
+        End_Win.Forget();
+        End_Lost.Forget();
     }
 }

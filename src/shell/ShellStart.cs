@@ -31,11 +31,7 @@ public static class ShellStart
         PlaceholderGame.galima_spausti = false;
         PlaceholderGame.garsumas = 0f;
         PlaceholderGame.uzdelsimas = LeavingDelaySeconds;
-        PlaceholderResult.galima_spausti = false;
-        PlaceholderResult.garsumas = 0f;
-        PlaceholderResult.uzdelsimas = LeavingDelaySeconds;
-        PlaceholderResult._garsas_but = null;
-        PlaceholderResult._sourceKitiGarsai = null;
+        PlaceholderResult.Forget();
         Sound_Button._garsas_but = null;
         Sound_Button._sourceKitiGarsai = null;
         GameSound<Sound>.ForgetPublished();

@@ -27,18 +27,34 @@ internal static class StaticFields
     public static Dictionary<string, string> Snapshot()
     {
         var fields = new Dictionary<string, string>();
+        foreach (Type type in Types())
+            foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsLiteral || field.IsDefined(typeof(ThreadStaticAttribute), false)) continue;
+                // A generic base made for one class is named with its argument, e.g. ResultScreen`1[Hexhounds.Arcade.Arc_End].
+                fields[$"{type}.{field.Name}"] = Write(field.GetValue(null), 0, new HashSet<object>(ReferenceEqualityComparer.Instance));
+            }
+        return fields;
+    }
+
+    /// <summary>
+    /// The game's types, with the generic bases its classes are made from (a result screen's
+    /// class-wide fields live in its base made for that screen), each once.
+    /// </summary>
+    private static IEnumerable<Type> Types()
+    {
+        var types = new HashSet<Type>();
         foreach (Assembly assembly in GameAssemblies)
             foreach (Type type in assembly.GetTypes())
             {
                 // The compiler's caches of lambdas, and types still open over a type argument, hold no game state.
                 if (type.ContainsGenericParameters || type.IsDefined(typeof(CompilerGeneratedAttribute), false)) continue;
-                foreach (FieldInfo field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.IsLiteral || field.IsDefined(typeof(ThreadStaticAttribute), false)) continue;
-                    fields[$"{type.FullName}.{field.Name}"] = Write(field.GetValue(null), 0, new HashSet<object>(ReferenceEqualityComparer.Instance));
-                }
+                types.Add(type);
+                for (Type? made = type.BaseType; made != null && GameAssemblies.Contains(made.Assembly); made = made.BaseType)
+                    if (made.IsConstructedGenericType && !made.ContainsGenericParameters)
+                        types.Add(made);
             }
-        return fields;
+        return types;
     }
 
     /// <summary>The count of class-wide fields a snapshot reads.</summary>
