@@ -16,7 +16,9 @@ public sealed class FreshStartFieldTests
             ["Hexhounds.Rules.BestStepsSearch.searchers", "Hexhounds.Rules.BestStepsSearch.splits", "Hexhounds.Rules.BestStepsSearch.rootSteps",
              "Hexhounds.Rules.BestStepsSearch.workRoot", "Hexhounds.Rules.BestStepsSearch.work", "Hexhounds.Rules.BestStepsSearch.workBlack",
              "Hexhounds.Rules.BestStepsSearch.workDepth", "Hexhounds.Rules.BestStepsSearch.workerCount",
-             "Hexhounds.Rules.SearchThreads.go", "Hexhounds.Rules.SearchThreads.allDone"]),
+             "Hexhounds.Rules.SearchThreads.go", "Hexhounds.Rules.SearchThreads.allDone",
+             // one allocation count per kept thread, sized with them; only the allocation test reads it
+             "Hexhounds.Rules.SearchThreads.allocatedBytes"]),
         ("the computer's thinking thread and its two signals, made at its first search and waiting between searches: every search is handed its position and settings",
             ["Hexhounds.Rules.ThinkingThread.worker", "Hexhounds.Rules.ThinkingThread.go", "Hexhounds.Rules.ThinkingThread.idle"]),
         ("the search compiled once a process, so the first move is not slow; no move depends on it",
