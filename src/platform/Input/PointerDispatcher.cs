@@ -66,29 +66,11 @@ internal static class PointerDispatcher
 
     private static readonly List<ITouchSensitive> handlers = new();
 
-    private static GameObject? NearestTaker(Ray ray)
-    {
-        GameObject? nearest = null;
-        float best = float.PositiveInfinity;
-        IReadOnlyList<GameObject> objects = Engine.SceneObjects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            GameObject gameObject = objects[i];
-            if (gameObject.isDestroyed || !gameObject.activeInHierarchy || DeclinesPress(gameObject))
-                continue;
-            IReadOnlyList<Component> components = gameObject.Components;
-            for (int j = 0; j < components.Count; j++)
-            {
-                if (components[j] is Collider { enabled: true, isDestroyed: false } collider
-                    && collider.Raycast(ray, float.PositiveInfinity, out float distance) && distance < best)
-                {
-                    best = distance;
-                    nearest = gameObject;
-                }
-            }
-        }
-        return nearest;
-    }
+    // Made once: a press makes no garbage.
+    private static readonly Func<GameObject, bool> declinesPress = DeclinesPress;
+
+    private static GameObject? NearestTaker(Ray ray) =>
+        Physics.Raycast(ray, out RaycastHit hit, float.PositiveInfinity, declinesPress) ? hit.collider.gameObject : null;
 
     /// <summary>
     /// An object whose touch handlers all decline a press now lets it through (an Arcade dog over a

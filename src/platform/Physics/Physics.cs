@@ -4,7 +4,11 @@ namespace Hexhounds.Platform;
 public static class Physics
 {
     /// <summary>The nearest active collider the ray meets within the distance.</summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
+        Raycast(ray, out hit, maxDistance, null);
+
+    /// <summary>The same, with the objects that <paramref name="passesThrough"/> names let through as if they had no collider.</summary>
+    internal static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, Func<GameObject, bool>? passesThrough)
     {
         hit = default;
         float best = float.PositiveInfinity;
@@ -12,7 +16,7 @@ public static class Physics
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject gameObject = objects[i];
-            if (gameObject.isDestroyed || !gameObject.activeInHierarchy)
+            if (gameObject.isDestroyed || !gameObject.activeInHierarchy || (passesThrough != null && passesThrough(gameObject)))
                 continue;
             IReadOnlyList<Component> components = gameObject.Components;
             for (int j = 0; j < components.Count; j++)
