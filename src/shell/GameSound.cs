@@ -16,6 +16,8 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
     /// <summary>The value of "FirstPlay" once the levels have their first values.</summary>
     public const int FirstPlayDone = 10;
     public const float FirstLevel = 0.5f;
+    /// <summary>A source plays at this share of the level the player sets.</summary>
+    public const float VolumeScale = 0.3f;
 
     public static AudioClip? _fonas;
     public static AudioSource? _sourceFonas;
@@ -87,7 +89,7 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
         _sourceKitiGarsai = kitiGarsai;
         PublishOwnClips();
 
-        volume_k = 0.3f;
+        volume_k = VolumeScale;
         if (firstPlayInt == FirstPlayDone)
         {
             backgroundFloat = StoredLevel(_BackgroundPref, backgroundFloat, slider_fonas);
@@ -161,7 +163,7 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
     /// A stored level as the slider can show it: a level out of its range is brought into it, one
     /// that is not a number at all starts again from the first level, and the store is set right.
     /// </summary>
-    private static float StoredLevel(string key, float stored, Slider? slider)
+    public static float StoredLevel(string key, float stored, Slider? slider)
     {
         float low = slider?.minValue ?? 0f, high = slider?.maxValue ?? 1f;
         float level = float.IsFinite(stored) ? Math.Clamp(stored, MathF.Min(low, high), MathF.Max(low, high)) : FirstLevel;

@@ -30,6 +30,7 @@ public static class TitleScene
         RulesButton(frame, "Button_Arcade_Rules", 0.5f + (ModeButtonX - Scene_0.ArcadeRulesX) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
 
         TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
+        settings.kitiGarsai = GameObject.Find("Sound")?.GetComponent<Sound_Button>()?.kitiGarsai;
         BottomButton(frame, "Button_Scores", -330f, "Scores", screen.onButton_Scores);
         BottomButton(frame, "Button_Settings", 0f, "Sound", settings.onButton_Settings);
         BottomButton(frame, "Button_Quit", 330f, "Quit", screen.onButton_Quit);

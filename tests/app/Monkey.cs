@@ -39,7 +39,8 @@ internal sealed class Monkey
     private static readonly (int width, int height)[] Sizes =
         [(360, 640), (540, 960), (1080, 1920), (720, 1280), (1280, 720), (1920, 1080), (800, 800), (361, 2000), (2400, 700)];
 
-    private readonly GamePlayer player;
+    private GamePlayer player;
+    private readonly Func<GamePlayer> startAgain;
     private readonly Random random;
     private readonly AdsMode ads;
     private readonly List<string> targets = new();
@@ -49,9 +50,11 @@ internal sealed class Monkey
     private int lastArcadePoints;
     private readonly Queue<string> recentSteps = new();
 
-    public Monkey(GamePlayer player, int seed, AdsMode ads)
+    /// <summary>Plays from <paramref name="player"/>'s start; a game the monkey has quit it starts again with <paramref name="startAgain"/>.</summary>
+    public Monkey(GamePlayer player, int seed, AdsMode ads, Func<GamePlayer> startAgain)
     {
         this.player = player;
+        this.startAgain = startAgain;
         this.ads = ads;
         random = new Random(seed);
     }
@@ -69,6 +72,9 @@ internal sealed class Monkey
     public IEnumerable<string> scenesSeen => arrivals.Keys;
 
     public int events { get; private set; }
+
+    /// <summary>How many times the monkey left the game (the title's Quit) and started it again.</summary>
+    public int quits { get; private set; }
 
     public int hangs { get; private set; }
 
@@ -123,6 +129,12 @@ internal sealed class Monkey
             AssertLevelsAgree(where);
             AssertBestKeepsEveryRun(where, scene);
             AssertNotFrozen(where);
+            if (Application.isQuitting)
+            {
+                quits++;
+                player = startAgain();
+                Arrive(player.scene);
+            }
         }
     }
 
@@ -370,13 +382,21 @@ internal sealed class Monkey
             return;
         levelChecks++;
         float level = slider.value;
-        Assert.True(Math.Abs(PlayerPrefs.GetFloat(storedKey) - level) < 1e-5f, $"{where}: {sliderName} at {level}, the store's {storedKey} {PlayerPrefs.GetFloat(storedKey)}");
+        // The title and a game's first start store the first levels, so the store always holds what a slider shows.
+        float stored = PlayerPrefs.GetFloat(storedKey);
+        Assert.True(Math.Abs(stored - level) < 1e-5f, $"{where}: {sliderName} at {level}, the store's {storedKey} {stored}");
         // Once an Original game is over its music plays at a third of the level, and that is not stored.
         bool musicCut = sourceName == "fonas" && player.scene == "s5_Original" && MainOriginal.winner.Length > 0;
-        // When the Arcade's clock runs out its music drops to half, and that is not stored either.
-        bool musicHalved = sourceName == "fonas" && player.scene == "s6_Arcade";
-        if (!musicCut && FindSource(sourceName) is { } source)
-            Assert.True(Math.Abs(source.volume - 0.3f * level) < 1e-5f || musicHalved && Math.Abs(source.volume - 0.15f * level) < 1e-5f,
+        // When the Arcade's clock runs out its music drops to half, and while a run is paused to a
+        // share of that; neither is stored.
+        bool arcadeMusic = sourceName == "fonas" && player.scene == "s6_Arcade";
+        float pausedShare = arcadeMusic && Arc_Pause.paused ? Arc_Pause.MusicShare : 1f;
+        // The game scenes set their sources from the levels, and the title its clicks from the effects
+        // level; the other menus' sources play at their own volume.
+        bool followsLevel = SceneNames.IsGameScene(player.scene) || player.scene == SceneNames.First && sourceName == "kitiGarsai";
+        if (!musicCut && followsLevel && FindSource(sourceName) is { } source)
+            Assert.True(Math.Abs(source.volume - 0.3f * level) < 1e-5f || arcadeMusic && (Math.Abs(source.volume - 0.15f * level) < 1e-5f
+                    || Math.Abs(source.volume - 0.3f * level * pausedShare) < 1e-5f || Math.Abs(source.volume - 0.15f * level * pausedShare) < 1e-5f),
                 $"{where}: {sliderName} at {level}, {sourceName} at {source.volume}");
     }
 
