@@ -35,5 +35,19 @@ public static class ArcadeStart
         Arc_End_Best.galima_spausti = false;
         Arc_End_Best.uzdelsimas = 0.4f;
         Arc_Bone.fruitlessIntervalsBeforeRemoval = Arc_Bone.DefaultFruitlessIntervals;
+        // The registries refill from the world a fresh start leaves, which is empty: nothing of
+        // theirs points into a scene that is gone.
+        Arc_S_Bone.objektus_i_masyvus();
+        Arc_S_Dog.objektus_i_masyvus();
+        Arc_S_Heart.objektus_i_masyvus();
+        Arc_S_Hex.objektus_i_masyvus();
+        Arc_S_Hex._main_hex_col = default;
+        Array.Clear(Arc_Main.kaul_mas);
+        Arc_Main.svilpukas = null;
+        Arc_Main.kaulu_iskrito = 0;
+        Arc_Main._delta = 0f;
+        Arc_Canvas.cg_gameMenu = null;
+        Arc_Canvas._total_points = null;
+        Arc_Canvas.menuTitle = Arc_Canvas.menuNote = null;
     }
 }

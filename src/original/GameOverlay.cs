@@ -47,6 +47,7 @@ public static class GameOverlay
         overlay.points_R = Pill(bar, "Text_Points_R", OverlayLayout.PointsRAt, Palette.DogYellow, Palette.Ink, "Yellow", out marker.ringR, out marker.whoR);
         InfoButton(bar, overlay);
         MenuButton(bar, overlay);
+        PlayerAids.Build(bar);
     }
 
     private static RectTransform Card(string name, RectTransform parent)

@@ -41,6 +41,7 @@ public static class GameScene
         new GameObject("AllHexes").AddComponent<AllHexes>();
         new GameObject("AllDogs").AddComponent<AllDogs>();
         new GameObject("AllHearts").AddComponent<AllHearts>();
+        BoardMarks.Build();
 
         GameOverlay.Build(out Slider music, out Slider effects);
         ShellSounds.AddGameSound<Sound>(ClipNames.MusicOriginal, music, effects).on_points = ShellSounds.Effect(ClipNames.Points);

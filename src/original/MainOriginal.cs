@@ -102,17 +102,27 @@ public sealed class MainOriginal : Component
         Robot.moveLastDog = AllDogs.moveLastDog;
         Robot.NewGame();
 
-        if (Match.IsLevel(Static.level))
-            (Robot.max_gylis, _keisti_gyli) = (Match.Depth(Static.level, firstMoveMade: false), Match.Deepens(Static.level));
+        SetDepth(Static.level, firstArrivalDone: false);
 
-        OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color);
+        MatchRecord? resumed = OriginalMatch.TakeResumed();
+        if (resumed != null)
+            OriginalMatch.Resume(resumed);
+        else
+            OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color);
+        MatchSave.Start(OriginalMatch.record, OriginalMatch.helped);
         moveWho = Static.my_Color == GameRules.Black ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
         Robot.moveColor = GameRules.Black;
         initGame();
 
         DriverState.Publish(GameView);
 
-        if (moveWho == Computer)
+        if (OriginalMatch.record.Count > 0)
+        {
+            // A saved match goes on where it was left, its next turn started as any turn is.
+            RecordedPosition.Show(OriginalMatch.record);
+            init_move_step_3();
+        }
+        else if (moveWho == Computer)
         {
             CanvasOriginal.ShowMessage(Thinking);
             Sequence.Create().AppendInterval(0.3f).AppendCallback(FirstSearch);
@@ -128,6 +138,9 @@ public sealed class MainOriginal : Component
     {
         if (main_original == this)
         {
+            // A match the player left through new game is given up; one still under way stays saved.
+            if (CanvasOriginal.IsLeaving && winner.Length == 0)
+                MatchSave.Clear();
             main_original = null;
             Robot.moveLastDog = Robot.DefaultMoveCommit;
         }
@@ -145,6 +158,28 @@ public sealed class MainOriginal : Component
             Static.level = 1;
         if (Static.winPoints <= 0)
             Static.winPoints = 10;
+    }
+
+    /// <summary>
+    /// The computer's search depth for a level: levels 3 and 4 search two plies deeper from the
+    /// first arrival of a match on.
+    /// </summary>
+    public static void SetDepth(int level, bool firstArrivalDone)
+    {
+        if (!Match.IsLevel(level))
+            return;
+        Robot.max_gylis = Match.Depth(level, firstArrivalDone);
+        _keisti_gyli = !firstArrivalDone && Match.Deepens(level);
+    }
+
+    /// <summary>No move is being shown, no pass is counting down and the computer's turn is not due.</summary>
+    public static void StopMove()
+    {
+        skait = AtRest;
+        rasti_animacijos_pradzia = false;
+        passCountdown = AtRest;
+        ClearTimeline();
+        main_original?.CancelInvoke(nameof(MO_paleistiRobota));
     }
 
     public static void initGame() =>
@@ -283,7 +318,7 @@ public sealed class MainOriginal : Component
     }
 
     /// <summary>The walk's count starts in the frame the walk animation is seen playing.</summary>
-    public override void Update()
+    private static void WatchWalkStart()
     {
         if (!rasti_animacijos_pradzia)
             return;
@@ -296,6 +331,36 @@ public sealed class MainOriginal : Component
             skait = 0;
         }
     }
+
+    public override void Update()
+    {
+        SkipResultWait();
+        WatchWalkStart();
+    }
+
+    /// <summary>A click or Enter while the final points are shown goes on to the result at once.</summary>
+    private static void SkipResultWait()
+    {
+        if (winner.Length == 0 || skait < 0 || t_pabaiga < 0 || skait >= t_pabaiga || CanvasOriginal.IsLeaving)
+            return;
+        if (CanvasOriginal.cg_gameMenu is { isShown: true })
+            return;
+        if ((Input.GetMouseButtonDown(0) && !OverOverlayControl()) || Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space))
+            skait = t_pabaiga;
+    }
+
+    /// <summary>A press on one of the overlay's buttons or sliders does what that control does, and no more.</summary>
+    private static bool OverOverlayControl()
+    {
+        overlayControls.Clear();
+        GameObject.Find("CanvasOriginal")?.GetComponentsInChildren(overlayControls);
+        foreach (Selectable control in overlayControls)
+            if (control.isPointerOver)
+                return true;
+        return false;
+    }
+
+    private static readonly List<Selectable> overlayControls = new();
 
     public override void FixedUpdate()
     {
@@ -423,6 +488,8 @@ public sealed class MainOriginal : Component
     private static void EndGame(string side)
     {
         winner = side;
+        // A finished match is not offered to continue; the record stays whole for the result.
+        MatchSave.Clear();
         AllDogs.DeaktyvuotiSunis();
         if (Sound._sourceFonas is { } music)
             music.volume /= 3f;
@@ -492,6 +559,11 @@ public sealed class MainOriginal : Component
         ["points"] = Robot.points,
         ["winner"] = winner,
         ["turns"] = OriginalMatch.record.Count,
+        ["canUndo"] = UndoMove.CanUndo,
+        ["canHint"] = MoveHint.CanHint,
+        ["hint"] = MoveHint.ShownAsView(),
+        ["lastMove"] = BoardMarks.LastMoveView(),
+        ["helped"] = OriginalMatch.helped,
         ["searchMs"] = Math.Round(lastSearchMs, 3),
         ["musicVolume"] = Sound._sourceFonas?.volume,
         ["musicMuted"] = Sound._sourceFonas?.mute,

@@ -11,13 +11,57 @@ public static class OriginalMatch
 {
     public static MatchRecord record = new(10, 1, GameRules.Black);
 
+    /// <summary>The player has taken a move back or asked for a hint in this match: a win then counts apart.</summary>
+    public static bool helped;
+
+    // A saved match the title's continue is taking into the next game scene.
+    private static MatchRecord? resumed;
+    private static bool resumedHelped;
+
     /// <summary>A new match with the settings it is played with.</summary>
-    public static void Begin(int winPoints, int level, string humanSide) =>
+    public static void Begin(int winPoints, int level, string humanSide)
+    {
         record = new MatchRecord(winPoints, level, humanSide);
+        helped = false;
+        resumed = null;
+    }
+
+    /// <summary>The next game scene goes on with <paramref name="saved"/> instead of a new match.</summary>
+    public static void ResumeNext(MatchRecord saved, bool savedHelped)
+    {
+        resumed = saved;
+        resumedHelped = savedHelped;
+    }
+
+    /// <summary>The saved match the game scene starting now is to go on with, once; null for a new match.</summary>
+    public static MatchRecord? TakeResumed()
+    {
+        MatchRecord? saved = resumed;
+        resumed = null;
+        return saved;
+    }
+
+    /// <summary>Goes on with a saved match as the match under way.</summary>
+    public static void Resume(MatchRecord saved)
+    {
+        record = saved;
+        helped = resumedHelped;
+    }
+
+    /// <summary>The player took a move back or asked for a hint.</summary>
+    public static void Helped()
+    {
+        helped = true;
+        MatchSave.WriteHelped();
+    }
 
     /// <summary>A position set up by hand (tests, tools): the match goes on from it, <paramref name="sideToMove"/> to move.</summary>
-    public static void BeginAt(Nodas position, string sideToMove) =>
+    public static void BeginAt(Nodas position, string sideToMove)
+    {
         record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove);
+        // A position set up from outside cannot be rebuilt from the start, so it is not kept to continue.
+        MatchSave.Clear();
+    }
 
     /// <summary>
     /// At the start of a turn: a board that is not where the record's turns lead was set up from
@@ -57,5 +101,6 @@ public static class OriginalMatch
     {
         if (!taken)
             throw new InvalidOperationException($"the match record refused turn {record.Count + 1}");
+        MatchSave.Append(record);
     }
 }

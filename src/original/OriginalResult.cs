@@ -38,6 +38,7 @@ public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalRe
         _sourceKitiGarsai = kitiGarsai;
         galima_spausti = true;
         Animate();
+        anim_Rematch();
         // Back from the review of the same match, the mark is stored and the rating asked for already.
         if (!ReviewScene.TakeReturn())
             save_Result();
@@ -51,6 +52,15 @@ public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalRe
         string key = LevelKey(Static.level);
         if (key.Length > 0)
             PlayerPrefs.SetInt(key, Mark);
+        LevelResults.Record(Static.level, Mark == 1, OriginalMatch.helped, PersonsMargin());
+    }
+
+    /// <summary>The person's points less the computer's, in the match just played.</summary>
+    public static int PersonsMargin()
+    {
+        Nodas nn = Robot.nn;
+        int margin = nn.taskai_B - nn.taskai_R;
+        return Static.my_Color == GameRules.Black ? margin : -margin;
     }
 
     public void anim_But()
@@ -58,6 +68,17 @@ public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalRe
         if (ScreenLayout.Find("Bt_newGame") is { } rect)
             Tween.AnchorPosX(rect, 300f, 0.5f);
     }
+
+    public void anim_Rematch()
+    {
+        if (ScreenLayout.Find(ResultScene.RematchName) is { } rect)
+            Tween.AnchorPosX(rect, ResultScene.RematchX, 0.5f);
+    }
+
+    /// <summary>A new match with the same target, level and colour, through the advertisement straight into the game.</summary>
+    public void onButton_Rematch() =>
+        LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, garsumas,
+            () => GetComponent<Ads>()?.playRewardedVideoAd(SceneNames.Original));
 
     public void onButton_NewGame() =>
         LeavingButton.Press(ref galima_spausti, uzdelsimas, _garsas_but, _sourceKitiGarsai, garsumas,

@@ -11,6 +11,7 @@ public static class OriginalScenes
     {
         RulesStart.Register();
         OriginalStart.Register();
+        MatchResume.Register();
         SceneManager.Replace(SceneNames.StartOriginal, SetupScene.Build);
         SceneManager.Replace(SceneNames.Original, GameScene.Build);
         SceneManager.Replace(SceneNames.EndOriginalWinB, ResultScene.Builder(won: true, humanBlack: true));

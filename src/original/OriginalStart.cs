@@ -26,6 +26,7 @@ public static class OriginalStart
         MainOriginal.passCountdown = MainOriginal.AtRest;
         MainOriginal.winner = "";
         OriginalMatch.Begin(10, 1, Rules.GameRules.Black);
+        MoveHint.Clear();
         Array.Clear(AllHexes.hexai);
         Array.Clear(AllDogs.sunys);
         Array.Clear(AllHearts.sirdeles);
@@ -39,5 +40,11 @@ public static class OriginalStart
         Array.Clear(StartMenuOriginal.cg_panels);
         Array.Clear(StartMenuOriginal.zymes);
         StartMenuOriginal.galima_spausti = false;
+        AllDogs.dogRandom = AllDogs.animRandom = 0;
+        AllDogs.fromPoint = AllDogs.toPoint = System.Numerics.Vector3.Zero;
+        AllDogs.fromDirection = AllDogs.toDirection = System.Numerics.Quaternion.Identity;
+        AllDogs.anim_name = "";
+        CanvasOriginal.garsumas = 0f;
+        MainOriginal.lastSearchMs = 0;
     }
 }

@@ -13,6 +13,13 @@ namespace Hexhounds.Original;
 /// </summary>
 public static class ResultScene
 {
+    public const string RematchName = "Button_Rematch";
+
+    /// <summary>Where new game and the rematch come to rest, side by side, and their size.</summary>
+    public const float NewGameX = -265f;
+    public const float RematchX = 265f;
+    private static readonly Vector2 ButtonSize = new(500f, 150f);
+
     private const float OffScreen = 3200f;
     private static readonly Vector2 Frame = new(1080f, 1920f);
 
@@ -31,7 +38,7 @@ public static class ResultScene
             review.AddComponent<Rmanager>();
             result.IARmanager = review;
             screen.AddComponent<Ads>();
-            Build(screen, won, humanBlack, result.onButton_NewGame);
+            Build(screen, won, humanBlack, result.onButton_NewGame, result.onButton_Rematch);
         }
         else
         {
@@ -39,11 +46,11 @@ public static class ResultScene
             result.button = ShellSounds.Effect(ClipNames.Click);
             result.kitiGarsai = effects;
             screen.AddComponent<Ads>();
-            Build(screen, won, humanBlack, result.onButton_NewGame);
+            Build(screen, won, humanBlack, result.onButton_NewGame, result.onButton_Rematch);
         }
     }
 
-    private static void Build(GameObject screen, bool won, bool humanBlack, Action onNewGame)
+    private static void Build(GameObject screen, bool won, bool humanBlack, Action onNewGame, Action onRematch)
     {
         RectTransform frame = ShellUi.Screen();
         if (won)
@@ -85,11 +92,17 @@ public static class ResultScene
         ShellUi.Label("info_score", info, new Vector2(0f, -150f), new Vector2(860f, 90f), Score(), 54f, Palette.Ink);
         ShellUi.Label("info_level", info, new Vector2(0f, -250f), new Vector2(860f, 70f), LevelLine(won), 36f, Palette.SoftInk);
 
+        // New game's slide (to 300 in its anchor's frame) ends left of the centre, beside the rematch.
         const float buttonTarget = 300f;
-        ShellUi.Button("Bt_newGame", frame, new Vector2(0.5f - buttonTarget / Frame.X, 0.5f), new Vector2(-OffScreen, -660f),
-            new Vector2(520f, 150f), Palette.Play, "New game", 60f, onNewGame);
+        ShellUi.Button("Bt_newGame", frame, new Vector2(0.5f + (NewGameX - buttonTarget) / Frame.X, 0.5f), new Vector2(-OffScreen, -660f),
+            ButtonSize, Palette.Play, "New game", 60f, onNewGame);
+        // The rematch stands beside new game, coming in from the other side; it keeps the target, the level and the colour.
+        ShellUi.Button(RematchName, frame, ShellUi.Centre, new Vector2(OffScreen, -660f), ButtonSize, Palette.Rules, "Rematch", 60f, onRematch);
         ResultReview.Add(screen, frame, info, won);
     }
+
+    /// <summary>The result card's words for a match won after an undo or a hint: such a win counts apart.</summary>
+    public const string WonWithHelp = "won with help (an undo or a hint), so it counts apart.";
 
     /// <summary>The points of the game just played, as the overlay showed them.</summary>
     private static string Score()
@@ -102,6 +115,8 @@ public static class ResultScene
     {
         if (Static.level < 1 || Static.level > 4)
             return "";
+        if (won && OriginalMatch.helped)
+            return string.Create(CultureInfo.InvariantCulture, $"Level {Static.level}: {WonWithHelp}");
         return won
             ? string.Create(CultureInfo.InvariantCulture, $"Level {Static.level}: a star marks it on the setup screen now.")
             : string.Create(CultureInfo.InvariantCulture, $"Level {Static.level}: win the next game here to earn its star.");

@@ -53,9 +53,10 @@ public static class SetupScene
         RulesDrawing.Sprite(turn, "turn_left", "arrow", new Vector2(-170f, 170f), 120f, 90f);
         RulesDrawing.Sprite(turn, "turn_paw", "paw", new Vector2(0f, 170f), 110f);
         RulesDrawing.Sprite(turn, "turn_right", "arrow", new Vector2(170f, 170f), 120f, -90f);
-        ShellUi.Label("turn_text", turn, new Vector2(0f, -60f), new Vector2(860f, 360f),
+        ShellUi.Label("turn_text", turn, new Vector2(0f, -110f), new Vector2(860f, 460f),
             "Drag sideways to turn your view of the board: start the drag anywhere but on a lit dog or cell, " +
-            "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there.", 42f, Palette.Ink);
+            "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there. " +
+            "Keys work too: Tab or the arrows choose, Enter presses, Esc opens the menu.", 42f, Palette.Ink);
         WideButton(turn, "But_Play", 258f, "Play", Palette.Play, menu.onPlay);
     }
 
@@ -99,6 +100,7 @@ public static class SetupScene
         ShellUi.Label($"Bt_lev{level}_caption", button, new Vector2(-190f, 0f), new Vector2(300f, 100f), "Level " + level, 60f, Palette.Ink, TextAlign.Left);
         ShellUi.Label($"Bt_lev{level}_note", button, new Vector2(100f, 0f), new Vector2(360f, 80f), note, 36f, Palette.SoftInk, TextAlign.Left);
         RulesDrawing.Sprite(button, "zyme_" + level, "star", new Vector2(320f, 0f), 96f);
+        LevelResults.AddLabel(button, level);
     }
 
     private static void ColourButton(RectTransform panel, string name, float x, float target, string caption, RulesDrawing.Coat coat,

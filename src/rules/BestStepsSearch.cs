@@ -361,6 +361,7 @@ public static class BestStepsSearch
     {
         table?.Clear();
         tableWin = -1;
+        Nodes = 0;
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ namespace Hexhounds.Scenery;
 /// <summary>
 /// Turns the view by a sideways drag anywhere on the screen, a quarter of a degree per pixel. It
 /// sits on the camera's pivot, so the board, the dogs and their yaws stay where they are. While
-/// the game menu is shown (or the mode holds the board still, <see cref="heldStill"/>) a drag
-/// freezes and then follows on from its start; once no button is held it ends, whatever opened
+/// the game menu is shown (the Arcade's pause card is the same panel) a drag freezes and then
+/// follows on from its start; once no button is held it ends, whatever opened
 /// or closed in between. The drag is measured from where the button went down and up, not from
 /// where the pointer is at the frame, so a quick flick turns the view by all of its length.
 /// </summary>
@@ -21,9 +21,6 @@ public sealed class BoardRotor : Component
 
     public float startMouse_x;
     public float startMain_angle;
-
-    /// <summary>What besides the menu holds the board still (the Arcade's pause); null for nothing.</summary>
-    public Func<bool>? heldStill;
 
     public static void Reset()
     {
@@ -40,7 +37,7 @@ public sealed class BoardRotor : Component
 
     public override void Update()
     {
-        if (cg_gameMenu_copy != null && cg_gameMenu_copy.alpha >= CanvasGroup.ShownFromAlpha || heldStill?.Invoke() == true)
+        if (cg_gameMenu_copy != null && cg_gameMenu_copy.alpha >= CanvasGroup.ShownFromAlpha)
             return;
         bool held = Input.GetMouseButton(0);
         if (Input.GetMouseButtonDown(0))

@@ -28,6 +28,7 @@ public static class TitleScene
         // from the centre anchor, the Arcade's from an anchor moved right by what its slide falls short.
         RulesButton(frame, "Button_Original_Rules", 0.5f, -OffScreen, screen.onButton_Original_Rules);
         RulesButton(frame, "Button_Arcade_Rules", 0.5f + (ModeButtonX - Scene_0.ArcadeRulesX) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
+        TitleContinue.Build(frame);
 
         TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
         settings.kitiGarsai = GameObject.Find("Sound")?.GetComponent<Sound_Button>()?.kitiGarsai;

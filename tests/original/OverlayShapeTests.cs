@@ -79,6 +79,22 @@ public sealed class OverlayShapeTests
     public void No_word_of_the_game_screen_is_drawn_smaller_than_11_pixels(int widthPx, int heightPx)
     {
         Original.StartGame(GameRules.Black, widthPx: widthPx, heightPx: heightPx);
+        AssertNoWordBelow11Px(widthPx, heightPx);
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(854, 640)]
+    [InlineData(1280, 1024)]
+    public void No_word_of_the_match_setup_is_drawn_smaller_than_11_pixels_at_the_smallest_windows(int widthPx, int heightPx)
+    {
+        GamePlayer player = Original.Start(SceneNames.StartOriginal, widthPx: widthPx, heightPx: heightPx);
+        player.Frame();
+        AssertNoWordBelow11Px(widthPx, heightPx);
+    }
+
+    private static void AssertNoWordBelow11Px(int widthPx, int heightPx)
+    {
         var texts = new List<Text>();
         foreach (GameObject gameObject in Engine.SceneObjects)
             if (gameObject.GetComponent<Text>() is { } text)

@@ -7,7 +7,7 @@ using Hexhounds.TestSupport;
 namespace Hexhounds.Original.Tests;
 
 [Collection(GamePlayer.Collection)]
-public sealed class WindowShapeTests
+public sealed class WindowShapeTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Theory]
     [InlineData(1080, 1920, 37.9006f)]
@@ -88,6 +88,7 @@ public sealed class WindowShapeTests
                 }
             least = MathF.Min(least, (bottom - top) / heightPx);
         }
+        output.WriteLine($"{widthPx}x{heightPx}: the cells span at least {least:P1} of the height");
         Assert.True(least >= 0.55f, $"at {widthPx}x{heightPx} the cells span only {least:P0} of the height at some turn of the view");
     }
 

@@ -116,6 +116,7 @@ public sealed class DriverTests
         Assert.Equal(30, answer.GetProperty("frames").GetInt32());
         double mean = answer.GetProperty("mean_ms").GetDouble(), worst = answer.GetProperty("worst_ms").GetDouble();
         Assert.InRange(mean, 0, worst);
+        Assert.InRange(answer.GetProperty("p99_ms").GetDouble(), 0, worst);
     }
 
     [Fact]

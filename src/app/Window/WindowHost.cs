@@ -4,7 +4,6 @@ using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
 using Hexhounds.Platform;
-using Hexhounds.Rules;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -37,7 +36,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private Vector2 lastMouse = new(-1, -1);
     private double lastFrameMs, longestFrameMs;
     private int lastWidth, lastHeight;
-    private readonly Action pollEvents;
+    private readonly Action pollEvents, runFixedFrame;
     private IScreenAwake desktop = new NoScreenAwake();
     private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
@@ -48,6 +47,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
         this.options = options;
         this.log = log;
         pollEvents = PollEvents;
+        runFixedFrame = () => RunFrame(1f / 30);
     }
 
     public WindowAudio? Audio { get; private set; }
@@ -246,37 +246,18 @@ public sealed class WindowHost : IDriverHost, IDisposable
     }
 
     /// <summary>The driver's frame report: uncapped frames of the scene as it stands, drawing included.</summary>
-    public (double meanMs, double worstMs) MeasureFrameMs(int frames)
-    {
-        // No frames left out: a script measures the very moments it has brought the game to.
-        bool paced = pacer.enabled;
-        pacer.enabled = false;
-        var times = new Timings(frames);
-        var clock = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            RunFrame(1f / 30);
-            times.Add(clock.Elapsed.TotalMilliseconds);
-        }
-        pacer.enabled = paced;
-        return (times.MeanMs, times.WorstMs);
-    }
+    public FrameTimer MeasureFrames(int frames) => MeasureFrames(frames, warmUpFrames: 0);
 
-    /// <summary>Runs uncapped frames, after ten that are not counted, and gives the time of each, in milliseconds.</summary>
-    public Timings MeasureFrames(int frames)
+    /// <summary>
+    /// Uncapped frames, after <paramref name="warmUpFrames"/> that are not counted; the driver's
+    /// report counts them all, since a script measures the very moments it has brought the game to.
+    /// </summary>
+    public FrameTimer MeasureFrames(int frames, int warmUpFrames)
     {
         bool paced = pacer.enabled;
         pacer.enabled = false;
-        for (int i = 0; i < 10; i++) RunFrame(1f / 30);
-        var times = new Timings(frames);
-        var clock = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            RunFrame(1f / 30);
-            times.Add(clock.Elapsed.TotalMilliseconds);
-        }
+        for (int i = 0; i < warmUpFrames; i++) RunFrame(1f / 30);
+        FrameTimer times = FrameTimer.Measure(frames, runFixedFrame);
         pacer.enabled = paced;
         return times;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hexhounds.Platform;
-using Hexhounds.Rules;
 
 namespace Hexhounds.App.Window;
 
@@ -39,9 +38,9 @@ public static class WindowMain
         }
         if (int.TryParse(Environment.GetEnvironmentVariable(FrameReportVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
         {
-            Timings times = host.MeasureFrames(frames);
+            FrameTimer times = host.MeasureFrames(frames, warmUpFrames: 10);
             stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"frame mean {times.MeanMs:F2} ms, p99 {times.Percentile(99):F2} ms, worst {times.WorstMs:F2} ms ({frames} uncapped frames at {Screen.width}x{Screen.height}); first frame {host.FirstFrameMs:F0} ms after launch"));
+                $"frame mean {times.meanMs:F2} ms, p99 {times.Percentile(99):F2} ms, worst {times.worstMs:F2} ms ({frames} uncapped frames at {Screen.width}x{Screen.height}); first frame {host.FirstFrameMs:F0} ms after launch"));
             return 0;
         }
         host.RunUntilClosed();

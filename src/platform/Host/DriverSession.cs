@@ -135,11 +135,12 @@ public sealed class DriverSession
     {
         if (!int.TryParse(countText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxReportFrames)
             return Error($"frame-report needs a frame count from 1 to {MaxReportFrames}, got \"{countText}\"");
-        (double mean, double worst) = host.MeasureFrameMs(frames);
+        FrameTimer times = host.MeasureFrames(frames);
         return Ok(w =>
         {
-            DriverStateWriter.WriteReal(w, "mean_ms", mean, 3);
-            DriverStateWriter.WriteReal(w, "worst_ms", worst, 3);
+            DriverStateWriter.WriteReal(w, "mean_ms", times.meanMs, 3);
+            DriverStateWriter.WriteReal(w, "p99_ms", times.Percentile(99), 3);
+            DriverStateWriter.WriteReal(w, "worst_ms", times.worstMs, 3);
             w.WriteNumber("frames", frames);
             w.WriteNumber("frame", Time.frameCount);
         });

@@ -27,19 +27,7 @@ public sealed class HeadlessHost : IDriverHost
             RunFrame();
     }
 
-    public (double meanMs, double worstMs) MeasureFrameMs(int frames)
-    {
-        double total = 0, worst = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            RunFrame();
-            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            total += ms;
-            worst = Math.Max(worst, ms);
-        }
-        return (total / Math.Max(1, frames), worst);
-    }
+    public FrameTimer MeasureFrames(int frames) => FrameTimer.Measure(frames, RunFrame);
 
     public string? Screenshot(string file) => "screenshot needs the window; this host is headless";
 

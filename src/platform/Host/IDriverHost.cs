@@ -10,8 +10,7 @@ public interface IDriverHost
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames as fast as the host can, each advancing the game by its
-    /// usual frame time, and returns the mean and the longest wall-clock length of a frame in
-    /// milliseconds (drawing included where there is a window).
+    /// usual frame time, and times each by the wall clock (drawing included where there is a window).
     /// </summary>
-    (double meanMs, double worstMs) MeasureFrameMs(int frames);
+    FrameTimer MeasureFrames(int frames);
 }

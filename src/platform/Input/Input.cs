@@ -115,6 +115,7 @@ public static class Input
         thisFrame.Clear();
         reportedPosition = Vector2.Zero;
         framePosition = Vector2.Zero;
+        pressPosition = releasePosition = Vector2.Zero;
         held = false;
         isHeldByHost = false;
         pressedThisFrame = false;

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Hexhounds.Platform;
+using Hexhounds.Shell;
+
+namespace Hexhounds.Original;
+
+/// <summary>
+/// The undo and hint buttons in the points bar, and their keys: Ctrl+Z or Z takes a move back,
+/// H asks for a hint. Each button is greyed, not hidden, while it cannot act; the keys then do
+/// nothing, and so do they while the game menu covers the board.
+/// </summary>
+public sealed class PlayerAids : Component
+{
+    public const string UndoName = OverlayLayout.UndoButton;
+    public const string HintName = OverlayLayout.HintButton;
+
+    private static readonly Color Grey = new(0.7f, 0.68f, 0.66f);
+
+    private Button? undo;
+    private Button? hint;
+    private Image? undoFace;
+    private Image? hintFace;
+
+    /// <summary>Adds both buttons to the points bar, where the layout keeps their places at every window shape.</summary>
+    public static void Build(RectTransform bar)
+    {
+        PlayerAids aids = bar.gameObject.AddComponent<PlayerAids>();
+        RectTransform undo = ShellUi.Button(UndoName, bar, ShellUi.Centre, OverlayLayout.UndoAt, OverlayLayout.SmallButtonSize, Palette.Rules, "Undo", 32f, () => Act(UndoMove.Undo));
+        RectTransform hint = ShellUi.Button(HintName, bar, ShellUi.Centre, OverlayLayout.HintAt, OverlayLayout.SmallButtonSize, Palette.Arcade, "Hint", 32f, () => Act(MoveHint.Ask));
+        aids.undo = undo.gameObject.GetComponent<Button>();
+        aids.hint = hint.gameObject.GetComponent<Button>();
+        aids.undoFace = undo.gameObject.GetComponent<Image>();
+        aids.hintFace = hint.gameObject.GetComponent<Image>();
+    }
+
+    public override void Update()
+    {
+        if (CanvasOriginal.cg_gameMenu is not { isShown: true })
+        {
+            if (Input.GetKeyDown(KeyCode.Z, KeyModifiers.Control) || Input.GetKeyDown(KeyCode.Z))
+                UndoMove.Undo();
+            else if (Input.GetKeyDown(KeyCode.H))
+                MoveHint.Ask();
+        }
+        Enable(undo, undoFace, UndoMove.CanUndo, Palette.Rules);
+        Enable(hint, hintFace, MoveHint.CanHint, Palette.Arcade);
+    }
+
+    private static void Act(Action action)
+    {
+        AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, Sound.garsas_but, 1f);
+        action();
+    }
+
+    private static void Enable(Button? button, Image? face, bool live, Color colour)
+    {
+        if (button == null || button.interactable == live)
+            return;
+        button.interactable = live;
+        if (face != null)
+            face.color = live ? colour : Grey;
+    }
+}

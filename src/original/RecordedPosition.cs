@@ -1,0 +1,57 @@
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+using Hexhounds.Scenery;
+
+namespace Hexhounds.Original;
+
+/// <summary>
+/// Puts the game scene at the position after every turn of a match record, as the rules rebuild
+/// it: the board, both points, the dog withheld, whose turn, the computer's depth, the dogs in
+/// their places and no hearts. Undo and a continued match both come here; the caller then starts
+/// the turn as any turn starts.
+/// </summary>
+public static class RecordedPosition
+{
+    public static void Show(MatchRecord record)
+    {
+        MatchPosition position = record.PositionAfter(record.Count);
+        Nodas nn = Robot.nn;
+        position.board.CopyInto(nn);
+        Robot.moveColor = position.sideToMove;
+        Robot.points = position.lastPoints;
+        MainOriginal.moveWho = position.sideToMove == record.humanSide ? MainOriginal.Human : MainOriginal.Computer;
+        MainOriginal.winner = "";
+        MainOriginal.SetDepth(record.level, firstArrivalDone: record.Count > 0);
+        MainOriginal.StopMove();
+
+        CanvasOriginal.ShowPoints(CanvasOriginal.text_points_B, nn.taskai_B);
+        CanvasOriginal.ShowPoints(CanvasOriginal.text_points_R, nn.taskai_R);
+        for (int n = 0; n < 6; n++)
+        {
+            if (AllDogs.sunys[n] is not { } dog)
+                continue;
+            dog.transform.position = BoardLayout.DogPosition(nn.p1[n], nn.p2[n]);
+            dog.transform.rotation = Orientation.Yaw(Facing.kampai[nn.k[n]]);
+        }
+        foreach (GameObject? heart in AllHearts.sirdeles)
+            heart?.GetComponent<Animator>()?.Play(HeartStates.Hidden);
+
+        AllDogs.DeaktyvuotiSunis();
+        AllHexes.DeaktyvuotiHexus();
+        MarkWhiteDogOfPerson(record, nn);
+    }
+
+    /// <summary>A white dog the person has just moved keeps the person's colour while the computer may not move it.</summary>
+    private static void MarkWhiteDogOfPerson(MatchRecord record, Nodas nn)
+    {
+        int last = record.Count - 1;
+        if (last < 0 || record.SideOf(last) != record.humanSide)
+            return;
+        int dog = record.Steps[last].dog;
+        if (dog != 2 && dog != 3)
+            return;
+        Color mark = record.humanSide == GameRules.Black ? AllHexes.hex_col_black : AllHexes.hex_col_yellow;
+        AllHexes.Paint(nn.p1[dog], mark);
+        AllHexes.Paint(nn.p2[dog], mark);
+    }
+}
