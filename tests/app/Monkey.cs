@@ -207,7 +207,12 @@ internal sealed class Monkey
             return Click("Button_Resume");
         FindSensitive();
         string[] dogs = sensitive.Where(n => n.StartsWith("dog_", StringComparison.Ordinal)).ToArray();
-        if (MainOriginal.moveWho != "human" || MainOriginal.skait != -100 || MainOriginal.winner.Length > 0 || dogs.Length == 0)
+        string[] lit = sensitive.Where(n => n.StartsWith("hex_", StringComparison.Ordinal)).ToArray();
+        bool humanToMove = MainOriginal.moveWho == "human" && MainOriginal.skait == -100 && MainOriginal.winner.Length == 0;
+        // A dog picked earlier (by a random click) offers only its cells: the move is finished there.
+        if (humanToMove && dogs.Length == 0 && lit.Length > 0)
+            return Click(lit[random.Next(lit.Length)]);
+        if (!humanToMove || dogs.Length == 0)
         {
             player.Wait(0.5 + random.NextDouble() * 2);
             return "wait for the human's turn";
@@ -250,7 +255,14 @@ internal sealed class Monkey
             return Click("Button_Resume");
         FindSensitive();
         string[] cells = sensitive.Where(n => n.StartsWith("hex_", StringComparison.Ordinal)).ToArray();
-        if (cells.Length == 0 || random.Next(100) < 60)
+        int roll = random.Next(100);
+        // A player who waits for the clock: the bones are held until the run's time is up.
+        if (cells.Length > 0 && roll < 15 && SecondsLeft() is { } left)
+        {
+            player.Wait(left + 0.5);
+            return $"hold the bones for the {left} s left";
+        }
+        if (cells.Length == 0 || roll < 60)
         {
             player.Wait(0.3 + random.NextDouble() * 1.5);
             return cells.Length == 0 ? "wait for bones" : "hold the bones";
@@ -258,6 +270,11 @@ internal sealed class Monkey
         bonesPutDown++;
         return Click(cells[random.Next(cells.Length)]);
     }
+
+    /// <summary>The run's time left as its clock label shows it ("12 s left"), or null when it shows none.</summary>
+    private static int? SecondsLeft() =>
+        GameObject.Find("Text_TimeLeft")?.GetComponent<Text>()?.text is { } shown && shown.EndsWith(" s left", StringComparison.Ordinal)
+            && int.TryParse(shown.AsSpan(0, shown.Length - " s left".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int seconds) ? seconds : null;
 
     private string Click(string name)
     {
