@@ -42,7 +42,6 @@ internal sealed class Monkey
     private GamePlayer player;
     private readonly Func<GamePlayer> startAgain;
     private readonly Random random;
-    private readonly AdsMode ads;
     private readonly List<string> targets = new();
     private readonly List<string> sensitive = new();
     private string lastView = "";
@@ -51,11 +50,10 @@ internal sealed class Monkey
     private readonly Queue<string> recentSteps = new();
 
     /// <summary>Plays from <paramref name="player"/>'s start; a game the monkey has quit it starts again with <paramref name="startAgain"/>.</summary>
-    public Monkey(GamePlayer player, int seed, AdsMode ads, Func<GamePlayer> startAgain)
+    public Monkey(GamePlayer player, int seed, Func<GamePlayer> startAgain)
     {
         this.player = player;
         this.startAgain = startAgain;
-        this.ads = ads;
         random = new Random(seed);
     }
 
@@ -75,6 +73,15 @@ internal sealed class Monkey
 
     /// <summary>How many times the monkey left the game (the title's Quit) and started it again.</summary>
     public int quits { get; private set; }
+
+    // A start again begins the clock and the frame count anew; what went before is kept here.
+    private long framesBefore;
+    private double secondsBefore;
+
+    /// <summary>Frames run and seconds of game time played over every start.</summary>
+    public long frames => framesBefore + Time.frameCount;
+
+    public double secondsPlayed => secondsBefore + Time.timeAsDouble;
 
     public int hangs { get; private set; }
 
@@ -132,6 +139,8 @@ internal sealed class Monkey
             if (Application.isQuitting)
             {
                 quits++;
+                framesBefore += Time.frameCount;
+                secondsBefore += Time.timeAsDouble;
                 player = startAgain();
                 Arrive(player.scene);
             }
@@ -166,8 +175,7 @@ internal sealed class Monkey
                 (float toX, float toY) = RandomPixel();
                 player.DragAt(x, y, toX - x, toY - y, steps: random.Next(1, 8));
                 return $"drag {Px(x)} {Px(y)} to {Px(toX)} {Px(toY)}";
-            case < 54 when PickTarget(scene) is { } from && player.Try("locate " + from) is { } at && at.GetProperty("ok").GetBoolean()
-                && MayPressAt(at.GetProperty("x").GetSingle(), at.GetProperty("y").GetSingle()):
+            case < 54 when PickTarget(scene) is { } from && player.Try("locate " + from) is { } at && at.GetProperty("ok").GetBoolean():
                 float fromX = at.GetProperty("x").GetSingle(), fromY = at.GetProperty("y").GetSingle();
                 float dx = (float)(random.NextDouble() - 0.5) * Screen.width, dy = (float)(random.NextDouble() - 0.5) * Screen.height * 0.3f;
                 player.DragAt(fromX, fromY, dx, dy, steps: random.Next(1, 12));
@@ -229,13 +237,16 @@ internal sealed class Monkey
         return cells.Length == 0 ? step : step + ", " + Click(cells[random.Next(cells.Length)]);
     }
 
-    /// <summary>The computer's choice for the side to move, searched two plies deep; the game's own depth is put back.</summary>
-    private static (int dog, int cell)? SearchedMove()
+    /// <summary>
+    /// The computer's choice for the side to move, searched two or four plies deep (four beats the
+    /// lower levels, so the human wins some games and loses others); the game's own depth is put back.
+    /// </summary>
+    private (int dog, int cell)? SearchedMove()
     {
         int depth = Robot.max_gylis;
         try
         {
-            Robot.max_gylis = 2;
+            Robot.max_gylis = random.Next(2) == 0 ? 2 : 4;
             Robot.SearchCandidates(plain: false);
             return Robot.good_n.Count == 0 ? null : (Robot.good_n[0], Robot.good_p[0]);
         }
@@ -279,18 +290,9 @@ internal sealed class Monkey
     private string Click(string name)
     {
         // Off screen or gone by now: the driver refuses, and the refusal changes nothing.
-        if (!MayPressOn(name) || !player.Try($"click {name}").GetProperty("ok").GetBoolean())
+        if (!player.Try($"click {name}").GetProperty("ok").GetBoolean())
             player.Frame();
         return "click " + name;
-    }
-
-    /// <summary>False when a press on the named object would land on the avoided button (a panel fading out may still cover it).</summary>
-    private bool MayPressOn(string name)
-    {
-        if (!AvoidsNewGame(player.scene))
-            return true;
-        JsonElement at = player.Try("locate " + name);
-        return !at.GetProperty("ok").GetBoolean() || MayPressAt(at.GetProperty("x").GetSingle(), at.GetProperty("y").GetSingle());
     }
 
     /// <summary>A shown control or touchable object of the scene, by name, or null when there is none.</summary>
@@ -302,8 +304,6 @@ internal sealed class Monkey
             if (!gameObject.activeInHierarchy)
                 continue;
             if (gameObject.GetComponent<Selectable>() == null && gameObject.GetComponent<ITouchSensitive>() == null)
-                continue;
-            if (gameObject.name == AvoidedButton && AvoidsNewGame(scene))
                 continue;
             targets.Add(gameObject.name);
         }
@@ -318,27 +318,7 @@ internal sealed class Monkey
                 sensitive.Add(gameObject.name);
     }
 
-    private const string AvoidedButton = "Button_NewGame";
-
-    // A known fault, being fixed elsewhere: with the advertisement failing or in error, the
-    // Original's New game mutes the game and leaves it standing with nothing to press. The monkey
-    // presses nowhere on that button there (a leaving button acts on the press); remove this once
-    // the fault is fixed.
-    private bool AvoidsNewGame(string scene) => scene == SceneNames.Original && ads is AdsMode.Error or AdsMode.Fail;
-
-    private bool MayPressAt(float x, float y) =>
-        !AvoidsNewGame(player.scene) || GameObject.Find(AvoidedButton)?.transform is not RectTransform avoided
-        || !avoided.ContainsScreenPoint(new System.Numerics.Vector2(x, y));
-
-    private (float x, float y) RandomPixel()
-    {
-        while (true)
-        {
-            (float x, float y) = ((float)(random.NextDouble() * Screen.width), (float)(random.NextDouble() * Screen.height));
-            if (MayPressAt(x, y))
-                return (x, y);
-        }
-    }
+    private (float x, float y) RandomPixel() => ((float)(random.NextDouble() * Screen.width), (float)(random.NextDouble() * Screen.height));
 
     private static string Px(float value) => value.ToString("0", CultureInfo.InvariantCulture);
 
