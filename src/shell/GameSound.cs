@@ -104,11 +104,12 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
             backgroundFloat = FirstLevel;
             SetSlider(slider_fonas, backgroundFloat);
             SetVolume(sourceFonas, backgroundFloat);
-            PlayerPrefs.SetFloat(_BackgroundPref, backgroundFloat);
+            PlayerPrefs.SetFloatLater(_BackgroundPref, backgroundFloat);
             soundEffectFloat = FirstLevel;
             SetSlider(slider_kitiGarsai, soundEffectFloat);
             SetVolume(kitiGarsai, soundEffectFloat);
-            PlayerPrefs.SetFloat(_SoundEfecktPref, soundEffectFloat);
+            PlayerPrefs.SetFloatLater(_SoundEfecktPref, soundEffectFloat);
+            // The mark writes the two levels with it.
             PlayerPrefs.SetInt(_FirstPlay, FirstPlayDone);
         }
     }
@@ -127,18 +128,13 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
 
     public void SaveSoundSettings()
     {
-        float music = SliderValue(slider_fonas);
-        float effects = SliderValue(slider_kitiGarsai);
+        // Both levels go to the file in one write: at once for a press, when the pointer lets go for a drag.
+        PlayerPrefs.SetFloatLater(_BackgroundPref, SliderValue(slider_fonas));
+        PlayerPrefs.SetFloatLater(_SoundEfecktPref, SliderValue(slider_kitiGarsai));
         if (Input.GetMouseButton(0))
-        {
-            PlayerPrefs.SetFloatLater(_BackgroundPref, music);
-            PlayerPrefs.SetFloatLater(_SoundEfecktPref, effects);
             levelsUnwritten = true;
-            return;
-        }
-        PlayerPrefs.SetFloat(_BackgroundPref, music);
-        PlayerPrefs.SetFloat(_SoundEfecktPref, effects);
-        levelsUnwritten = false;
+        else
+            WriteLevels();
     }
 
     public override void Update()

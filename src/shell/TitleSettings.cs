@@ -83,23 +83,17 @@ public sealed class TitleSettings : Component
             kitiGarsai.volume = Sound.VolumeScale * slider_kitiGarsai.value;
     }
 
-    /// <summary>Both levels at once, and the mark that they are set, so the first game keeps them.</summary>
+    /// <summary>Both levels at once, and the mark that they are set, so the first game keeps them: one write.</summary>
     private void Save()
     {
-        float music = slider_fonas?.value ?? Sound.FirstLevel, effects = slider_kitiGarsai?.value ?? Sound.FirstLevel;
-        if (Input.GetMouseButton(0))
-        {
-            PlayerPrefs.SetFloatLater(Sound._BackgroundPref, music);
-            PlayerPrefs.SetFloatLater(Sound._SoundEfecktPref, effects);
-            levelsUnwritten = true;
-        }
-        else
-        {
-            PlayerPrefs.SetFloat(Sound._BackgroundPref, music);
-            PlayerPrefs.SetFloat(Sound._SoundEfecktPref, effects);
-        }
+        PlayerPrefs.SetFloatLater(Sound._BackgroundPref, slider_fonas?.value ?? Sound.FirstLevel);
+        PlayerPrefs.SetFloatLater(Sound._SoundEfecktPref, slider_kitiGarsai?.value ?? Sound.FirstLevel);
         // FirstPlay is set at once: it writes the levels kept for later with it, once per drag at most.
         if (PlayerPrefs.GetInt(Sound._FirstPlay) != Sound.FirstPlayDone)
             PlayerPrefs.SetInt(Sound._FirstPlay, Sound.FirstPlayDone);
+        if (Input.GetMouseButton(0))
+            levelsUnwritten = true;
+        else
+            WriteLevels();
     }
 }
