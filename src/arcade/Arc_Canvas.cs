@@ -15,7 +15,8 @@ public sealed class Arc_Canvas : Component
     public const string MenuTitle = "Game menu";
     public const string MenuNote = "The clock waits while this menu is open; the dogs do not.";
     public const string PauseTitle = "Paused";
-    public const string PauseNote = "Everything waits. P, Space or a click goes on.";
+    // Two short lines rather than one that leaves its last word alone on a narrow card.
+    public const string PauseNote = "Everything waits.\nP, Space or a click goes on.";
 
     public static CanvasGroup? cg_gameMenu;
     public static Text? _total_points;
@@ -46,7 +47,7 @@ public sealed class Arc_Canvas : Component
     /// <summary>The menu button, "Back to the game" and Esc: the menu opens or closes; on the pause card they go on with the run.</summary>
     public void onGameMenu()
     {
-        if (Arc_Pause.paused)
+        if (Arc_Pause.asking)
             Arc_Pause.Resume();
         else if (cg_gameMenu != null && cg_gameMenu.alpha < CanvasGroup.ShownFromAlpha)
             showGameMenu();

@@ -7,7 +7,7 @@ public sealed class Arc_ClickToResume : Component
 {
     public override void OnPointerClick()
     {
-        if (Arc_Pause.paused)
+        if (Arc_Pause.asking)
             Arc_Pause.Resume();
     }
 }

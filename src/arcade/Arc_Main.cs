@@ -27,6 +27,7 @@ public sealed class Arc_Main : Component
     /// <summary>The drop on a 16:9 portrait screen; wider windows keep it, so the tray stays under the clock.</summary>
     public const int MinDropPx = 266;
     public const float OutOfSightPx = 500f;
+    public const float IconScale = 0.5f;
 
     public static int[] pos = new int[BoardTables.Cells];
     public static int points_total;
@@ -61,7 +62,7 @@ public sealed class Arc_Main : Component
     private Text? timeLeft;
     private Text? clockCue;
     private int secondsShown = -1;
-    private static double speedCueUntil = -1;
+    internal static double speedCueUntil = -1;
     public Camera? mainCamera;
     public float fw;
 
@@ -107,7 +108,7 @@ public sealed class Arc_Main : Component
             if (kaul_mas[i] is { } icon)
             {
                 Tween.RotateZ(icon, 180f, 1f).SetLoops(-1, LoopType.Yoyo);
-                icon.localScale = new Vector3(0.5f, 0.5f, icon.localScale.Z);
+                icon.localScale = new Vector3(IconScale * Arc_OverlayFit.factor, IconScale * Arc_OverlayFit.factor, icon.localScale.Z);
             }
         }
         galima_deti = false;
@@ -254,6 +255,7 @@ public sealed class Arc_Main : Component
         {
             if (kaul_mas[j] is not { } icon)
                 continue;
+            icon.localScale = new Vector3(IconScale * Arc_OverlayFit.factor, IconScale * Arc_OverlayFit.factor, icon.localScale.Z);
             float x = (int)(Screen.width * 0.5f) + scale * (40f + IconSpacingPx * j - 40f * kaulu_iskrito);
             icon.position = new Vector3(x, top, 0f);
             Tween.MoveY(icon, top - drop, 1.5f).SetDelay(0.1f).SetEase(Ease.OutElastic);
@@ -319,8 +321,9 @@ public sealed class Arc_Main : Component
 
     /// <summary>
     /// Window pixels per pixel of the 1080 x 1920 screen the tray's places are given for, so the
-    /// tray keeps its place under the clock and its icons their spacing at any window size; on a
-    /// screen of that size the places are exactly the phone's.
+    /// tray keeps its place under the clock and its icons their spacing at any window size (on a
+    /// wide window as much larger as the bar above it); on a screen of that size the places are
+    /// exactly the phone's.
     /// </summary>
-    public static float TrayScale() => kaul_mas[0]?.canvas?.scaleFactor ?? 1f;
+    public static float TrayScale() => (kaul_mas[0]?.canvas?.scaleFactor ?? 1f) * Arc_OverlayFit.factor;
 }

@@ -29,14 +29,17 @@ public static class ArcadeOverlay
         Arc_Canvas canvas = screen.AddComponent<Arc_Canvas>();
         screen.AddComponent<Ads>();
 
+        Arc_OverlayFit fit = screen.AddComponent<Arc_OverlayFit>();
         RectTransform hint = ShellUi.Box("PanelHint", root, ShellUi.Bottom, new Vector2(0f, 24f), new Vector2(1000f, 110f), pivot: ShellUi.Bottom);
         hint.gameObject.AddComponent<Image>().color = Cream with { a = 0.8f };
+        fit.hint = hint;
         ShellUi.Label("Text_Hint", hint, Vector2.Zero, new Vector2(960f, 100f), "", 36f, Palette.SoftInk);
 
         (Slider, Slider) sliders = BuildMenu(root, canvas);
         // The bar and the tray come after the menu, so they stand over its shade: the menu button closes the menu it opened.
         RectTransform bar = ShellUi.Box("PanelTop", root, ShellUi.Top, new Vector2(0f, BarTop), BarSize, pivot: ShellUi.Top);
         bar.gameObject.AddComponent<Image>().color = Cream with { a = 0.92f };
+        fit.bar = bar;
         ShellUi.Button("Button_Menu", bar, ShellUi.Centre, new Vector2(-395f, 0f), new Vector2(190f, 120f), Palette.Rules, "Menu", 48f, canvas.onGameMenu);
         ShellUi.Label("Text_Score_caption", bar, new Vector2(-130f, 62f), new Vector2(260f, 60f), "Score", 40f, Palette.SoftInk);
         canvas.total_points = ShellUi.Label("Text_Score", bar, new Vector2(-130f, -22f), new Vector2(300f, 120f), "0", 96f, Palette.Ink);

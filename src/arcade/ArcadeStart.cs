@@ -27,7 +27,9 @@ public static class ArcadeStart
         Arc_Dog.darom_pauze_bus_tasku = false;
         Arc_Dog.garsumas = 1f;
         Arc_Pause.Forget();
+        Arc_OverlayFit.factor = 1f;
         Arc_Main.runSeconds = 0;
+        Arc_Main.speedCueUntil = -1;
         Arc_Canvas.galima_spausti = false;
         Arc_Canvas.uzdelsimas = 0.4f;
         Arc_End.galima_spausti = false;

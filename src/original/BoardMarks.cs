@@ -65,9 +65,17 @@ public sealed class BoardMarks : Component
 
     public override void Start()
     {
+        Forget();
+        MoveHint.Clear();
+    }
+
+    /// <summary>No move marked: what a launch starts with.</summary>
+    public static void Forget()
+    {
+        markedDog = -1;
+        markedFrom = markedTo = markedTail = 0;
         markedRecord = null;
         markedCount = -1;
-        MoveHint.Clear();
     }
 
     public override void Update()

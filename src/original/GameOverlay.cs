@@ -68,7 +68,8 @@ public static class GameOverlay
         Image pill = ShellUi.Image(labelName + "_pill", bar, position, OverlayLayout.PillSize, colour);
         ShellUi.Label(labelName + "_side", pill.transform, new Vector2(0f, 52f), new Vector2(200f, 44f), side, 32f, ink);
         Text points = ShellUi.Label(labelName, pill.transform, new Vector2(0f, -2f), new Vector2(200f, 80f), "0", 76f, ink);
-        who = ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -56f), new Vector2(200f, 36f), "", 28f, ink);
+        // Raised off the card's rounded lower corners, which take more of a small card.
+        who = ShellUi.Label(labelName + "_who", pill.transform, new Vector2(0f, -49f), new Vector2(200f, 36f), "", 28f, ink);
         return points;
     }
 

@@ -488,8 +488,8 @@ public sealed class MainOriginal : Component
     private static void EndGame(string side)
     {
         winner = side;
-        // A finished match is not offered to continue; the record stays whole for the result.
-        MatchSave.Clear();
+        // The finished match stays saved until its result screen counts it (it is no longer
+        // offered to continue), so a window closed during the final points still counts the result.
         AllDogs.DeaktyvuotiSunis();
         if (Sound._sourceFonas is { } music)
             music.volume /= 3f;

@@ -9,8 +9,31 @@ public static class MatchResume
 {
     public static void Register()
     {
-        ContinueOffer.isWaiting = static () => MatchSave.Read(out _) != null;
+        ContinueOffer.isWaiting = IsWaiting;
         ContinueOffer.resume = Resume;
+    }
+
+    /// <summary>Whether a match is there to go on with; one that ended before its result screen came is counted now.</summary>
+    private static bool IsWaiting()
+    {
+        MatchRecord? saved = MatchSave.Read(out bool helped, out MatchRecord? finished);
+        if (finished != null)
+            CountResult(finished, helped);
+        return saved != null;
+    }
+
+    /// <summary>The result of a decided match, stored as its result screen would have stored it (no rating is asked for).</summary>
+    public static void CountResult(MatchRecord finished, bool helped)
+    {
+        Nodas board = finished.PositionAfter(finished.Count).board;
+        string winner = board.taskai_B >= finished.winPoints ? GameRules.Black : GameRules.Yellow;
+        int margin = board.taskai_B - board.taskai_R;
+        if (finished.humanSide != GameRules.Black)
+            margin = -margin;
+        if (winner == finished.humanSide)
+            End_Win.StoreResult(finished.level, won: true, helped, margin);
+        else
+            End_Lost.StoreResult(finished.level, won: false, helped, margin);
     }
 
     /// <summary>Into the game scene with the saved match's target, level and colour, at the position it was left in.</summary>

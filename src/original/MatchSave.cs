@@ -9,6 +9,8 @@ namespace Hexhounds.Original;
 /// the setup and each turn as one number, written as it is played. The count is written after its
 /// step, so a save cut short by a crash still reads as the turns before it. A save that does not
 /// read back as a legal match is moved aside under <see cref="SetAsidePrefix"/> and not offered.
+/// A finished match stays saved until its result is counted, so closing the window during the
+/// final points loses no result.
 /// </summary>
 public static class MatchSave
 {
@@ -76,19 +78,41 @@ public static class MatchSave
     public static void Clear() => PlayerPrefs.DeleteKey(CountKey);
 
     /// <summary>
-    /// The saved match read back by the rules; null when there is none, and when it cannot be read
-    /// (an entry missing or out of range, a turn the rules refuse, a match already decided), in
-    /// which case it is set aside.
+    /// The saved match read back by the rules, while it is still to be played; null when there is
+    /// none, when it is already decided, and when it cannot be read (an entry missing or out of
+    /// range, a turn the rules refuse), in which case it is set aside.
     /// </summary>
-    public static MatchRecord? Read(out bool helped)
+    public static MatchRecord? Read(out bool helped) => Read(out helped, out _);
+
+    /// <summary>
+    /// As <see cref="Read(out bool)"/>; a match already decided (its result screen never came:
+    /// the window was closed, or the game crashed, before it) is handed back in <paramref name="finished"/>.
+    /// </summary>
+    public static MatchRecord? Read(out bool helped, out MatchRecord? finished)
     {
         helped = false;
+        finished = null;
         if (!Exists)
             return null;
         MatchRecord? record = TryRead(out helped);
         if (record == null)
+        {
             SetAside();
+            return null;
+        }
+        if (IsDecided(record))
+        {
+            finished = record;
+            return null;
+        }
         return record;
+    }
+
+    /// <summary>Whether a side of the match has reached its target.</summary>
+    public static bool IsDecided(MatchRecord record)
+    {
+        Nodas board = record.PositionAfter(record.Count).board;
+        return board.taskai_B >= record.winPoints || board.taskai_R >= record.winPoints;
     }
 
     private static MatchRecord? TryRead(out bool helped)
@@ -107,9 +131,6 @@ public static class MatchSave
             if (!PlayerPrefs.HasKey(key) || !MatchStep.TryFromCode(PlayerPrefs.GetInt(key), out MatchStep step) || !record.TryAdd(step))
                 return null;
         }
-        Nodas board = record.PositionAfter(record.Count).board;
-        if (board.taskai_B >= win || board.taskai_R >= win)
-            return null;
         return record;
     }
 
@@ -130,6 +151,9 @@ public static class MatchSave
             PlayerPrefs.DeleteKey(key);
         }
     }
+
+    /// <summary>The step keys' names made so far are dropped, as when the program starts.</summary>
+    public static void ForgetKeyNames() => stepKeys.Clear();
 
     private static string StepKey(int index)
     {

@@ -47,12 +47,19 @@ public abstract class OriginalResult<TSelf> : Component where TSelf : OriginalRe
     /// <summary>The screen's animations, in their order.</summary>
     protected abstract void Animate();
 
-    public virtual void save_Result()
+    public virtual void save_Result() => StoreResult(Static.level, Mark == 1, OriginalMatch.helped, PersonsMargin());
+
+    /// <summary>
+    /// The level's mark (1 won, 0 lost) and its counts; the match, now counted, is no longer kept
+    /// in the store. Also for a match that ended while its result screen never came.
+    /// </summary>
+    public static void StoreResult(int level, bool won, bool helped, int margin)
     {
-        string key = LevelKey(Static.level);
+        string key = LevelKey(level);
         if (key.Length > 0)
-            PlayerPrefs.SetInt(key, Mark);
-        LevelResults.Record(Static.level, Mark == 1, OriginalMatch.helped, PersonsMargin());
+            PlayerPrefs.SetInt(key, won ? 1 : 0);
+        LevelResults.Record(level, won, helped, margin);
+        MatchSave.Clear();
     }
 
     /// <summary>The person's points less the computer's, in the match just played.</summary>

@@ -27,6 +27,8 @@ public static class OriginalStart
         MainOriginal.winner = "";
         OriginalMatch.Begin(10, 1, Rules.GameRules.Black);
         MoveHint.Clear();
+        BoardMarks.Forget();
+        MatchSave.ForgetKeyNames();
         Array.Clear(AllHexes.hexai);
         Array.Clear(AllDogs.sunys);
         Array.Clear(AllHearts.sirdeles);

@@ -7,7 +7,8 @@ namespace Hexhounds.Original;
 /// <summary>
 /// The undo and hint buttons in the points bar, and their keys: Ctrl+Z or Z takes a move back,
 /// H asks for a hint. Each button is greyed, not hidden, while it cannot act; the keys then do
-/// nothing, and so do they while the game menu covers the board.
+/// nothing. While the game menu covers the board both are greyed too: a move taken back or a
+/// hint marked there would happen out of the player's sight.
 /// </summary>
 public sealed class PlayerAids : Component
 {
@@ -33,21 +34,27 @@ public sealed class PlayerAids : Component
         aids.hintFace = hint.gameObject.GetComponent<Image>();
     }
 
+    private static bool MenuShown => CanvasOriginal.cg_gameMenu is { isShown: true };
+
     public override void Update()
     {
-        if (CanvasOriginal.cg_gameMenu is not { isShown: true })
+        bool menu = MenuShown;
+        if (!menu)
         {
             if (Input.GetKeyDown(KeyCode.Z, KeyModifiers.Control) || Input.GetKeyDown(KeyCode.Z))
                 UndoMove.Undo();
             else if (Input.GetKeyDown(KeyCode.H))
                 MoveHint.Ask();
         }
-        Enable(undo, undoFace, UndoMove.CanUndo, Palette.Rules);
-        Enable(hint, hintFace, MoveHint.CanHint, Palette.Arcade);
+        Enable(undo, undoFace, !menu && UndoMove.CanUndo, Palette.Rules);
+        Enable(hint, hintFace, !menu && MoveHint.CanHint, Palette.Arcade);
     }
 
     private static void Act(Action action)
     {
+        // A press in the frame the menu opened, before the buttons were greyed.
+        if (MenuShown)
+            return;
         AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, Sound.garsas_but, 1f);
         action();
     }

@@ -90,6 +90,38 @@ public sealed partial class WindowPlaceTests
         Assert.Equal((540, 960), WindowPlace.Choose(new(100, 50, 600, 700), opened, true, screens, screens[0]) is { } chosen ? (chosen.width, chosen.height) : default);
     }
 
+    public static TheoryData<WindowPlace.Rect[], WindowPlace.Rect?, int, WindowPlace.Rect[], WindowPlace.Rect> UsableScreenCases => new()
+    {
+        // No work area known (no window manager): the monitors as they are.
+        { [Laptop], null, 0, [Laptop], Laptop },
+        // A panel across the top of the desktop: each screen loses it.
+        { [Laptop], new(0, 27, 1366, 741), 0, [LaptopWithPanel], LaptopWithPanel },
+        { TwoScreens, new(0, 27, 3200, 1053), 1, [new(0, 27, 1920, 1053), new(1920, 27, 1280, 997)], new(1920, 27, 1280, 997) },
+        // A screen whose size could not be read is left out, even the one the window opened on,
+        // so the first window is not made the smallest.
+        { [Laptop, new(1366, 0, 0, 0)], null, 1, [Laptop], Laptop },
+        { [new(0, 0, 0, 768), Tall], null, 0, [Tall], Tall },
+        // A monitor number raylib does not know: the first screen.
+        { TwoScreens, null, 5, TwoScreens, TwoScreens[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UsableScreenCases))]
+    public void The_usable_screens_are_the_monitors_that_have_a_size_cut_to_the_work_area(WindowPlace.Rect[] monitors, WindowPlace.Rect? work, int current, WindowPlace.Rect[] screens, WindowPlace.Rect openedOn)
+    {
+        var usable = WindowPlace.Usable(monitors, work, current);
+        Assert.NotNull(usable);
+        Assert.Equal(screens, usable.Value.screens);
+        Assert.Equal(openedOn, usable.Value.openedOn);
+    }
+
+    [Fact]
+    public void With_no_screen_of_a_known_size_the_window_is_left_as_it_opened()
+    {
+        Assert.Null(WindowPlace.Usable([new(0, 0, 0, 0)], null, 0));
+        Assert.Null(WindowPlace.Usable([], new(0, 27, 1366, 741), 0));
+    }
+
     [XEventFact]
     public void The_first_window_on_a_small_screen_fits_it_and_comes_back_there()
     {

@@ -105,16 +105,22 @@ public sealed class ClockAndTrayTests
     [Theory]
     [InlineData(1080, 1920, 1f, 266f)]
     [InlineData(540, 960, 0.5f, 133f)]
-    [InlineData(1280, 720, 0.375f, 99.75f)]
+    [InlineData(1280, 720, 0.5625f, 149.625f)]   // a wide window draws the bar and the tray 1.5 times larger
+    [InlineData(1920, 1080, 0.84375f, 224.4375f)]
     public void The_tray_centres_its_icons_under_the_clock_and_they_leave_from_the_last(int widthPx, int heightPx, float scale, float dropPx)
     {
         GamePlayer player = ArcadeGame.StartWithThrowOf(3, widthPx, heightPx);
         int k = Arc_Main.kaulu_iskrito;
+        float barBottom = Corners("PanelTop").Max(c => c.Y);
         for (int j = 0; j < k; j++)
         {
             Vector2 at = player.Locate("K" + j);
             Assert.Equal((int)(widthPx * 0.5f) + scale * (40f + 80f * j - 40f * k), at.X, 1);
             Assert.Equal(dropPx, at.Y, 1);
+            // Wholly under the bar and inside the window.
+            Vector2[] icon = Corners("K" + j);
+            Assert.True(icon.Min(c => c.Y) >= barBottom - 0.5f, $"icon {j} reaches {icon.Min(c => c.Y)} above the bar's bottom {barBottom}");
+            Assert.True(icon.Min(c => c.X) >= 0f && icon.Max(c => c.X) <= widthPx);
         }
         player.TapFreeCell();
         Assert.False(player.Do("locate K" + (k - 1)).GetProperty("visible").GetBoolean());
@@ -202,4 +208,11 @@ public sealed class ClockAndTrayTests
 
     private static List<string> SensitiveCells(GamePlayer player) =>
         player.State().GetProperty("sensitive").EnumerateArray().Select(e => e.GetString()!).Where(n => n.StartsWith("hex_")).ToList();
+
+    private static Vector2[] Corners(string name)
+    {
+        var corners = new Vector2[4];
+        ScreenLayout.Find(name)!.GetScreenCorners(corners);
+        return corners;
+    }
 }

@@ -2,16 +2,30 @@ using System.Text.Json;
 using Hexhounds.Platform;
 using Hexhounds.Shell;
 using Hexhounds.TestSupport;
+using Xunit.Abstractions;
 
 namespace Hexhounds.Arcade.Tests;
 
 /// <summary>The pause: the keys and the focus that start it, everything it holds, the ways to go on, and a run that ends as if never paused.</summary>
 [Collection(GamePlayer.Collection)]
-public sealed class PauseTests
+public sealed class PauseTests(ITestOutputHelper output)
 {
     private static JsonElement Game(GamePlayer player) => player.State().GetProperty("game");
 
     private static bool Paused(GamePlayer player) => Game(player).GetProperty("paused").GetBoolean();
+
+    /// <summary>After a way to go on: the card is gone at once and the run goes on within a tenth of a second.</summary>
+    private static void GoesOn(GamePlayer player)
+    {
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu!.alpha);
+        int frames = 0;
+        while (Paused(player))
+        {
+            Assert.True(++frames <= 3, "the run still held three frames after the card went");
+            player.Frame();
+        }
+        Assert.Equal(0f, Arc_Canvas.cg_gameMenu.alpha);
+    }
 
     /// <summary>A run with placing open, a bone down, a dog on its way and sparks in the air.</summary>
     private static GamePlayer RunUnderWay()
@@ -42,8 +56,7 @@ public sealed class PauseTests
         Assert.Equal(before, Snapshot());
 
         player.Do("key " + key);
-        Assert.False(Paused(player));
-        Assert.Equal(0f, Arc_Canvas.cg_gameMenu!.alpha);
+        GoesOn(player);
         Assert.Equal(music, Arc_Sound._sourceFonas.volume, 5);
         player.Wait(1);
         Assert.NotEqual(before, Snapshot());
@@ -87,8 +100,7 @@ public sealed class PauseTests
 
         // A click on the card goes on.
         player.Click("menu_title");
-        Assert.False(Paused(player));
-        Assert.Equal(0f, Arc_Canvas.cg_gameMenu!.alpha);
+        GoesOn(player);
     }
 
     [Theory]
@@ -103,8 +115,7 @@ public sealed class PauseTests
         Assert.True(Paused(player));
         player.Do(command);
         player.Frame();
-        Assert.False(Paused(player));
-        Assert.Equal(0f, Arc_Canvas.cg_gameMenu!.alpha);
+        GoesOn(player);
     }
 
     [Fact]
@@ -130,15 +141,21 @@ public sealed class PauseTests
 
     /// <summary>
     /// The same seeded run, played by the same script, once straight through and once paused for
-    /// a minute while a dog walks and sparks fly: both end with the same score on the same board.
-    /// Frames are 1/30 s and fixed steps 0.02 s: the frames the pause adds (the minute, a frame
-    /// more, and the frame that pauses, whose work the frame that goes on completes) come to a
-    /// whole tenth of a second, so the fixed steps fall in the same frames after it as without it.
+    /// about a minute while a dog walks and sparks fly: both end with the same score on the same
+    /// board, whatever the length of the pause to the frame (frames are 1/30 s and fixed steps
+    /// 0.02 s, so the pause falls at each of the three places between them) and whichever way it
+    /// began and ended.
     /// </summary>
-    [Fact]
-    public void A_run_paused_for_a_minute_ends_as_the_same_run_without_the_pause()
+    [Theory]
+    [InlineData(3, 0, "key p", "key p")]
+    [InlineData(3, 1, "key p", "key p")]
+    [InlineData(3, 2, "key p", "key p")]
+    [InlineData(5, 1, "key space", "click Button_Resume")]
+    [InlineData(7, 0, "focus off", "click menu_title")]
+    [InlineData(8, 1, "focus off", "key escape")]
+    [InlineData(11, 2, "focus off", "key p")]
+    public void A_paused_run_ends_as_the_same_run_without_the_pause(int seed, int extraFrames, string pause, string goOn)
     {
-        const int seed = 3;
         ScriptedRun straight = ScriptedRun.Play(seed);
         int[] board = (int[])Arc_Main.pos.Clone();
         int points = Arc_Main.points_total;
@@ -147,15 +164,19 @@ public sealed class PauseTests
         double pausedSeconds = 0;
         ScriptedRun paused = ScriptedRun.Play(seed, instead: player =>
         {
-            if (pausedOnce || player.time < 60 || !Arc_S_Dog.AnyBusy())
+            if (pausedOnce || player.time < 40 || !Arc_S_Dog.AnyBusy())
                 return false;
             pausedOnce = true;
             double start = player.time;
-            player.Do("key p");
+            player.Do(pause);
             Assert.True(Arc_Pause.paused);
-            player.Wait(60.0 + 2 / 30.0);
-            player.Do("key p");
-            Assert.False(Arc_Pause.paused);
+            if (pause == "focus off")
+                player.Do("focus on");
+            player.Wait(60.0 + extraFrames / 30.0);
+            Assert.True(Arc_Pause.paused);
+            player.Do(goOn);
+            while (Arc_Pause.paused)
+                player.Frame();
             pausedSeconds = player.time - start;
             return true;
         });
@@ -166,6 +187,48 @@ public sealed class PauseTests
         Assert.Equal(straight.endScene, paused.endScene);
         Assert.Equal(points, Arc_Main.points_total);
         Assert.Equal(board, Arc_Main.pos);
-        Assert.Equal(straight.seconds + pausedSeconds - 1 / 30.0, paused.seconds, 1);
+        Assert.InRange(paused.seconds - straight.seconds - pausedSeconds, -0.05, 0.05);
+    }
+
+    /// <summary>
+    /// Many seeded runs, each paused once at a moment, for a length and by ways drawn at random,
+    /// end as the same runs without the pause. HEXHOUNDS_ARCADE_RUNS sets how many (CI: 6).
+    /// </summary>
+    [Fact]
+    public void Over_many_seeded_runs_a_pause_of_any_length_changes_nothing()
+    {
+        int runs = int.TryParse(Environment.GetEnvironmentVariable("HEXHOUNDS_ARCADE_RUNS"), out int n) && n > 0 ? n : 6;
+        string[] pauses = ["key p", "key space", "key pause", "focus off"];
+        string[] goOns = ["key p", "key space", "click Button_Resume", "click Button_Menu", "key escape", "click menu_title"];
+        var draw = new Random(17);
+        for (int seed = 200; seed < 200 + runs; seed++)
+        {
+            ScriptedRun straight = ScriptedRun.Play(seed);
+            int[] board = (int[])Arc_Main.pos.Clone();
+            int points = Arc_Main.points_total;
+            double at = draw.Next(5, 60);
+            int extraFrames = draw.Next(0, 90);
+            string pause = pauses[draw.Next(pauses.Length)], goOn = goOns[draw.Next(goOns.Length)];
+            bool pausedOnce = false;
+            ScriptedRun paused = ScriptedRun.Play(seed, instead: player =>
+            {
+                if (pausedOnce || player.time < at)
+                    return false;
+                pausedOnce = true;
+                player.Do(pause);
+                if (pause == "focus off")
+                    player.Do("focus on");
+                player.Wait(10.0 + extraFrames / 30.0);
+                player.Do(goOn);
+                while (Arc_Pause.paused)
+                    player.Frame();
+                return true;
+            });
+            string what = $"seed {seed}, paused at {at} s for 10 s and {extraFrames} frames by \"{pause}\", on by \"{goOn}\"";
+            Assert.True(pausedOnce && straight.ended && paused.ended, what);
+            Assert.True(points == Arc_Main.points_total, $"{what}: {Arc_Main.points_total} points, {points} without the pause");
+            Assert.True(board.SequenceEqual(Arc_Main.pos), $"{what}: another board");
+        }
+        output.WriteLine($"{runs} paused runs ended as the same runs without the pause");
     }
 }

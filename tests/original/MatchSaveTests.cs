@@ -119,12 +119,95 @@ public sealed class MatchSaveTests
             {
                 player.Frame();
             }
+            // Kept through the final points, until the result screen has counted it.
             if (MainOriginal.winner.Length > 0)
-                Assert.False(PlayerPrefs.HasKey(MatchSave.CountKey), "the save outlives the end of the match");
+                Assert.True(PlayerPrefs.HasKey(MatchSave.CountKey), "the finished match is gone before its result is counted");
         }
         player.Frame();
+        Assert.False(PlayerPrefs.HasKey(MatchSave.CountKey), "the save outlives the result screen");
         Assert.True(OriginalMatch.record.Count > 10);
         Assert.True(OriginalMatch.record.PositionAfter(OriginalMatch.record.Count).board.SameAs(Robot.nn));
         Assert.False(ContinueOffered(player));
     }
+
+    /// <summary>
+    /// Plays the person's side by clicks until a side reaches the target: the first lit dog and its
+    /// first lit cell, or (strong) the search's best step, found without asking for a hint.
+    /// </summary>
+    private static void UntilFinalPoints(GamePlayer player, bool strong)
+    {
+        List<int> dogs = new(), cells = new(), directions = new();
+        while (MainOriginal.winner.Length == 0)
+        {
+            Assert.True(player.time < 900, "the match is still going");
+            if (UndoMove.PersonAtRest && Original.Sensitive(player).FirstOrDefault(n => n.StartsWith("dog_")) is { } dog)
+            {
+                MatchRecord record = OriginalMatch.record;
+                if (strong && MoveHint.Candidates(record.PositionAfter(record.Count).board, record.SideToMove, record.winPoints, dogs, cells, directions) > 0)
+                {
+                    player.Click("dog_" + dogs[0]);
+                    player.Click("hex_" + cells[0]);
+                }
+                else
+                {
+                    player.Click(dog);
+                    player.Click(Original.Sensitive(player)[0]);
+                }
+            }
+            else
+            {
+                player.Frame();
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("the window closed", GameRules.Black, 1, true, 12)]
+    [InlineData("the window closed", GameRules.Yellow, 3, false, 12)]
+    [InlineData("new game in the menu", GameRules.Yellow, 1, true, 5)]
+    [InlineData("new game in the menu", GameRules.Black, 3, false, 12)]
+    public void A_match_decided_before_its_result_screen_came_is_counted_once_when_the_title_comes(string how, string colour, int level, bool won, int seed)
+    {
+        GamePlayer player = Original.StartGame(colour, level: level, seed: seed, ads: AdsMode.None);
+        UntilFinalPoints(player, strong: won);
+        Assert.Equal(won, MainOriginal.winner == colour);
+        int margin = OriginalResult<End_Win>.PersonsMargin();
+        player.Wait(1);
+        Assert.Equal(SceneNames.Original, player.scene);
+
+        if (how == "new game in the menu")
+        {
+            player.Click("Button_Menu");
+            player.Click("Button_NewGame");
+            player.WaitForScene(SceneNames.First, 2);
+            player.Frame();
+        }
+        else
+        {
+            // The next run of the game finds the store as the window left it.
+            Dictionary<string, object> left = new(player.Store);
+            player = Original.Start(SceneNames.StartOriginal);
+            foreach ((string key, object value) in left)
+                if (value is int number)
+                    PlayerPrefs.SetInt(key, number);
+            SceneManager.LoadScene(SceneNames.First);
+            player.WaitForScene(SceneNames.First, 1);
+            player.Frame();
+        }
+
+        Assert.Null(GameObject.Find(TitleContinue.ButtonName));
+        Assert.False(PlayerPrefs.HasKey(MatchSave.CountKey));
+        Assert.DoesNotContain(PlayerPrefs.Listing().Keys, k => k.StartsWith(MatchSave.SetAsidePrefix, StringComparison.Ordinal));
+        (int, int, int) counted = won ? (1, 0, margin) : (0, 1, 0);
+        Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt($"l_level_{level}", -1));
+        Assert.Equal(counted, Counts(level));
+
+        // Counted once: the title again counts nothing more.
+        ContinueOffered(player);
+        Assert.Equal(counted, Counts(level));
+        Assert.Empty(Engine.errorMessages);
+    }
+
+    private static (int won, int lost, int best) Counts(int level) =>
+        (PlayerPrefs.GetInt(LevelResults.WonKey(level)), PlayerPrefs.GetInt(LevelResults.LostKey(level)), PlayerPrefs.GetInt(LevelResults.BestMarginKey(level)));
 }

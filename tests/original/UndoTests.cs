@@ -154,4 +154,42 @@ public sealed class UndoTests
         Assert.Equal(MainOriginal.Computer, MainOriginal.moveWho);
         Assert.False(OriginalMatch.helped);
     }
+
+    [Fact]
+    public void With_the_menu_over_the_board_undo_and_hint_are_greyed_and_answer_again_once_it_closes()
+    {
+        GamePlayer player = Original.StartGame(GameRules.Black, seed: 4);
+        player.Click(Original.Sensitive(player).First(n => n.StartsWith("dog_")));
+        player.Click(Original.Sensitive(player)[0]);
+        UntilPersonsTurn(player);
+        int turns = OriginalMatch.record.Count;
+        Assert.True(UndoLive() && HintLive());
+        (string, string) liveFaces = (Face(PlayerAids.UndoName), Face(PlayerAids.HintName));
+
+        foreach (string open in new[] { "click Button_Menu", "key escape" })
+        {
+            player.Do(open);
+            player.Frame();
+            Assert.False(UndoLive() || HintLive(), $"undo or hint still live over the menu opened by {open}");
+            Assert.NotEqual(liveFaces, (Face(PlayerAids.UndoName), Face(PlayerAids.HintName)));
+            player.Try("click " + PlayerAids.UndoName);
+            player.Try("click " + PlayerAids.HintName);
+            player.Do("key ctrl+z");
+            player.Do("key h");
+            Assert.Equal(turns, OriginalMatch.record.Count);
+            Assert.Null(MoveHint.ShownAsView());
+            Assert.False(OriginalMatch.helped);
+            player.Do(open);
+            player.Frame();
+            Assert.True(UndoLive() && HintLive(), $"undo or hint still greyed after the menu opened by {open} closed");
+            Assert.Equal(liveFaces, (Face(PlayerAids.UndoName), Face(PlayerAids.HintName)));
+        }
+
+        player.Click(PlayerAids.UndoName);
+        Assert.Equal(turns - 2, OriginalMatch.record.Count);
+    }
+
+    private static bool HintLive() => GameObject.Find(PlayerAids.HintName)!.GetComponent<Button>()!.isResponding;
+
+    private static string Face(string button) => GameObject.Find(button)!.GetComponent<Image>()!.color.ToHex();
 }

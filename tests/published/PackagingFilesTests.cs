@@ -17,7 +17,7 @@ public sealed class PackagingFilesTests
         return folder ?? throw new InvalidOperationException("not inside the repository");
     }
 
-    private static string Packaging(params string[] parts) => Path.Combine([Root, "packaging", .. parts]);
+    internal static string Packaging(params string[] parts) => Path.Combine([Root, "packaging", .. parts]);
 
     [Theory]
     [InlineData("desktop-file-validate", "linux/org.hexhounds.Hexhounds.desktop")]

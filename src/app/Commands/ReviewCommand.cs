@@ -13,11 +13,6 @@ public static class ReviewCommand
     /// <summary>A match record is one short line; anything far larger is not one.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    private static readonly JsonSerializerOptions Lines = new()
-    {
-        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.Never,
-    };
-
     public const string Help = """
         usage: hexhounds review FILE
 
@@ -51,7 +46,7 @@ public static class ReviewCommand
         var analysis = new MatchAnalysis(record);
         analysis.AnalyseAll();
         foreach (MoveReviewLine line in MoveReviewLine.All(analysis))
-            stdout.WriteLine(JsonSerializer.Serialize(line, Lines));
+            stdout.WriteLine(JsonSerializer.Serialize(line, ReviewJsonContext.Default.MoveReviewLine));
         return 0;
     }
 

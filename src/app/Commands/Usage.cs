@@ -41,7 +41,7 @@ public static class Usage
           --seed N            seeds every random draw (default: 0 under --drive, fresh otherwise)
           --size WxH          the screen in pixels, 1 to 16384 each
                               (default: a 540x960 window; 1080x1920 headless)
-          --data-dir DIR      the folder of the settings file (default below)
+          --data-dir DIR      the folder of the settings file and the log (default below)
           --ads MODE          the house advertisement: {string.Join(", ", LaunchWords.Ads)} (default ready)
           --review MODE       the review dialog: {string.Join(", ", LaunchWords.Review)} (default ok)
           --platform P        the platform the game believes it runs on: {string.Join(", ", LaunchWords.Platforms)} (default desktop)
@@ -49,7 +49,8 @@ public static class Usage
 
         Settings and scores are kept in {PrefsStore.FileName} in {PrefsFolder.ForThisMachine()}
         ($XDG_DATA_HOME/hexhounds or ~/.local/share/hexhounds on Linux, %APPDATA%\hexhounds on
-        Windows, ~/Library/Application Support/hexhounds on macOS).
+        Windows, ~/Library/Application Support/hexhounds on macOS); the log, {Host.RotatingLog.FileName},
+        in {Host.LogFolder.ForThisMachine()} (on Linux $XDG_STATE_HOME/hexhounds or ~/.local/state/hexhounds).
         A bad option prints one line on stderr and exits with code 2; no display exits with code 1.
 
         driver commands:

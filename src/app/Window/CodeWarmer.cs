@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,15 +13,21 @@ public static class CodeWarmer
 {
     private static readonly Type[] Of = [typeof(Platform.Engine), typeof(Shell.ClipNames), typeof(WindowHost), typeof(Scenery.BoardLayout)];
 
+    // A native build is compiled ahead of time: there is nothing to warm, so it only runs where code
+    // is compiled as it runs. A trimmed single-file build does run it, over what the trimmer kept:
+    // a method it removed is never called, so it needs no warming.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Over a trimmed build it sees only the types kept, which are all that can run.")]
     public static void StartIfSpareCores()
     {
-        if (Environment.ProcessorCount < 4) return;
+        if (Environment.ProcessorCount < 4 || !RuntimeFeature.IsDynamicCodeCompiled) return;
         var types = new Queue<Type>(Of.SelectMany(t => t.Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters));
         int threads = Math.Min(Environment.ProcessorCount - 2, 4);
         for (int i = 0; i < threads; i++)
             new Thread(() => Compile(types)) { IsBackground = true, Name = "code warmer" }.Start();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A method body the trimmer changed is still the one that runs.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Methods the trimmer removed are never called and need no warming.")]
     private static void Compile(Queue<Type> types)
     {
         while (true)

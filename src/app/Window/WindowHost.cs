@@ -162,7 +162,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// <summary>Sizes and places the window (the store opens with the engine's start), then shows it.</summary>
     private void ReturnToStoredPlace()
     {
-        WindowPlace.Apply(options);
+        WindowPlace.Apply(options, log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 

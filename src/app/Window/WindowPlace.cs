@@ -115,14 +115,16 @@ public static class WindowPlace
     }
 
     /// <summary>Moves and sizes the open window as <see cref="Choose"/> says.</summary>
-    public static void Apply(HostOptions options)
+    public static void Apply(HostOptions options, TextWriter log)
     {
-        List<Rect> screens = UsableScreens();
-        if (screens.Count == 0) return;
-        int current = Math.Clamp(Raylib.GetCurrentMonitor(), 0, screens.Count - 1);
+        List<Rect> monitors = Screens();
+        if (monitors.Any(m => m.width <= 0 || m.height <= 0))
+            log.WriteLine($"hexhounds: a screen's size could not be read ({string.Join(", ", monitors.Select(m => $"{m.width}x{m.height}"))}); the window is placed by the others");
+        if (Usable(monitors, DesktopWorkArea.Read(), Raylib.GetCurrentMonitor()) is not { } usable) return;
+        (List<Rect> screens, Rect openedOn) = usable;
         System.Numerics.Vector2 at = Raylib.GetWindowPosition();
         var opened = new Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (Choose(Stored(), opened, options.sizeChosen, screens, screens[current]) is not { } place) return;
+        if (Choose(Stored(), opened, options.sizeChosen, screens, openedOn) is not { } place) return;
         if (place.width != opened.width || place.height != opened.height)
         {
             Raylib.SetWindowSize(place.width, place.height);
@@ -132,14 +134,25 @@ public static class WindowPlace
         Raylib.SetWindowPosition(place.x, place.y);
     }
 
-    /// <summary>The screens raylib knows, in desktop pixels, each cut to the desktop's work area where that is known.</summary>
-    public static List<Rect> UsableScreens()
+    /// <summary>
+    /// The screens, each cut to the desktop's work area where that is known, and the one the window
+    /// opened on (the monitor of that number, else the first); null when no screen has a size. A
+    /// screen whose size could not be read (raylib says 0 when the system has no mode for it) is
+    /// left out: taken as it is, it would make a first window the smallest.
+    /// </summary>
+    public static (List<Rect> screens, Rect openedOn)? Usable(IReadOnlyList<Rect> monitors, Rect? work, int current)
     {
-        Rect? work = DesktopWorkArea.Read();
         var screens = new List<Rect>();
-        foreach (Rect monitor in Screens())
-            screens.Add(work is { } area && Intersect(monitor, area) is { } usable ? usable : monitor);
-        return screens;
+        Rect? openedOn = null;
+        for (int i = 0; i < monitors.Count; i++)
+        {
+            Rect monitor = monitors[i];
+            if (monitor.width <= 0 || monitor.height <= 0) continue;
+            Rect usable = work is { } area && Intersect(monitor, area) is { } part ? part : monitor;
+            screens.Add(usable);
+            if (i == current) openedOn = usable;
+        }
+        return screens.Count == 0 ? null : (screens, openedOn ?? screens[0]);
     }
 
     /// <summary>The screens raylib knows, in desktop pixels.</summary>
