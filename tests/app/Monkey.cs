@@ -111,6 +111,7 @@ internal sealed class Monkey
         for (int i = 0; i < count; i++)
         {
             string scene = player.scene;
+            Scene loaded = SceneManager.GetActiveScene();
             stepsIn[scene] = stepsIn.GetValueOrDefault(scene) + 1;
             int frameBefore = Time.frameCount;
             var clock = Stopwatch.StartNew();
@@ -127,9 +128,12 @@ internal sealed class Monkey
             Assert.True(clock.Elapsed <= HangAfter, $"{where} took {ms:0} ms");
             Assert.True(Engine.faultsTotal == 0, $"{where}: {string.Join(" | ", Engine.errorMessages)}");
             Assert.True(Time.frameCount > frameBefore, $"{where}: no frame ran");
-            if (player.scene != scene)
+            // A new scene, or the same one loaded again (a rematch goes straight into a new run).
+            if (!ReferenceEquals(SceneManager.GetActiveScene(), loaded))
             {
-                // A scene loaded at the step's last frame sets its levels in the next one's Start.
+                // A scene loaded at the step's last frame sets its levels in a Start of the frames
+                // after; once in a million steps the title's came only in the second one.
+                player.Frame();
                 player.Frame();
                 Arrive(player.scene);
             }
@@ -381,7 +385,7 @@ internal sealed class Monkey
         float level = slider.value;
         // The title and a game's first start store the first levels, so the store always holds what a slider shows.
         float stored = PlayerPrefs.GetFloat(storedKey);
-        Assert.True(Math.Abs(stored - level) < 1e-5f, $"{where}: {sliderName} at {level}, the store's {storedKey} {stored}");
+        Assert.True(Math.Abs(stored - level) < 1e-5f, $"{where}: {sliderName} at {level}, the store's {storedKey} {stored}; the steps before: {string.Join(" | ", recentSteps)}");
         // Once an Original game is over its music plays at a third of the level, and that is not stored.
         bool musicCut = sourceName == "fonas" && player.scene == "s5_Original" && MainOriginal.winner.Length > 0;
         // When the Arcade's clock runs out its music drops to half, and while a run is paused to a
