@@ -16,6 +16,8 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
     /// <summary>The value of "FirstPlay" once the levels have their first values.</summary>
     public const int FirstPlayDone = 10;
     public const float FirstLevel = 0.5f;
+    /// <summary>A source plays at this share of the level the player sets.</summary>
+    public const float VolumeScale = 0.3f;
 
     public static AudioClip? _fonas;
     public static AudioSource? _sourceFonas;
@@ -87,7 +89,7 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
         _sourceKitiGarsai = kitiGarsai;
         PublishOwnClips();
 
-        volume_k = 0.3f;
+        volume_k = VolumeScale;
         if (firstPlayInt == FirstPlayDone)
         {
             backgroundFloat = StoredLevel(_BackgroundPref, backgroundFloat, slider_fonas);
@@ -102,11 +104,12 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
             backgroundFloat = FirstLevel;
             SetSlider(slider_fonas, backgroundFloat);
             SetVolume(sourceFonas, backgroundFloat);
-            PlayerPrefs.SetFloat(_BackgroundPref, backgroundFloat);
+            PlayerPrefs.SetFloatLater(_BackgroundPref, backgroundFloat);
             soundEffectFloat = FirstLevel;
             SetSlider(slider_kitiGarsai, soundEffectFloat);
             SetVolume(kitiGarsai, soundEffectFloat);
-            PlayerPrefs.SetFloat(_SoundEfecktPref, soundEffectFloat);
+            PlayerPrefs.SetFloatLater(_SoundEfecktPref, soundEffectFloat);
+            // The mark writes the two levels with it.
             PlayerPrefs.SetInt(_FirstPlay, FirstPlayDone);
         }
     }
@@ -125,18 +128,13 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
 
     public void SaveSoundSettings()
     {
-        float music = SliderValue(slider_fonas);
-        float effects = SliderValue(slider_kitiGarsai);
+        // Both levels go to the file in one write: at once for a press, when the pointer lets go for a drag.
+        PlayerPrefs.SetFloatLater(_BackgroundPref, SliderValue(slider_fonas));
+        PlayerPrefs.SetFloatLater(_SoundEfecktPref, SliderValue(slider_kitiGarsai));
         if (Input.GetMouseButton(0))
-        {
-            PlayerPrefs.SetFloatLater(_BackgroundPref, music);
-            PlayerPrefs.SetFloatLater(_SoundEfecktPref, effects);
             levelsUnwritten = true;
-            return;
-        }
-        PlayerPrefs.SetFloat(_BackgroundPref, music);
-        PlayerPrefs.SetFloat(_SoundEfecktPref, effects);
-        levelsUnwritten = false;
+        else
+            WriteLevels();
     }
 
     public override void Update()
@@ -161,7 +159,7 @@ public abstract class GameSound<TSelf> : Component where TSelf : GameSound<TSelf
     /// A stored level as the slider can show it: a level out of its range is brought into it, one
     /// that is not a number at all starts again from the first level, and the store is set right.
     /// </summary>
-    private static float StoredLevel(string key, float stored, Slider? slider)
+    public static float StoredLevel(string key, float stored, Slider? slider)
     {
         float low = slider?.minValue ?? 0f, high = slider?.maxValue ?? 1f;
         float level = float.IsFinite(stored) ? Math.Clamp(stored, MathF.Min(low, high), MathF.Max(low, high)) : FirstLevel;

@@ -31,6 +31,7 @@ public static class TitleScene
         TitleContinue.Build(frame);
 
         TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
+        settings.kitiGarsai = GameObject.Find("Sound")?.GetComponent<Sound_Button>()?.kitiGarsai;
         BottomButton(frame, "Button_Scores", -330f, "Scores", screen.onButton_Scores);
         BottomButton(frame, "Button_Settings", 0f, "Sound", settings.onButton_Settings);
         BottomButton(frame, "Button_Quit", 330f, "Quit", screen.onButton_Quit);

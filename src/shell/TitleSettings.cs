@@ -12,16 +12,25 @@ public sealed class TitleSettings : Component
     public Slider? slider_fonas;
     public Slider? slider_kitiGarsai;
 
+    /// <summary>The title's clicks play at the effects level, as a game's sounds do.</summary>
+    public AudioSource? kitiGarsai;
+
     public bool isShown => cg_panel is { isShown: true };
 
     public override void Start()
     {
-        // Before any game has set them, the levels a first game would start at.
+        // Before any game has set them, the levels a first game starts at, stored as a game's first start stores them.
         bool set = PlayerPrefs.GetInt(Sound._FirstPlay) == Sound.FirstPlayDone;
-        slider_fonas?.SetValueWithoutNotify(set ? PlayerPrefs.GetFloat(Sound._BackgroundPref) : Sound.FirstLevel);
-        slider_kitiGarsai?.SetValueWithoutNotify(set ? PlayerPrefs.GetFloat(Sound._SoundEfecktPref) : Sound.FirstLevel);
+        slider_fonas?.SetValueWithoutNotify(set ? Sound.StoredLevel(Sound._BackgroundPref, PlayerPrefs.GetFloat(Sound._BackgroundPref), slider_fonas) : Sound.FirstLevel);
+        slider_kitiGarsai?.SetValueWithoutNotify(set ? Sound.StoredLevel(Sound._SoundEfecktPref, PlayerPrefs.GetFloat(Sound._SoundEfecktPref), slider_kitiGarsai) : Sound.FirstLevel);
+        if (!set) Save();
+        SetEffectsVolume();
         slider_fonas?.onValueChanged.AddListener(_ => Save());
-        slider_kitiGarsai?.onValueChanged.AddListener(_ => Save());
+        slider_kitiGarsai?.onValueChanged.AddListener(_ =>
+        {
+            Save();
+            SetEffectsVolume();
+        });
         Show(false);
     }
 
@@ -29,6 +38,23 @@ public sealed class TitleSettings : Component
     {
         if (isShown && Input.GetKeyDown(KeyCode.Escape))
             Show(false);
+        // A drag moves a slider every frame: its levels are written once, when the pointer lets go.
+        if (levelsUnwritten && !Input.GetMouseButton(0))
+            WriteLevels();
+    }
+
+    public override void OnDestroy()
+    {
+        if (levelsUnwritten)
+            WriteLevels();
+    }
+
+    private bool levelsUnwritten;
+
+    private void WriteLevels()
+    {
+        levelsUnwritten = false;
+        PlayerPrefs.Save();
     }
 
     public void onButton_Settings()
@@ -51,11 +77,23 @@ public sealed class TitleSettings : Component
         cg_panel.interactable = shown;
     }
 
-    /// <summary>Both levels at once, and the mark that they are set, so the first game keeps them.</summary>
+    private void SetEffectsVolume()
+    {
+        if (kitiGarsai != null && slider_kitiGarsai != null)
+            kitiGarsai.volume = Sound.VolumeScale * slider_kitiGarsai.value;
+    }
+
+    /// <summary>Both levels at once, and the mark that they are set, so the first game keeps them: one write.</summary>
     private void Save()
     {
-        PlayerPrefs.SetFloat(Sound._BackgroundPref, slider_fonas?.value ?? Sound.FirstLevel);
-        PlayerPrefs.SetFloat(Sound._SoundEfecktPref, slider_kitiGarsai?.value ?? Sound.FirstLevel);
-        PlayerPrefs.SetInt(Sound._FirstPlay, Sound.FirstPlayDone);
+        PlayerPrefs.SetFloatLater(Sound._BackgroundPref, slider_fonas?.value ?? Sound.FirstLevel);
+        PlayerPrefs.SetFloatLater(Sound._SoundEfecktPref, slider_kitiGarsai?.value ?? Sound.FirstLevel);
+        // FirstPlay is set at once: it writes the levels kept for later with it, once per drag at most.
+        if (PlayerPrefs.GetInt(Sound._FirstPlay) != Sound.FirstPlayDone)
+            PlayerPrefs.SetInt(Sound._FirstPlay, Sound.FirstPlayDone);
+        if (Input.GetMouseButton(0))
+            levelsUnwritten = true;
+        else
+            WriteLevels();
     }
 }

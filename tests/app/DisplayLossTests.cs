@@ -28,18 +28,23 @@ public sealed class DisplayLossTests
         double effects = Send(game, "state").GetProperty("prefs").GetProperty("SoundEfectPref").GetDouble();
         // The window's place is taken once a second.
         Send(game, "wait 1.2");
+        // The size the window has on this screen (a first window is fitted to the screen), as the X server shows it.
+        string window = server.Xdotool("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+        Dictionary<string, int> geometry = server.Xdotool("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2 && int.TryParse(pair[1], out _))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture));
 
         if (loss == "the X server dies")
             server.Kill();
         else
-            server.Xdotool("windowkill", server.Xdotool("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim());
+            server.Xdotool("windowkill", window);
 
         Assert.True(game.WaitForExit(20000), "the game did not end when its display went away");
         Assert.Equal(1, game.ExitCode);
         string[] lines = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.Contains("sound device")).ToArray();
         Assert.Contains("the window's place and the settings were saved", Assert.Single(lines));
         PrefsStore kept = PrefsStore.Open(data);
-        Assert.Equal(540, kept.GetInt("Window.width"));
+        Assert.Equal((geometry["WIDTH"], geometry["HEIGHT"]), (kept.GetInt("Window.width"), kept.GetInt("Window.height")));
         Assert.True(kept.HasKey("Window.x"));
         Assert.Equal(effects, kept.GetFloat("SoundEfectPref"), 5);
     }

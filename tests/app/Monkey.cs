@@ -39,9 +39,9 @@ internal sealed class Monkey
     private static readonly (int width, int height)[] Sizes =
         [(360, 640), (540, 960), (1080, 1920), (720, 1280), (1280, 720), (1920, 1080), (800, 800), (361, 2000), (2400, 700)];
 
-    private readonly GamePlayer player;
+    private GamePlayer player;
+    private readonly Func<GamePlayer> startAgain;
     private readonly Random random;
-    private readonly AdsMode ads;
     private readonly List<string> targets = new();
     private readonly List<string> sensitive = new();
     private string lastView = "";
@@ -49,10 +49,11 @@ internal sealed class Monkey
     private int lastArcadePoints;
     private readonly Queue<string> recentSteps = new();
 
-    public Monkey(GamePlayer player, int seed, AdsMode ads)
+    /// <summary>Plays from <paramref name="player"/>'s start; a game the monkey has quit it starts again with <paramref name="startAgain"/>.</summary>
+    public Monkey(GamePlayer player, int seed, Func<GamePlayer> startAgain)
     {
         this.player = player;
-        this.ads = ads;
+        this.startAgain = startAgain;
         random = new Random(seed);
     }
 
@@ -69,6 +70,18 @@ internal sealed class Monkey
     public IEnumerable<string> scenesSeen => arrivals.Keys;
 
     public int events { get; private set; }
+
+    /// <summary>How many times the monkey left the game (the title's Quit) and started it again.</summary>
+    public int quits { get; private set; }
+
+    // A start again begins the clock and the frame count anew; what went before is kept here.
+    private long framesBefore;
+    private double secondsBefore;
+
+    /// <summary>Frames run and seconds of game time played over every start.</summary>
+    public long frames => framesBefore + Time.frameCount;
+
+    public double secondsPlayed => secondsBefore + Time.timeAsDouble;
 
     public int hangs { get; private set; }
 
@@ -98,6 +111,7 @@ internal sealed class Monkey
         for (int i = 0; i < count; i++)
         {
             string scene = player.scene;
+            Scene loaded = SceneManager.GetActiveScene();
             stepsIn[scene] = stepsIn.GetValueOrDefault(scene) + 1;
             int frameBefore = Time.frameCount;
             var clock = Stopwatch.StartNew();
@@ -114,15 +128,26 @@ internal sealed class Monkey
             Assert.True(clock.Elapsed <= HangAfter, $"{where} took {ms:0} ms");
             Assert.True(Engine.faultsTotal == 0, $"{where}: {string.Join(" | ", Engine.errorMessages)}");
             Assert.True(Time.frameCount > frameBefore, $"{where}: no frame ran");
-            if (player.scene != scene)
+            // A new scene, or the same one loaded again (a rematch goes straight into a new run).
+            if (!ReferenceEquals(SceneManager.GetActiveScene(), loaded))
             {
-                // A scene loaded at the step's last frame sets its levels in the next one's Start.
+                // A scene loaded at the step's last frame sets its levels in a Start of the frames
+                // after; once in a million steps the title's came only in the second one.
+                player.Frame();
                 player.Frame();
                 Arrive(player.scene);
             }
             AssertLevelsAgree(where);
             AssertBestKeepsEveryRun(where, scene);
             AssertNotFrozen(where);
+            if (Application.isQuitting)
+            {
+                quits++;
+                framesBefore += Time.frameCount;
+                secondsBefore += Time.timeAsDouble;
+                player = startAgain();
+                Arrive(player.scene);
+            }
         }
     }
 
@@ -154,8 +179,7 @@ internal sealed class Monkey
                 (float toX, float toY) = RandomPixel();
                 player.DragAt(x, y, toX - x, toY - y, steps: random.Next(1, 8));
                 return $"drag {Px(x)} {Px(y)} to {Px(toX)} {Px(toY)}";
-            case < 54 when PickTarget(scene) is { } from && player.Try("locate " + from) is { } at && at.GetProperty("ok").GetBoolean()
-                && MayPressAt(at.GetProperty("x").GetSingle(), at.GetProperty("y").GetSingle()):
+            case < 54 when PickTarget(scene) is { } from && player.Try("locate " + from) is { } at && at.GetProperty("ok").GetBoolean():
                 float fromX = at.GetProperty("x").GetSingle(), fromY = at.GetProperty("y").GetSingle();
                 float dx = (float)(random.NextDouble() - 0.5) * Screen.width, dy = (float)(random.NextDouble() - 0.5) * Screen.height * 0.3f;
                 player.DragAt(fromX, fromY, dx, dy, steps: random.Next(1, 12));
@@ -195,7 +219,12 @@ internal sealed class Monkey
             return Click("Button_Resume");
         FindSensitive();
         string[] dogs = sensitive.Where(n => n.StartsWith("dog_", StringComparison.Ordinal)).ToArray();
-        if (MainOriginal.moveWho != "human" || MainOriginal.skait != -100 || MainOriginal.winner.Length > 0 || dogs.Length == 0)
+        string[] lit = sensitive.Where(n => n.StartsWith("hex_", StringComparison.Ordinal)).ToArray();
+        bool humanToMove = MainOriginal.moveWho == "human" && MainOriginal.skait == -100 && MainOriginal.winner.Length == 0;
+        // A dog picked earlier (by a random click) offers only its cells: the move is finished there.
+        if (humanToMove && dogs.Length == 0 && lit.Length > 0)
+            return Click(lit[random.Next(lit.Length)]);
+        if (!humanToMove || dogs.Length == 0)
         {
             player.Wait(0.5 + random.NextDouble() * 2);
             return "wait for the human's turn";
@@ -212,13 +241,16 @@ internal sealed class Monkey
         return cells.Length == 0 ? step : step + ", " + Click(cells[random.Next(cells.Length)]);
     }
 
-    /// <summary>The computer's choice for the side to move, searched two plies deep; the game's own depth is put back.</summary>
-    private static (int dog, int cell)? SearchedMove()
+    /// <summary>
+    /// The computer's choice for the side to move, searched two or four plies deep (four beats the
+    /// lower levels, so the human wins some games and loses others); the game's own depth is put back.
+    /// </summary>
+    private (int dog, int cell)? SearchedMove()
     {
         int depth = Robot.max_gylis;
         try
         {
-            Robot.max_gylis = 2;
+            Robot.max_gylis = random.Next(2) == 0 ? 2 : 4;
             Robot.SearchCandidates(plain: false);
             return Robot.good_n.Count == 0 ? null : (Robot.good_n[0], Robot.good_p[0]);
         }
@@ -238,7 +270,14 @@ internal sealed class Monkey
             return Click("Button_Resume");
         FindSensitive();
         string[] cells = sensitive.Where(n => n.StartsWith("hex_", StringComparison.Ordinal)).ToArray();
-        if (cells.Length == 0 || random.Next(100) < 60)
+        int roll = random.Next(100);
+        // A player who waits for the clock: the bones are held until the run's time is up.
+        if (cells.Length > 0 && roll < 15 && SecondsLeft() is { } left)
+        {
+            player.Wait(left + 0.5);
+            return $"hold the bones for the {left} s left";
+        }
+        if (cells.Length == 0 || roll < 60)
         {
             player.Wait(0.3 + random.NextDouble() * 1.5);
             return cells.Length == 0 ? "wait for bones" : "hold the bones";
@@ -247,21 +286,17 @@ internal sealed class Monkey
         return Click(cells[random.Next(cells.Length)]);
     }
 
+    /// <summary>The run's time left as its clock label shows it ("12 s left"), or null when it shows none.</summary>
+    private static int? SecondsLeft() =>
+        GameObject.Find("Text_TimeLeft")?.GetComponent<Text>()?.text is { } shown && shown.EndsWith(" s left", StringComparison.Ordinal)
+            && int.TryParse(shown.AsSpan(0, shown.Length - " s left".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int seconds) ? seconds : null;
+
     private string Click(string name)
     {
         // Off screen or gone by now: the driver refuses, and the refusal changes nothing.
-        if (!MayPressOn(name) || !player.Try($"click {name}").GetProperty("ok").GetBoolean())
+        if (!player.Try($"click {name}").GetProperty("ok").GetBoolean())
             player.Frame();
         return "click " + name;
-    }
-
-    /// <summary>False when a press on the named object would land on the avoided button (a panel fading out may still cover it).</summary>
-    private bool MayPressOn(string name)
-    {
-        if (!AvoidsNewGame(player.scene))
-            return true;
-        JsonElement at = player.Try("locate " + name);
-        return !at.GetProperty("ok").GetBoolean() || MayPressAt(at.GetProperty("x").GetSingle(), at.GetProperty("y").GetSingle());
     }
 
     /// <summary>A shown control or touchable object of the scene, by name, or null when there is none.</summary>
@@ -273,8 +308,6 @@ internal sealed class Monkey
             if (!gameObject.activeInHierarchy)
                 continue;
             if (gameObject.GetComponent<Selectable>() == null && gameObject.GetComponent<ITouchSensitive>() == null)
-                continue;
-            if (gameObject.name == AvoidedButton && AvoidsNewGame(scene))
                 continue;
             targets.Add(gameObject.name);
         }
@@ -289,27 +322,7 @@ internal sealed class Monkey
                 sensitive.Add(gameObject.name);
     }
 
-    private const string AvoidedButton = "Button_NewGame";
-
-    // A known fault, being fixed elsewhere: with the advertisement failing or in error, the
-    // Original's New game mutes the game and leaves it standing with nothing to press. The monkey
-    // presses nowhere on that button there (a leaving button acts on the press); remove this once
-    // the fault is fixed.
-    private bool AvoidsNewGame(string scene) => scene == SceneNames.Original && ads is AdsMode.Error or AdsMode.Fail;
-
-    private bool MayPressAt(float x, float y) =>
-        !AvoidsNewGame(player.scene) || GameObject.Find(AvoidedButton)?.transform is not RectTransform avoided
-        || !avoided.ContainsScreenPoint(new System.Numerics.Vector2(x, y));
-
-    private (float x, float y) RandomPixel()
-    {
-        while (true)
-        {
-            (float x, float y) = ((float)(random.NextDouble() * Screen.width), (float)(random.NextDouble() * Screen.height));
-            if (MayPressAt(x, y))
-                return (x, y);
-        }
-    }
+    private (float x, float y) RandomPixel() => ((float)(random.NextDouble() * Screen.width), (float)(random.NextDouble() * Screen.height));
 
     private static string Px(float value) => value.ToString("0", CultureInfo.InvariantCulture);
 
@@ -370,13 +383,21 @@ internal sealed class Monkey
             return;
         levelChecks++;
         float level = slider.value;
-        Assert.True(Math.Abs(PlayerPrefs.GetFloat(storedKey) - level) < 1e-5f, $"{where}: {sliderName} at {level}, the store's {storedKey} {PlayerPrefs.GetFloat(storedKey)}");
+        // The title and a game's first start store the first levels, so the store always holds what a slider shows.
+        float stored = PlayerPrefs.GetFloat(storedKey);
+        Assert.True(Math.Abs(stored - level) < 1e-5f, $"{where}: {sliderName} at {level}, the store's {storedKey} {stored}; the steps before: {string.Join(" | ", recentSteps)}");
         // Once an Original game is over its music plays at a third of the level, and that is not stored.
         bool musicCut = sourceName == "fonas" && player.scene == "s5_Original" && MainOriginal.winner.Length > 0;
-        // When the Arcade's clock runs out its music drops to half, and that is not stored either.
-        bool musicHalved = sourceName == "fonas" && player.scene == "s6_Arcade";
-        if (!musicCut && FindSource(sourceName) is { } source)
-            Assert.True(Math.Abs(source.volume - 0.3f * level) < 1e-5f || musicHalved && Math.Abs(source.volume - 0.15f * level) < 1e-5f,
+        // When the Arcade's clock runs out its music drops to half, and while a run is paused to a
+        // share of that; neither is stored.
+        bool arcadeMusic = sourceName == "fonas" && player.scene == "s6_Arcade";
+        float pausedShare = arcadeMusic && Arc_Pause.paused ? Arc_Pause.MusicShare : 1f;
+        // The game scenes set their sources from the levels, and the title its clicks from the effects
+        // level; the other menus' sources play at their own volume.
+        bool followsLevel = SceneNames.IsGameScene(player.scene) || player.scene == SceneNames.First && sourceName == "kitiGarsai";
+        if (!musicCut && followsLevel && FindSource(sourceName) is { } source)
+            Assert.True(Math.Abs(source.volume - 0.3f * level) < 1e-5f || arcadeMusic && (Math.Abs(source.volume - 0.15f * level) < 1e-5f
+                    || Math.Abs(source.volume - 0.3f * level * pausedShare) < 1e-5f || Math.Abs(source.volume - 0.15f * level * pausedShare) < 1e-5f),
                 $"{where}: {sliderName} at {level}, {sourceName} at {source.volume}");
     }
 

@@ -56,13 +56,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     public void Random_play_reaches_the_scenes_catches_no_fault_never_hangs_or_freezes_and_keeps_levels_and_scores(AdsMode ads, ReviewMode review, RuntimePlatform platform, int seed)
     {
         int steps = Asked(StepsVariable) ?? CiSteps;
-        var monkey = new Monkey(Players.Start(ads: ads, review: review, platform: platform, seed: seed), seed, ads);
+        GamePlayer Start() => Players.Start(ads: ads, review: review, platform: platform, seed: seed);
+        var monkey = new Monkey(Start(), seed, Start);
 
         monkey.Play(steps);
 
-        output.WriteLine($"ads {ads}, review {review}, {platform}, seed {seed}: {monkey.events} steps, {Engine.faultsTotal} faults, {monkey.hangs} hangs, {monkey.findings.Count} findings (frozen games, bests below a run), " +
+        output.WriteLine($"ads {ads}, review {review}, {platform}, seed {seed}: {monkey.events} steps, {Engine.faultsTotal} faults, {monkey.hangs} hangs, {monkey.quits} quits, {monkey.findings.Count} findings (frozen games, bests below a run), " +
             $"{monkey.levelChecks} level checks, {monkey.runsChecked} Arcade runs checked, {monkey.searchedMoves} searched moves, {monkey.bonesPutDown} bones put down, " +
-            $"{Time.frameCount} frames, {Time.timeAsDouble:0} s of play, longest step {monkey.longestStepMs:0.#} ms");
+            $"{monkey.frames} frames, {monkey.secondsPlayed:0} s of play, longest step {monkey.longestStepMs:0.#} ms");
         foreach (string scene in Monkey.PlayableScenes())
             output.WriteLine($"  scene {scene}: {monkey.arrivals.GetValueOrDefault(scene)} arrivals, {monkey.stepsIn.GetValueOrDefault(scene)} steps");
         Assert.True(monkey.findings.Count == 0, string.Join("\n", monkey.findings));

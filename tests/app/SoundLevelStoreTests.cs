@@ -10,14 +10,17 @@ namespace Hexhounds.App.Tests;
 public sealed class SoundLevelStoreTests
 {
     [Theory]
-    [InlineData("s6_Arcade")]
-    [InlineData("s5_Original")]
-    public void A_slider_drag_of_a_hundred_moves_writes_the_file_once_when_the_pointer_lets_go(string scene)
+    [InlineData("s6_Arcade", "Button_Menu")]
+    [InlineData("s5_Original", "Button_Menu")]
+    [InlineData("s0_First", "Button_Settings")]
+    public void A_slider_drag_of_a_hundred_moves_writes_the_file_once_when_the_pointer_lets_go(string scene, string opener)
     {
         GamePlayer player = Players.Start(scene);
         using var folder = new TempFolder();
         PlayerPrefs.Use(PrefsStore.Open(folder.path, background: true));
-        player.Click("Button_Menu");
+        // The title's buttons slide in first.
+        player.Wait(1);
+        player.Click(opener);
         player.Wait(0.5);
         var rect = (RectTransform)GameObject.Find("Slider_Music")!.transform;
         Span<Vector2> corners = stackalloc Vector2[4];
@@ -63,6 +66,34 @@ public sealed class SoundLevelStoreTests
         Assert.Equal(level * 0.3f, Arc_Sound._sourceKitiGarsai!.volume, 5);
         Assert.Equal(level, PlayerPrefs.GetFloat("BackgroundPref"));
         Assert.Equal(level, PlayerPrefs.GetFloat("SoundEfectPref"));
+    }
+
+    [Fact]
+    public void The_title_stores_the_first_levels_when_none_are_set_and_plays_its_clicks_at_the_effects_level()
+    {
+        GamePlayer player = Players.Start("s0_First", ads: AdsMode.None);
+        player.Frame();
+        Assert.Equal(10, PlayerPrefs.GetInt("FirstPlay"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("BackgroundPref"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("SoundEfectPref"));
+        player.Wait(1);
+        player.TakePlays(ClipNames.Click);
+
+        player.Click("Button_Settings");
+        player.Wait(0.5);
+        AudioPlay opened = Assert.Single(player.TakePlays(ClipNames.Click));
+        var rect = (RectTransform)GameObject.Find("Slider_Effects")!.transform;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        // A press past the track's left end takes the level to nothing.
+        player.Tap(corners[0].X - (corners[0].Y - corners[1].Y) / 3f, (corners[0].Y + corners[1].Y) / 2f);
+        player.Click("Button_SettingsDone");
+        AudioPlay closed = Assert.Single(player.TakePlays(ClipNames.Click));
+
+        Assert.Equal(0.3f * 0.5f, opened.sourceVolume, 5);
+        Assert.Equal(0f, PlayerPrefs.GetFloat("SoundEfectPref"));
+        Assert.Equal(0f, closed.sourceVolume, 5);
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("BackgroundPref"));
     }
 
     private sealed class TempFolder : IDisposable

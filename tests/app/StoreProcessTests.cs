@@ -18,10 +18,13 @@ public sealed class StoreProcessTests
         File.WriteAllText(Path.Combine(data, PrefsStore.FileName), StoredBest);
         var first = new WindowDriverProcess("--headless", "--data-dir", data, "--ads", "none", "--scene", "s6_Arcade");
         first.Send("wait 0.5");
+        byte[] before = File.ReadAllBytes(Path.Combine(data, PrefsStore.FileName));
 
         (int exitCode, string[] lines, string stderr) = GameProcess.Run("state\n", "--drive", "--headless", "--data-dir", data);
 
         Assert.Equal(1, exitCode);
+        // The second copy wrote nothing, so nothing of its memory can go over the first copy's scores.
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(data, PrefsStore.FileName)));
         Assert.Empty(lines);
         Assert.Contains("Hexhounds is already running", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         // The first copy goes on writing its own settings; the best it read stays.
