@@ -9,7 +9,12 @@ public static class TitleSettingsPanel
     public static void Build(RectTransform frame, TitleSettings settings)
     {
         RectTransform panel = ShellUi.Stretch("PanelSettings", frame);
-        settings.cg_panel = panel.gameObject.AddComponent<CanvasGroup>();
+        CanvasGroup group = panel.gameObject.AddComponent<CanvasGroup>();
+        // Built hidden, so no frame can show the panel before its sliders have their levels.
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        settings.cg_panel = group;
         // The whole screen under the card takes the press, so nothing behind it answers.
         Image shade = panel.gameObject.AddComponent<Image>();
         shade.color = new Color(0.2f, 0.14f, 0.1f, 0.45f);

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Hexhounds.Platform;
+using Hexhounds.Shell;
 using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
@@ -74,6 +76,27 @@ public sealed class TitleQuitAndSettingsTests
         game.Send("key escape");
         game.Send("click Button_Original");
         game.Send("until-scene s1_StartOriginal 2");
+    }
+
+    [Theory]
+    [InlineData("s3_RulesOriginal")]
+    [InlineData("s4_RulesArcade")]
+    public void The_settings_panel_is_hidden_from_the_first_frame_the_title_is_back(string from)
+    {
+        GamePlayer player = Players.Start(from, ads: AdsMode.None);
+        player.Wait(1);
+        player.Do("key escape");
+        // Frame by frame from the moment the title is built, before its components have started:
+        // whichever frame their Start comes in, no frame may show the panel with unset sliders.
+        for (int frame = 0; frame < 120 && player.scene != SceneNames.First; frame++)
+            player.Frame();
+        Assert.Equal(SceneNames.First, player.scene);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            CanvasGroup panel = GameObject.Find("PanelSettings")!.GetComponent<CanvasGroup>()!;
+            Assert.True(panel.alpha == 0f && !panel.blocksRaycasts, $"frame {frame} of the title: the settings panel at alpha {panel.alpha}");
+            player.Frame();
+        }
     }
 
     [Theory]
