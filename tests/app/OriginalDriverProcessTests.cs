@@ -14,17 +14,7 @@ public sealed class OriginalDriverProcessTests
     {
         string data = Directory.CreateTempSubdirectory("hexhounds-original").FullName;
         using var game = new WindowDriverProcess("--headless", "--seed", "5", "--data-dir", data, "--ads", "none");
-        game.Send("wait 0.5");
-        game.Send("click Button_Original");
-        game.Send("until-scene s1_StartOriginal 2");
-        foreach (string button in new[] { "Bt_10", "Bt_lev1", colourButton, "But_Next" })
-        {
-            game.Send("wait 0.9");
-            game.Send("click " + button);
-        }
-        game.Send("wait 0.9");
-        game.Send("click But_Play");
-        game.Send("until-scene s5_Original 2");
+        OriginalScript.SetUp(command => game.Send(command), "Bt_10", "Bt_lev1", colourButton);
         game.Send("wait 0.1");
 
         int humanMoves = 0;

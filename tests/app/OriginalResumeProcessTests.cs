@@ -35,17 +35,7 @@ public sealed class OriginalResumeProcessTests
     /// <summary>Through the title and the setup by their buttons, then the person's first three moves.</summary>
     private static void SetUpAndPlayThree(WindowDriverProcess game, bool waitForLastReply)
     {
-        game.Send("wait 0.5");
-        game.Send("click Button_Original");
-        game.Send("until-scene s1_StartOriginal 2");
-        foreach (string button in new[] { "Bt_20", "Bt_lev3", "Bt_Black", "But_Next" })
-        {
-            game.Send("wait 0.9");
-            game.Send("click " + button);
-        }
-        game.Send("wait 0.9");
-        game.Send("click But_Play");
-        game.Send("until-scene s5_Original 2");
+        OriginalScript.SetUp(command => game.Send(command), "Bt_20", "Bt_lev3", "Bt_Black");
         for (int move = 0; move < 3; move++)
         {
             JsonElement state = UntilPersonsTurn(game);

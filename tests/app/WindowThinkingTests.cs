@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 
@@ -14,17 +15,7 @@ public sealed class WindowThinkingTests
     {
         using var game = new WindowDriverProcess("--size", "540x960", "--seed", "3", "--ads", "none",
             "--data-dir", Directory.CreateTempSubdirectory("hexhounds-thinking").FullName);
-        game.Send("wait 0.5");
-        game.Send("click Button_Original");
-        game.Send("until-scene s1_StartOriginal 2");
-        foreach (string button in new[] { "Bt_10", "Bt_lev4", "Bt_Black", "But_Next" })
-        {
-            game.Send("wait 0.9");
-            game.Send("click " + button);
-        }
-        game.Send("wait 0.9");
-        game.Send("click But_Play");
-        game.Send("until-scene s5_Original 2");
+        OriginalScript.SetUp(command => game.Send(command), "Bt_10", "Bt_lev4", "Bt_Black");
         game.Send("wait 0.1");
 
         var random = new Random(3);

@@ -28,17 +28,7 @@ public sealed class PublishedBuildTests
     public void Copied_alone_it_opens_its_window_with_the_icon_and_the_computer_makes_its_move()
     {
         using var game = new PublishedBuild("--drive", "--ads", "none", "--seed", "3");
-        game.Send("wait 1");
-        game.Send("click Button_Original");
-        game.Send("until-scene s1_StartOriginal 2");
-        foreach (string button in new[] { "Bt_10", "Bt_lev2", "Bt_Yellow", "But_Next" })
-        {
-            game.Send("wait 0.9");
-            game.Send("click " + button);
-        }
-        game.Send("wait 0.9");
-        game.Send("click But_Play");
-        game.Send("until-scene s5_Original 2");
+        OriginalScript.SetUp(command => game.Send(command), "Bt_10", "Bt_lev2", "Bt_Yellow", firstWait: 1);
         // The scene's controller publishes its view in its first frame.
         game.Send("wait 0.1");
 

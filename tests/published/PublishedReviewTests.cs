@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.Published.Tests;
 
@@ -21,17 +22,7 @@ public sealed class PublishedReviewTests
             string file;
             using (var game = new PublishedBuild("--drive", "--headless", "--ads", "none", "--seed", "5", "--data-dir", data))
             {
-                game.Send("wait 1");
-                game.Send("click Button_Original");
-                game.Send("until-scene s1_StartOriginal 2");
-                foreach (string button in new[] { "Bt_10", "Bt_lev1", "Bt_Black", "But_Next" })
-                {
-                    game.Send("wait 0.9");
-                    game.Send("click " + button);
-                }
-                game.Send("wait 0.9");
-                game.Send("click But_Play");
-                game.Send("until-scene s5_Original 2");
+                OriginalScript.SetUp(command => game.Send(command), "Bt_10", "Bt_lev1", "Bt_Black", firstWait: 1);
                 // The scene's controller publishes its view in its first frame.
                 game.Send("wait 0.1");
                 PlayToTheEnd(game, new Random(5));

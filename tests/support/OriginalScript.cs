@@ -11,6 +11,26 @@ public static class OriginalScript
 {
     public const string GameScene = "s5_Original";
 
+    /// <summary>
+    /// From the title to the game's first frame as a player clicks: Original, the target, level
+    /// and colour buttons, Next, then Play, each a moment after the one before. <paramref name="send"/>
+    /// is any driver's one command; the first wait lets the title come in.
+    /// </summary>
+    public static void SetUp(Action<string> send, string target, string level, string colour, double firstWait = 0.5)
+    {
+        send(FormattableString.Invariant($"wait {firstWait}"));
+        send("click Button_Original");
+        send("until-scene s1_StartOriginal 2");
+        foreach (string button in new[] { target, level, colour, "But_Next" })
+        {
+            send("wait 0.9");
+            send("click " + button);
+        }
+        send("wait 0.9");
+        send("click But_Play");
+        send("until-scene " + GameScene + " 2");
+    }
+
     /// <summary>Plays until the game scene is left; returns how many steps the player made.</summary>
     public static int PlayToTheEnd(GamePlayer player, Random random, double maxSeconds = 1500)
     {
