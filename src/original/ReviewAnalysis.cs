@@ -29,7 +29,7 @@ public static class ReviewAnalysis
     /// <summary>Wall-clock milliseconds from the start of the analysis to its end; -1 until it is done.</summary>
     public static double doneAfterMs => Volatile.Read(ref doneAfter);
 
-    private static bool OnTask => background ?? Engine.drawHook != null;
+    private static bool OnTask => background ?? Application.drawsInWindow;
 
     /// <summary>Looks at <paramref name="record"/>, going on where it stopped if it is the match looked at already.</summary>
     public static void Begin(MatchRecord record)

@@ -1,3 +1,4 @@
+using Hexhounds.App.Scenes;
 using Hexhounds.App.Window;
 using Hexhounds.Platform;
 using Hexhounds.TestSupport;
@@ -26,9 +27,9 @@ public sealed class ScreenAwakeTests
     {
         var desktop = new DesktopLog();
         var keeper = new ScreenAwakeKeeper(desktop);
-        GamePlayer player = Players.Start("s1_StartOriginal", ads: AdsMode.None);
         // The window asks after every frame, as its own loop does.
-        Engine.drawHook = () => keeper.Update(Screen.sleepTimeout, Application.isFocused);
+        GamePlayer player = GamePlayer.Start("s1_StartOriginal", ads: AdsMode.None, register: SceneCatalog.RegisterAll,
+            makeHost: o => new ObservedHost(o, frameEnded: () => keeper.Update(Screen.sleepTimeout, Application.isFocused)));
         player.Wait(0.5);
         Assert.Empty(desktop.calls); // the setup screen leaves the desktop's own setting
 
@@ -64,7 +65,6 @@ public sealed class ScreenAwakeTests
 
         keeper.End();
         Assert.Equal(["keep awake", "let sleep", "keep awake", "let sleep", "keep awake", "let sleep"], desktop.calls);
-        Engine.drawHook = null;
     }
 
     [WindowFact]

@@ -56,13 +56,13 @@ public sealed class AnimationAndTweenTests
             animator.AddTrigger("e3", "e3");
             dog.AddComponent<Watcher>();
         });
-        Engine.RunFrame(0.05f);
-        Engine.RunFrame(0.05f);
-        Engine.RunFrame(0.05f);
-        Engine.RunFrame(0.05f);
-        Engine.RunFrame(0.05f);
-        Engine.RunFrame(0.05f);
-        Engine.RunFrame(0.05f);
+        host.RunFrame(0.05f);
+        host.RunFrame(0.05f);
+        host.RunFrame(0.05f);
+        host.RunFrame(0.05f);
+        host.RunFrame(0.05f);
+        host.RunFrame(0.05f);
+        host.RunFrame(0.05f);
         Assert.Equal(new[] { "1:idle:0.00", "2:idle:0.05", "3:idle:0.10", "4:e3:0.00", "5:e3:0.50", "6:idle:0.00", "7:idle:0.05" },
             GameObject.Find("dog_0")!.GetComponent<Watcher>()!.seen);
         Assert.False(GameObject.Find("dog_0")!.GetComponent<Animator>()!.IsTriggerSet("e3"));
@@ -71,7 +71,7 @@ public sealed class AnimationAndTweenTests
     [Fact]
     public void A_reset_trigger_is_not_taken_and_an_unknown_trigger_stays_set()
     {
-        GamePlayer.StartHost(_ =>
+        HeadlessHost host = GamePlayer.StartHost(_ =>
         {
             Animator a = new GameObject("heart").AddComponent<Animator>();
             a.AddState("rest", 1f, loop: true);
@@ -82,7 +82,7 @@ public sealed class AnimationAndTweenTests
         animator.SetTrigger("sird");
         animator.ResetTrigger("sird");
         animator.SetTrigger("nothing");
-        Engine.RunFrame(0.1f);
+        host.RunFrame(0.1f);
         Assert.Equal("rest", animator.currentStateName);
         Assert.True(animator.IsTriggerSet("nothing"));
     }
@@ -97,19 +97,19 @@ public sealed class AnimationAndTweenTests
     [InlineData(-1, LoopType.Yoyo, 10.25f, 2.5f)]
     public void Tween_passes_go_there_back_or_again(int passes, LoopType type, float seconds, float expectedX)
     {
-        GamePlayer.StartHost(_ => new GameObject("mover"));
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("mover"));
         Transform mover = GameObject.Find("mover")!.transform;
         Tween.MoveX(mover, 10f, 1f).SetLoops(passes, type);
         int frames = (int)MathF.Round(seconds / 0.05f);
         for (int i = 0; i < frames; i++)
-            Engine.RunFrame(0.05f);
+            host.RunFrame(0.05f);
         Assert.Equal(expectedX, mover.position.X, 3);
     }
 
     [Fact]
     public void A_delayed_tween_reads_its_start_value_when_it_starts_and_calls_back_once_at_the_end()
     {
-        GamePlayer.StartHost(_ =>
+        HeadlessHost host = GamePlayer.StartHost(_ =>
         {
             var canvas = new GameObject("canvas");
             canvas.AddComponent<RectTransform>();
@@ -120,10 +120,10 @@ public sealed class AnimationAndTweenTests
         var rect = (RectTransform)GameObject.Find("bt_Play")!.transform;
         int completions = 0;
         Tween.AnchorPosX(rect, 330f, 0.5f).SetDelay(0.5f).SetEase(Ease.OutElastic).OnComplete(() => completions++);
-        Engine.RunFrame(0.25f);
+        host.RunFrame(0.25f);
         rect.anchoredPosition = new Vector2(100f, 7f);
         for (int i = 0; i < 4; i++)
-            Engine.RunFrame(0.25f);
+            host.RunFrame(0.25f);
         Assert.Equal(new Vector2(330f, 7f), rect.anchoredPosition);
         Assert.Equal(1, completions);
     }
@@ -131,14 +131,14 @@ public sealed class AnimationAndTweenTests
     [Fact]
     public void Turns_and_scales_end_on_their_targets()
     {
-        GamePlayer.StartHost(_ => new GameObject("icon"));
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("icon"));
         Transform icon = GameObject.Find("icon")!.transform;
         Tween.RotateZ(icon, 100f, 1f).SetEase(Ease.InOutSine);
         Tween.ScaleX(icon, 0.9f, 1f);
         Tween.ScaleY(icon, 0.8f, 1f);
         Tween.Yaw(icon, -120f, 1f);
         for (int i = 0; i < 20; i++)
-            Engine.RunFrame(0.05f);
+            host.RunFrame(0.05f);
         Vector3 euler = icon.localEulerAngles;
         Assert.Equal(240f, icon.yaw, 2);
         Assert.Equal(new Vector3(0.9f, 0.8f, 1f), icon.localScale);
@@ -149,12 +149,12 @@ public sealed class AnimationAndTweenTests
     [Fact]
     public void A_tween_on_a_destroyed_object_stops()
     {
-        GamePlayer.StartHost(_ => new GameObject("gone"));
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("gone"));
         GameObject gone = GameObject.Find("gone")!;
         Tween.MoveX(gone.transform, 10f, 1f);
         EngineObject.Destroy(gone);
-        Engine.RunFrame(0.1f);
-        Engine.RunFrame(0.1f);
+        host.RunFrame(0.1f);
+        host.RunFrame(0.1f);
         Assert.Equal(0, Engine.Tweens.Count);
     }
 }

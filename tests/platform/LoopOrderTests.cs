@@ -6,7 +6,7 @@ namespace Hexhounds.Platform.Tests;
 [Collection(GamePlayer.Collection)]
 public sealed class LoopOrderTests
 {
-    private static HeadlessHost StartRecorded()
+    private static HeadlessHost StartRecorded(bool recordDrawing = false)
     {
         Engine.Reset();
         PhaseRecorder.Log.Clear();
@@ -18,23 +18,22 @@ public sealed class LoopOrderTests
             var target = new GameObject("target");
             target.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
             target.AddComponent<PhaseRecorder>();
-        });
+        }, makeHost: recordDrawing ? o => new ObservedHost(o, drawn: () => PhaseRecorder.Log.Add("Draw")) : null);
     }
 
     [Fact]
     public void A_frame_runs_start_fixed_steps_pointer_update_routines_timers_draw_then_the_scene_load()
     {
-        HeadlessHost host = StartRecorded();
+        HeadlessHost host = StartRecorded(recordDrawing: true);
         host.RunFrame();
         PhaseRecorder.Log.Clear();
-        Engine.drawHook = () => PhaseRecorder.Log.Add("Draw");
         SceneManager.Register("next", _ => new GameObject("next_object").AddComponent<PhaseRecorder>());
         Input.ReportPress(new Vector2(540f, 960f));
         PhaseRecorder.Log.Add("-- frame");
-        Engine.RunFrame(0.02f);
+        host.RunFrame(0.02f);
         SceneManager.LoadScene("next");
         PhaseRecorder.Log.Add("-- frame");
-        Engine.RunFrame(0.02f);
+        host.RunFrame(0.02f);
 
         Assert.Equal(new[]
         {
@@ -46,9 +45,9 @@ public sealed class LoopOrderTests
     [Fact]
     public void The_first_frame_starts_new_components_before_their_first_fixed_step_and_fires_a_zero_delay_call_after_update()
     {
-        StartRecorded();
+        HeadlessHost host = StartRecorded();
         Assert.Equal(new[] { "Awake target" }, PhaseRecorder.Log);
-        Engine.RunFrame(0.02f);
+        host.RunFrame(0.02f);
         Assert.Equal(new[] { "Awake target", "Start target", "FixedUpdate", "Update", "Invoke" }, PhaseRecorder.Log);
     }
 
@@ -59,9 +58,9 @@ public sealed class LoopOrderTests
     [InlineData(4, 0.01f, 2)]
     public void Fixed_steps_follow_the_accumulated_time_with_capped_catch_up(int frames, float frameSeconds, int expectedSteps)
     {
-        StartRecorded();
+        HeadlessHost host = StartRecorded();
         for (int i = 0; i < frames; i++)
-            Engine.RunFrame(frameSeconds);
+            host.RunFrame(frameSeconds);
         Assert.Equal(expectedSteps, Time.fixedStepCount);
         Assert.Equal(frames, Time.frameCount);
     }
@@ -70,9 +69,9 @@ public sealed class LoopOrderTests
     public void Inside_a_fixed_step_delta_time_is_the_fixed_step()
     {
         var seen = new List<float>();
-        GamePlayer.StartHost(_ => new GameObject("probe").AddComponent<DeltaProbe>().seen = seen);
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("probe").AddComponent<DeltaProbe>().seen = seen);
         Time.fixedDeltaTime = 0.05f;
-        Engine.RunFrame(0.1f);
+        host.RunFrame(0.1f);
         Assert.Equal(new[] { 0.05f, 0.05f, 0.1f }, seen);
     }
 
@@ -81,12 +80,12 @@ public sealed class LoopOrderTests
     {
         Engine.Reset();
         PhaseRecorder.Log.Clear();
-        GamePlayer.StartHost(_ =>
+        HeadlessHost host = GamePlayer.StartHost(_ =>
         {
             new GameObject("faulty").AddComponent<Faulty>();
             new GameObject("fine").AddComponent<PhaseRecorder>();
         });
-        Engine.RunFrame(1f / 30f);
+        host.RunFrame(1f / 30f);
         Assert.Contains("Update", PhaseRecorder.Log);
         Assert.Contains(Engine.errorMessages, m => m.Contains("faulty") && m.Contains("InvalidOperationException"));
     }

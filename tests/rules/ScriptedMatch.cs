@@ -2,38 +2,31 @@ namespace Hexhounds.Rules.Tests;
 
 /// <summary>
 /// Matches made up for the review's tests: the person steps at random (so some steps cost
-/// something), the other side takes the step that earns most, the first among equals.
+/// something), the other side takes the step that earns most, the first among equals. The game's
+/// own <see cref="Match"/> keeps the turns, the passes and the end, so these are matches the game
+/// itself would have played.
 /// </summary>
 internal static class ScriptedMatch
 {
     public static MatchRecord Play(int seed, string humanSide, int win = 10, int maxTurns = 80)
     {
         var random = new Random(seed);
-        var record = new MatchRecord(win, 1, humanSide);
-        Nodas board = MatchRecord.StartBoard();
-        while (record.Count < maxTurns && board.taskai_B < win && board.taskai_R < win)
+        var match = new Match(win, random, level: 1, humanSide);
+        while (match.result == null && match.record.Count < maxTurns)
         {
-            string side = record.SideToMove;
-            List<(MatchStep step, int points)> steps = Steps(board, side);
-            MatchStep chosen;
+            string side = match.SideToMove;
+            List<(MatchStep step, int points)> steps = Steps(Robot.nn, side);
             if (steps.Count == 0)
             {
-                if (!MatchRecord.HasStep(board, GameRules.otherSide(side)) && board.lastDog < 0)
-                    break;
-                chosen = MatchStep.Pass;
+                Assert.Null(match.Pass());
+                continue;
             }
-            else if (side == humanSide)
-            {
-                chosen = steps[random.Next(steps.Count)].step;
-            }
-            else
-            {
-                chosen = steps.OrderByDescending(s => s.points).First().step;
-            }
-            Assert.True(record.TryAdd(chosen));
-            Assert.Null(MatchRecord.Apply(board, side, chosen, out _));
+            MatchStep chosen = side == humanSide
+                ? steps[random.Next(steps.Count)].step
+                : steps.OrderByDescending(s => s.points).First().step;
+            Assert.Null(match.Step(chosen.dog, chosen.cell, chosen.direction));
         }
-        return record;
+        return match.record;
     }
 
     /// <summary>The side's legal steps with their points, dogs ascending then directions.</summary>

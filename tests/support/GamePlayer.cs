@@ -7,7 +7,7 @@ using Hexhounds.Scenery;
 namespace Hexhounds.TestSupport;
 
 /// <summary>
-/// Plays the game headless as a person would, one step at a time: start on a scene from a fresh,
+/// Plays the game as a person would, one step at a time: start on a scene from a fresh,
 /// seeded state, then wait, click and drag through the driver's own commands, and read what the
 /// player would see. Every step that the driver refuses fails the test with the driver's reason.
 /// </summary>
@@ -16,10 +16,10 @@ public sealed class GamePlayer
     /// <summary>Tests that play the game share its class-wide state, so they run one at a time.</summary>
     public const string Collection = "game";
 
-    private readonly HeadlessHost host;
+    private readonly GameHost host;
     private readonly DriverSession driver;
 
-    private GamePlayer(HeadlessHost host)
+    private GamePlayer(GameHost host)
     {
         this.host = host;
         driver = new DriverSession(host);
@@ -28,10 +28,12 @@ public sealed class GamePlayer
     /// <summary>
     /// A fresh start of the whole game (engine, store in memory, both random sources, the
     /// computer's commit) on <paramref name="scene"/>. <paramref name="register"/> fills the scene
-    /// table first, and may register the libraries' own resets.
+    /// table first, and may register the libraries' own resets. <paramref name="makeHost"/> makes
+    /// the host to play on (headless when null).
     /// </summary>
     public static GamePlayer Start(string scene, int seed = 0, AdsMode ads = AdsMode.Ready, ReviewMode review = ReviewMode.Ok,
-        RuntimePlatform platform = RuntimePlatform.Desktop, int widthPx = 1080, int heightPx = 1920, Action? register = null)
+        RuntimePlatform platform = RuntimePlatform.Desktop, int widthPx = 1080, int heightPx = 1920, Action? register = null,
+        Func<HostOptions, GameHost>? makeHost = null)
     {
         RulesStart.Register();
         register?.Invoke();
@@ -40,7 +42,7 @@ public sealed class GamePlayer
             firstScene = scene, seed = seed, ads = ads, review = review, platform = platform,
             widthPx = widthPx, heightPx = heightPx,
         };
-        var host = new HeadlessHost(options);
+        GameHost host = makeHost?.Invoke(options) ?? new HeadlessHost(options);
         Assert.True(host.Start(), $"the scene \"{scene}\" is not in the scene table");
         Engine.errorLog = null;
         return new GamePlayer(host);
@@ -56,10 +58,14 @@ public sealed class GamePlayer
 
     /// <summary>A start on a scene the test builds, for tests that run the engine's frames themselves.</summary>
     public static HeadlessHost StartHost(Action<Scene> build, int widthPx = 1080, int heightPx = 1920, int seed = 0,
-        AdsMode ads = AdsMode.Ready, ReviewMode review = ReviewMode.Ok, RuntimePlatform platform = RuntimePlatform.Desktop) =>
-        StartOn(build, seed, ads, review, platform, widthPx, heightPx).Host;
+        AdsMode ads = AdsMode.Ready, ReviewMode review = ReviewMode.Ok, RuntimePlatform platform = RuntimePlatform.Desktop,
+        Func<HostOptions, HeadlessHost>? makeHost = null)
+    {
+        const string name = "test_scene";
+        return (HeadlessHost)Start(name, seed, ads, review, platform, widthPx, heightPx, () => SceneManager.Register(name, build), makeHost).Host;
+    }
 
-    public HeadlessHost Host => host;
+    public GameHost Host => host;
 
     public string scene => SceneManager.GetActiveScene().name;
 

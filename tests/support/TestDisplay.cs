@@ -56,6 +56,19 @@ public static class TestDisplay
         return server.display;
     }
 
+    /// <summary>
+    /// Points this process's own windows at the test display (both the managed and the native
+    /// environment, which the window library reads); false where there is none.
+    /// </summary>
+    public static bool OpenWindowsHere()
+    {
+        if (ForThisProcess() is not { } display) return false;
+        setenv("DISPLAY", display, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        return true;
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);
 

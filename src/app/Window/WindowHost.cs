@@ -15,13 +15,12 @@ namespace Hexhounds.App.Window;
 /// each frame (backdrop, 3D scene, UI). Under the driver each frame lasts the host's fixed frame
 /// time, as headless, so both hosts replay a session alike.
 /// </summary>
-public sealed class WindowHost : IDriverHost, IDisposable
+public sealed class WindowHost : GameHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
     private const int IdlePollMs = FramePacer.PollMs;
 
-    private readonly HostOptions options;
     private readonly TextWriter log;
     private LitShader? shader;
     private ModelLibrary? models;
@@ -35,20 +34,17 @@ public sealed class WindowHost : IDriverHost, IDisposable
     private readonly FrameCache frames = new();
     private readonly DrawSignature signature = new();
     private Vector2 lastMouse = new(-1, -1);
-    private double lastFrameMs, longestFrameMs;
     private int lastWidth, lastHeight;
-    private readonly Action pollEvents, runFixedFrame;
+    private readonly Action pollEvents;
     private IScreenAwake desktop = new NoScreenAwake();
     private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
     private WindowPlace.Rect? knownPlace;
 
-    private WindowHost(HostOptions options, TextWriter log)
+    private WindowHost(HostOptions options, TextWriter log) : base(options)
     {
-        this.options = options;
         this.log = log;
         pollEvents = PollEvents;
-        runFixedFrame = () => RunFrame(1f / 30);
     }
 
     public WindowAudio? Audio { get; private set; }
@@ -136,21 +132,24 @@ public sealed class WindowHost : IDriverHost, IDisposable
         return new NoScreenAwake();
     }
 
-    /// <summary>Starts the engine on the first scene, as the headless host does; false when the scene is unknown.</summary>
-    public bool Start()
+    protected override bool drawsInWindow => true;
+
+    /// <summary>The game starts at the size the window opened at.</summary>
+    protected override void BeforeStart()
     {
         options.widthPx = Raylib.GetScreenWidth();
         options.heightPx = Raylib.GetScreenHeight();
-        if (!new HeadlessHost(options).Start()) return false;
+    }
+
+    protected override void AfterStart()
+    {
         // The computer thinks while the frames go on, and leaves this thread a core of its own.
         Application.waitsForBackgroundWork = false;
         BestStepsSearch.Threads = SearchThreadsBesideFrames(Environment.ProcessorCount);
         ThinkingThread.startingThread ??= static () => BackgroundPriority.Lower(BackgroundPriority.Search);
         ReturnToStoredPlace();
-        Engine.drawHook = DrawWorld;
         if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
         if (Environment.GetEnvironmentVariable(WindowMain.FrameReportVariable) != null) ReportFrameTimes();
-        return true;
     }
 
     /// <summary>
@@ -166,9 +165,8 @@ public sealed class WindowHost : IDriverHost, IDisposable
     /// </summary>
     private void ReportFrameTimes() => DriverState.AddField("frame_ms", () =>
     {
-        var times = new Dictionary<string, object?> { ["last"] = Math.Round(lastFrameMs, 3), ["longest"] = Math.Round(longestFrameMs, 3) };
-        longestFrameMs = 0;
-        return times;
+        double last = lastMs;
+        return new Dictionary<string, object?> { ["last"] = Math.Round(last, 3), ["longest"] = Math.Round(TakeLongestMs(), 3) };
     });
 
     /// <summary>Sizes and places the window (the store opens with the engine's start), then shows it.</summary>
@@ -229,18 +227,21 @@ public sealed class WindowHost : IDriverHost, IDisposable
         }
     }
 
-    public void RunFrame() => RunFrame(options.frameSeconds ?? Application.frameSeconds);
-
-    public void RunFrame(float seconds)
+    protected override void TakeInput()
     {
         TakeWindowEvents();
         Audio?.Update();
-        long started = Stopwatch.GetTimestamp();
+    }
+
+    protected override void Draw()
+    {
         Raylib.BeginDrawing();
-        Engine.RunFrame(seconds);
+        DrawWorld();
         Raylib.EndDrawing();
-        lastFrameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        longestFrameMs = Math.Max(longestFrameMs, lastFrameMs);
+    }
+
+    protected override void AfterFrame()
+    {
         awake?.Update(Screen.sleepTimeout, Application.isFocused);
         FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         button.Sample();
@@ -257,22 +258,18 @@ public sealed class WindowHost : IDriverHost, IDisposable
         keys.Sample();
     }
 
-    /// <summary>The driver's frame report: uncapped frames of the scene as it stands, drawing included.</summary>
-    public FrameTimer MeasureFrames(int frames) => MeasureFrames(frames, warmUpFrames: 0);
+    private bool pacedBeforeMeasuring;
 
-    /// <summary>
-    /// Uncapped frames, after <paramref name="warmUpFrames"/> that are not counted; the driver's
-    /// report counts them all, since a script measures the very moments it has brought the game to.
-    /// </summary>
-    public FrameTimer MeasureFrames(int frames, int warmUpFrames)
+    /// <summary>The frame report's frames are uncapped, each a thirtieth of a second of the game.</summary>
+    protected override float measuredFrameSeconds => 1f / 30;
+
+    protected override void BeginMeasuring()
     {
-        bool paced = pacer.enabled;
+        pacedBeforeMeasuring = pacer.enabled;
         pacer.enabled = false;
-        for (int i = 0; i < warmUpFrames; i++) RunFrame(1f / 30);
-        FrameTimer times = FrameTimer.Measure(frames, runFixedFrame);
-        pacer.enabled = paced;
-        return times;
     }
+
+    protected override void EndMeasuring() => pacer.enabled = pacedBeforeMeasuring;
 
     /// <summary>
     /// Draws the frame. A screen without a 3D view, drawn at its own pixel size, goes through the
@@ -339,7 +336,7 @@ public sealed class WindowHost : IDriverHost, IDisposable
     }
 
     /// <summary>Draws the present state once more, without advancing the game, and writes it as a PNG.</summary>
-    public string? Screenshot(string file)
+    public override string? Screenshot(string file)
     {
         try
         {
@@ -367,7 +364,6 @@ public sealed class WindowHost : IDriverHost, IDisposable
         StorePlace();
         awake?.End();
         (desktop as IDisposable)?.Dispose();
-        Engine.drawHook = null;
         AudioOutput.Use(null);
         ui?.Dispose();
         frames.Dispose();

@@ -24,11 +24,15 @@ public static class Application
     /// </summary>
     public static bool waitsForBackgroundWork { get; set; } = true;
 
+    /// <summary>Set by the host at its start: the frames are drawn in a window (false headless and in tests).</summary>
+    public static bool drawsInWindow { get; internal set; }
+
     internal static void Reset()
     {
         targetFrameRate = -1;
         isFocused = true;
         isQuitting = false;
         waitsForBackgroundWork = true;
+        drawsInWindow = false;
     }
 }

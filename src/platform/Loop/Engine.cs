@@ -1,8 +1,8 @@
 namespace Hexhounds.Platform;
 
 /// <summary>
-/// The engine's class-wide state and its one loop. <see cref="RunFrame"/> is the only place that
-/// fixes the order of a frame; both hosts call it once per frame with the frame's length.
+/// The engine's class-wide state and its one loop: a frame is <see cref="Step"/>, the host's
+/// drawing, then <see cref="EndFrame"/>, in that order, called by <see cref="GameHost"/> alone.
 /// </summary>
 public static class Engine
 {
@@ -23,9 +23,6 @@ public static class Engine
 
     /// <summary>Most fixed steps run in one frame; a longer stall drops the backlog instead of spiralling.</summary>
     public static int maxFixedStepsPerFrame { get; set; } = 8;
-
-    /// <summary>Draws the frame; set by the window host, left null headless.</summary>
-    public static Action? drawHook { get; set; }
 
     /// <summary>Where faults in game callbacks are written (standard error by default); never standard output.</summary>
     public static TextWriter? errorLog { get; set; } = Console.Error;
@@ -51,7 +48,6 @@ public static class Engine
         fixedAccumulator = 0;
         buildDepth = 0;
         maxFixedStepsPerFrame = 8;
-        drawHook = null;
         SceneManager.ResetPending();
         Time.Reset();
         Application.Reset();
@@ -59,8 +55,8 @@ public static class Engine
         ResetModules();
     }
 
-    /// <summary>One frame of <paramref name="seconds"/>, in the engine's fixed order.</summary>
-    public static void RunFrame(float seconds)
+    /// <summary>The game's part of a frame of <paramref name="seconds"/>, in the engine's fixed order; the host draws after it.</summary>
+    internal static void Step(float seconds)
     {
         if (!(seconds >= 0f) || !float.IsFinite(seconds))
             seconds = 0f;
@@ -79,7 +75,11 @@ public static class Engine
         DelayedCalls.Advance(Time.timeAsDouble);
         ForEachRunning(static c => (c as Animator)?.Advance(Time.deltaTime), "animation");
         PlatformServices.Tick(Time.deltaTime);
-        drawHook?.Invoke();
+    }
+
+    /// <summary>The frame's end, after its drawing: what was destroyed goes, and a scene asked for opens.</summary>
+    internal static void EndFrame()
+    {
         DestroyQueued();
         SceneManager.ApplyPendingLoad();
     }
