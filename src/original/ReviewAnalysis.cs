@@ -5,7 +5,7 @@ namespace Hexhounds.Original;
 
 /// <summary>
 /// The analysis of the match just finished, kept while its result and review screens are shown.
-/// In the window it runs on a task of its own, so no frame waits for a search; with nothing drawn
+/// In the window it runs on a thread of its own, below the frames, so no frame waits for a search; with nothing drawn
 /// (headless, on the simulated clock) it takes one of the person's steps per frame instead, so a
 /// run repeats exactly. The search's state is class-wide: the analysis only runs while a screen
 /// of the finished match is loaded, and leaving such a screen stops it before the next is built.
@@ -65,12 +65,26 @@ public static class ReviewAnalysis
         stop = new CancellationTokenSource();
         MatchAnalysis mine = analysis;
         CancellationToken token = stop.Token;
-        worker = Task.Run(() =>
+        var ended = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // A thread of its own below the frames, as the computer's search runs: on a software
+        // renderer the drawing has threads too, and they come first.
+        var thread = new Thread(() =>
         {
-            mine.AnalyseAll(token);
-            if (mine.done)
-                Finished();
-        }, CancellationToken.None);
+            try
+            {
+                ThinkingThread.startingThread?.Invoke();
+                mine.AnalyseAll(token);
+                if (mine.done)
+                    Finished();
+                ended.SetResult();
+            }
+            catch (Exception e)
+            {
+                ended.SetException(e);
+            }
+        }) { IsBackground = true, Name = "match analysis" };
+        worker = ended.Task;
+        thread.Start();
     }
 
     private static void Finished() =>
