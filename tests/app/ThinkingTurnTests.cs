@@ -51,11 +51,34 @@ public sealed class ThinkingTurnTests
     /// <summary>The person's move, by a press on a lit dog and one on a lit cell, once the turn is the person's.</summary>
     private static void PersonMoves(GamePlayer player, Random random)
     {
-        player.WaitUntil(() => UndoMove.PersonAtRest, 30, "the person's turn");
+        WaitBesideTheSearch(player, () => UndoMove.PersonAtRest, 30, "the person's turn");
         string[] dogs = Sensitive(player, "dog_");
         player.Click(dogs[random.Next(dogs.Length)]);
         string[] cells = Sensitive(player, "hex_");
         player.Click(cells[random.Next(cells.Length)]);
+    }
+
+    /// <summary>
+    /// Frames until <paramref name="condition"/> holds. The host does not wait for the search here,
+    /// and its simulated clock outruns a search on the real one (a slow build, a busy machine), so
+    /// frames run while the search is under way do not count against <paramref name="seconds"/>.
+    /// </summary>
+    private static void WaitBesideTheSearch(GamePlayer player, Func<bool> condition, double seconds, string what)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        double counted = 0;
+        while (!condition())
+        {
+            Assert.True(counted < seconds && wall.Elapsed < TimeSpan.FromMinutes(2),
+                $"{what}: not so after {counted:0.###} s of frames with no search under way (t = {player.time:0.###} s)");
+            bool searching = ThinkingThread.busy;
+            double before = player.time;
+            player.Frame();
+            if (searching)
+                Thread.Sleep(1);
+            else
+                counted += player.time - before;
+        }
     }
 
     private static JsonElement Game(GamePlayer player) => player.State().GetProperty("game");
@@ -66,7 +89,7 @@ public sealed class ThinkingTurnTests
         GamePlayer player = LevelFourGame(seed);
         var random = new Random(seed);
         PersonMoves(player, random);
-        player.WaitUntil(() => UndoMove.PersonAtRest, 30, "the person's second turn");
+        WaitBesideTheSearch(player, () => UndoMove.PersonAtRest, 30, "the person's second turn");
         Robot.max_gylis = depth;
         PersonMoves(player, random);
         player.WaitUntil(() => Game(player).GetProperty("thinking").GetBoolean(), 10, "the computer's turn");
