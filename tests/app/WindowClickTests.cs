@@ -22,7 +22,7 @@ public sealed class WindowClickTests
             Assert.True(scene == "s3_RulesOriginal", $"a {holdSeconds * 1000} ms click {(duringFrames ? "while frames run" : "between frames")} left the game on {scene}");
             game.Send("wait 1");
             ClickAt(game, window, game.Send("locate Button_Back"), holdSeconds, duringFrames);
-            var back = game.Send("until-scene s0_First 5");
+            var back = game.Ask("until-scene s0_First 5");
             Assert.True(back.GetProperty("ok").GetBoolean(), $"a {holdSeconds * 1000} ms click on the rules' Back {(duringFrames ? "while frames run" : "between frames")}: {back}");
             game.Send("wait 1");
         }

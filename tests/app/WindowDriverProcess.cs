@@ -48,6 +48,20 @@ public sealed class WindowDriverProcess : IDisposable
 
     public JsonElement TakeAnswer(string command)
     {
+        JsonElement answer = TakeAnyAnswer(command);
+        Assert.True(answer.GetProperty("ok").GetBoolean(), $"\"{command}\" failed: {answer.GetRawText()}");
+        return answer;
+    }
+
+    /// <summary>Sends one command and returns its answer, an error answer included.</summary>
+    public JsonElement Ask(string command)
+    {
+        Post(command);
+        return TakeAnyAnswer(command);
+    }
+
+    private JsonElement TakeAnyAnswer(string command)
+    {
         string? line = process.StandardOutput.ReadLine();
         if (line == null)
         {
@@ -55,9 +69,7 @@ public sealed class WindowDriverProcess : IDisposable
             lock (errors)
                 Assert.Fail($"the game ended before answering \"{command}\" (exit {(process.HasExited ? process.ExitCode : -1)}): {errors}");
         }
-        JsonElement answer = JsonDocument.Parse(line!).RootElement;
-        Assert.True(answer.GetProperty("ok").GetBoolean(), $"\"{command}\" failed: {line}");
-        return answer;
+        return JsonDocument.Parse(line!).RootElement;
     }
 
     /// <summary>Ends the game as kill -9 does: no chance to save anything.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Hexhounds.Platform;
 using Raylib_cs;
@@ -9,63 +10,53 @@ namespace Hexhounds.App.Window;
 /// raylib tells only whether the button is down at its last poll, so a tap shorter than a frame
 /// would vanish if read once per frame: the window polls between frames, and on X the server's
 /// own record of the presses (<see cref="X11ButtonEvents"/>) gives even a press and a release
-/// that come within one poll. Both sources are merged, each change counted once.
+/// that come within one poll. Both sources are merged (<see cref="ButtonChangeMerger"/>), each change
+/// counted once.
 /// </summary>
 internal sealed class MouseButtonLatch : IDisposable
 {
     private readonly Queue<(bool down, Vector2 at)> changes = new(8);
     private readonly X11ButtonEvents? server;
     private readonly List<bool> fromServer = new(8);
-    private bool down, raylibDown;
-    // Changes raylib showed first, whose record from the server is still to come.
-    private int serverPressesDue, serverReleasesDue;
+    private readonly ButtonChangeMerger merger = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private bool raylibDown;
 
     public MouseButtonLatch(X11ButtonEvents? server) => this.server = server;
 
     /// <summary>Notes the button's changes after a poll.</summary>
     public void Sample()
     {
-        Vector2 at = Raylib.GetMousePosition();
+        double now = clock.Elapsed.TotalSeconds;
         if (server != null)
         {
             fromServer.Clear();
             server.TakeLeftButton(fromServer);
-            foreach (bool press in fromServer) FromServer(press, at);
+            if (fromServer.Count > 0)
+            {
+                // The server records every press on the screen: one counts only over the window.
+                bool overWindow = Raylib.IsCursorOnScreen();
+                Vector2 at = ServerPointer();
+                foreach (bool press in fromServer)
+                    if (merger.FromServer(press, overWindow, now)) changes.Enqueue((press, at));
+            }
         }
-        bool now = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (now == raylibDown) return;
-        raylibDown = now;
-        if (now == down) return; // the server's record came first
-        if (server != null)
+        bool raylibNow = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (raylibNow != raylibDown)
         {
-            if (now) serverPressesDue++;
-            else serverReleasesDue++;
+            raylibDown = raylibNow;
+            if (merger.FromWindow(raylibNow, now)) changes.Enqueue((raylibNow, Raylib.GetMousePosition()));
         }
-        Change(now, at);
+        merger.EndPoll(now);
     }
 
-    private void FromServer(bool press, Vector2 at)
+    // The server's events can come before the window has read the pointer's last move, whose
+    // place would then be the one before the click: the server is asked where the pointer is.
+    private Vector2 ServerPointer()
     {
-        if (press && serverPressesDue > 0)
-        {
-            serverPressesDue--;
-            return;
-        }
-        if (!press && serverReleasesDue > 0)
-        {
-            serverReleasesDue--;
-            return;
-        }
-        // The server records every press on the screen: one counts only over the window, and a
-        // release only after a press the window took.
-        if (press == down || (press && !Raylib.IsCursorOnScreen())) return;
-        Change(press, at);
-    }
-
-    private void Change(bool toDown, Vector2 at)
-    {
-        down = toDown;
-        changes.Enqueue((toDown, at));
+        if (server == null || !server.TryPointer(out int rootX, out int rootY)) return Raylib.GetMousePosition();
+        Vector2 window = Raylib.GetWindowPosition();
+        return new Vector2(rootX - window.X, rootY - window.Y);
     }
 
     /// <summary>Gives the engine the changes in the order they came; a press and a release both count in the next frame.</summary>

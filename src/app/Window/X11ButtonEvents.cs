@@ -78,6 +78,14 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         }
     }
 
+    /// <summary>Where the pointer is on the screen now, from the server itself.</summary>
+    public bool TryPointer(out int rootX, out int rootY)
+    {
+        rootX = rootY = 0;
+        if (display == IntPtr.Zero) return false;
+        return XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out rootX, out rootY, out _, out _, out _) != 0;
+    }
+
     // Offsets in XGenericEventCookie and XIRawEvent on 64-bit systems.
     private const int CookieExtension = 32, CookieType = 36, CookieData = 48, RawDetail = 56;
 
@@ -107,6 +115,9 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child, out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
     [DllImport("libX11.so.6")]
     private static extern int XFlush(IntPtr display);
