@@ -144,7 +144,7 @@ public sealed class ThinkingTurnTests
 
         // The next game, the computer opening it: its first move is one of its own search's, on its own board.
         Setup(player, "Bt_lev2", "Bt_Yellow");
-        player.WaitUntil(() => UndoMove.PersonAtRest, 30, "the person's first turn");
+        WaitBesideTheSearch(player, () => UndoMove.PersonAtRest, 30, "the person's first turn");
         Assert.Equal(1, OriginalMatch.record.Count);
         Assert.Null(PositionCheck.Fault(Robot.nn));
         Nodas opening = MatchRecord.StartBoard();
@@ -163,7 +163,7 @@ public sealed class ThinkingTurnTests
         GamePlayer player = LevelFourGame(seed: 9);
         var random = new Random(9);
         PersonMoves(player, random);
-        player.WaitUntil(() => UndoMove.PersonAtRest && MoveHint.CanHint, 30, "the person's second turn");
+        WaitBesideTheSearch(player, () => UndoMove.PersonAtRest && MoveHint.CanHint, 30, "the person's second turn");
         MatchRecord record = OriginalMatch.record;
         var dogs = new List<int>();
         var cells = new List<int>();
@@ -171,7 +171,7 @@ public sealed class ThinkingTurnTests
         MoveHint.Candidates(record.PositionAfter(record.Count).board, record.SideToMove, record.winPoints, dogs, cells, directions);
 
         player.Do("key h");
-        player.WaitUntil(() => MoveHint.isShown, 30, "the hint");
+        WaitBesideTheSearch(player, () => MoveHint.isShown, 30, "the hint");
         Assert.Equal(new[] { dogs[0], cells[0] }, MoveHint.ShownAsView());
         Assert.True(OriginalMatch.helped);
     }
