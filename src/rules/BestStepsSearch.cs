@@ -17,7 +17,7 @@ public static class BestStepsSearch
 
     private const int MaxWorkers = 64;
 
-    /// <summary>Threads the search may use.</summary>
+    /// <summary>Threads a search uses when its caller names none: the host's setting.</summary>
     public static int Threads = Math.Min(Environment.ProcessorCount, 8);
 
     /// <summary>The shared table holds 2^TableBits positions.</summary>
@@ -95,6 +95,10 @@ public static class BestStepsSearch
     /// kept stays exact, so a later search of the same game finds the same steps.
     /// </summary>
     public static int Search(Nodas position, string side, int depth, int win, List<int> good_n, List<int> good_p, List<int> good_k, SearchStop? stop)
+        => Search(position, side, depth, win, good_n, good_p, good_k, stop, Threads);
+
+    /// <summary>The same on <paramref name="threads"/> threads (the caller's own included), whatever the host's setting.</summary>
+    public static int Search(Nodas position, string side, int depth, int win, List<int> good_n, List<int> good_p, List<int> good_k, SearchStop? stop, int threads)
     {
         if (depth < 2 || depth > FastSearch.MaxDepth)
             throw new ArgumentOutOfRangeException(nameof(depth), "the fast search covers depths 2 to 63");
@@ -104,7 +108,7 @@ public static class BestStepsSearch
             throw new InvalidOperationException("a search is already running; the search runs one at a time (the game's goes through ThinkingThread)");
         try
         {
-            return SearchAlone(position, side, depth, win, good_n, good_p, good_k, stop);
+            return SearchAlone(position, side, depth, win, good_n, good_p, good_k, stop, threads);
         }
         finally
         {
@@ -114,10 +118,10 @@ public static class BestStepsSearch
 
     private static int searching;
 
-    private static int SearchAlone(Nodas position, string side, int depth, int win, List<int> good_n, List<int> good_p, List<int> good_k, SearchStop? stop)
+    private static int SearchAlone(Nodas position, string side, int depth, int win, List<int> good_n, List<int> good_p, List<int> good_k, SearchStop? stop, int threads)
     {
         bool black = side == GameRules.Black;
-        int workers = Math.Clamp(Threads, 1, MaxWorkers);
+        int workers = Math.Clamp(threads, 1, MaxWorkers);
         EnsureSearchers(workers);
         // Alone, a searcher shares nothing: its work is then the same from run to run.
         for (int w = 0; w < searchers.Length; w++)

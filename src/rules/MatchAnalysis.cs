@@ -45,10 +45,12 @@ public sealed class MatchAnalysis
     }
 
     /// <summary>
-    /// Threads for the analysis's searches: half the cores, so the frames and the drawing (which
-    /// on a software renderer has threads of its own) keep theirs.
+    /// Threads for each of the analysis's searches: one. It runs while the result screen is drawn,
+    /// and on a software renderer the drawing has threads of its own: with half the cores searching,
+    /// the frame the analysis started in took 3 to 5 ms longer, while one thread still looks at a
+    /// 60-move match in about a fifth of a second. Alone, a search's work is also the same each run.
     /// </summary>
-    public static int Threads => Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+    public const int Threads = 1;
 
     public MatchRecord record { get; }
 
@@ -72,8 +74,6 @@ public sealed class MatchAnalysis
         int at = next;
         if (at >= toLookAt.Length)
             return false;
-        int threads = BestStepsSearch.Threads;
-        BestStepsSearch.Threads = Threads;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
@@ -81,7 +81,6 @@ public sealed class MatchAnalysis
         }
         finally
         {
-            BestStepsSearch.Threads = threads;
             searchMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         Volatile.Write(ref next, at + 1);
@@ -103,7 +102,7 @@ public sealed class MatchAnalysis
         dogs.Clear();
         cells.Clear();
         directions.Clear();
-        int best = sign * BestStepsSearch.Search(move.before, move.side, Depth, win, dogs, cells, directions);
+        int best = sign * BestStepsSearch.Search(move.before, move.side, Depth, win, dogs, cells, directions, stop: null, Threads);
 
         move.before.CopyInto(after);
         MatchRecord.Apply(after, move.side, move.played, out _);
@@ -118,7 +117,7 @@ public sealed class MatchAnalysis
             replyDogs.Clear();
             replyCells.Clear();
             replyDirections.Clear();
-            played = sign * BestStepsSearch.Search(after, GameRules.otherSide(move.side), Depth - 1, win, replyDogs, replyCells, replyDirections);
+            played = sign * BestStepsSearch.Search(after, GameRules.otherSide(move.side), Depth - 1, win, replyDogs, replyCells, replyDirections, stop: null, Threads);
         }
         move.Settle(dogs, cells, directions, best, played);
     }
