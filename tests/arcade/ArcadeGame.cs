@@ -9,13 +9,14 @@ namespace Hexhounds.Arcade.Tests;
 public static class ArcadeGame
 {
     public static GamePlayer Start(string scene = SceneNames.Arcade, int seed = 0, AdsMode ads = AdsMode.None,
-        RuntimePlatform platform = RuntimePlatform.Desktop, int widthPx = 1080, int heightPx = 1920, Action? before = null) =>
+        RuntimePlatform platform = RuntimePlatform.Desktop, int widthPx = 1080, int heightPx = 1920, Action? before = null,
+        Func<HostOptions, GameHost>? makeHost = null) =>
         GamePlayer.Start(scene, seed, ads, platform: platform, widthPx: widthPx, heightPx: heightPx, register: () =>
         {
             ShellScenes.RegisterAll();
             ArcadeScenes.ReplaceStandIns();
             before?.Invoke();
-        });
+        }, makeHost: makeHost);
 
     /// <summary>A run whose first throw brings at least <paramref name="bones"/> bones, placing open; the seed is the first that does.</summary>
     public static GamePlayer StartWithThrowOf(int bones, int widthPx = 1080, int heightPx = 1920)

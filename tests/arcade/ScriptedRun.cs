@@ -45,11 +45,13 @@ public sealed class ScriptedRun
     }
 
     /// <summary>A run; <paramref name="hurryAtTheEnd"/>: once the clock is nearly round, bones go down as fast as the player can tap.</summary>
-    /// <remarks><paramref name="instead"/>, when given, may play a frame its own way (a pause, say): it returns whether it did.</remarks>
+    /// <remarks><paramref name="instead"/>, when given, may play a frame its own way (a pause, say): it returns whether it did.
+    /// <paramref name="makeHost"/> makes the host to play on (headless when null), at <paramref name="widthPx"/> by <paramref name="heightPx"/>.</remarks>
     public static ScriptedRun Play(int seed, double limitSeconds = 3600, bool placeBones = true, AdsMode ads = AdsMode.None, Action? beforeStart = null,
-        bool hurryAtTheEnd = false, Func<GamePlayer, bool>? instead = null)
+        bool hurryAtTheEnd = false, Func<GamePlayer, bool>? instead = null,
+        Func<HostOptions, GameHost>? makeHost = null, int widthPx = 1080, int heightPx = 1920)
     {
-        GamePlayer player = ArcadeGame.Start(seed: seed, ads: ads);
+        GamePlayer player = ArcadeGame.Start(seed: seed, ads: ads, widthPx: widthPx, heightPx: heightPx, makeHost: makeHost);
         beforeStart?.Invoke();
         var run = new ScriptedRun(player, seed, placeBones, hurryAtTheEnd) { instead = instead };
         run.Run(limitSeconds);
