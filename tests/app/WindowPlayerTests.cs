@@ -131,13 +131,7 @@ public sealed class WindowPlayerTests(Xunit.Abstractions.ITestOutputHelper outpu
     public void The_same_steps_give_the_same_answers_headless_and_in_the_window()
     {
         List<string> headless = Play(null);
-        Assert.True(TestDisplay.OpenWindowsHere());
-        var log = new StringWriter();
-        List<string> windowed = Play(o =>
-        {
-            o.sizeChosen = true;
-            return WindowHost.Open(o, log, capFrameRate: false) ?? throw new InvalidOperationException("no window: " + log);
-        });
+        List<string> windowed = Play(Window);
         for (int i = 0; i < Steps.Length; i++)
             Assert.True(headless[i] == windowed[i], $"\"{Steps[i]}\":\nheadless {headless[i]}\nwindow   {windowed[i]}");
         Assert.Contains("\"s1_StartOriginal\"", headless[^1]);
