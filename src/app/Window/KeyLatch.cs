@@ -5,7 +5,9 @@ namespace Hexhounds.App.Window;
 
 /// <summary>
 /// Keeps the keys the game reads from any poll of the window's events until a frame takes
-/// them: raylib's "pressed" lasts one poll, and the window polls between frames.
+/// them. raylib's "pressed" state lasts one poll and misses a key pressed and let go within it
+/// (a quick tap on a busy machine), so the presses are read from raylib's queue of the poll's
+/// presses, in order; reading it empties it, so a poll read twice gives its keys once.
 /// </summary>
 internal sealed class KeyLatch
 {
@@ -17,24 +19,51 @@ internal sealed class KeyLatch
 
     public void Sample()
     {
+        // A modifier counts while it is down, or when it was pressed earlier in the same poll: a
+        // whole Alt+Enter can come within one poll, Alt already let go when it is read.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
-            fullscreen = true;
-        KeyModifiers modifiers = KeyModifiers.None;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) modifiers |= KeyModifiers.Control;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) modifiers |= KeyModifiers.Shift;
-        if (alt) modifiers |= KeyModifiers.Alt;
-        foreach ((KeyboardKey raylib, KeyCode game) in Keys)
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
         {
+            var key = (KeyboardKey)code;
+            switch (key)
+            {
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt:
+                    alt = true;
+                    continue;
+                case KeyboardKey.LeftControl or KeyboardKey.RightControl:
+                    control = true;
+                    continue;
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    continue;
+            }
+            bool enter = key is KeyboardKey.Enter or KeyboardKey.KpEnter;
             // Alt+Enter is the window's own; the game does not see it as Enter.
-            if (game == KeyCode.Enter && alt)
+            if (key == KeyboardKey.F11 || (alt && enter))
+            {
+                fullscreen = true;
                 continue;
-            if (Raylib.IsKeyPressed(raylib) && pressed.Count < pressed.Capacity)
-                pressed.Add(new KeyPress(game, modifiers));
+            }
+            KeyCode? game = enter ? KeyCode.Enter : GameKey(key);
+            if (game == null || pressed.Count >= pressed.Capacity)
+                continue;
+            KeyModifiers modifiers = KeyModifiers.None;
+            if (control) modifiers |= KeyModifiers.Control;
+            if (shift) modifiers |= KeyModifiers.Shift;
+            if (alt) modifiers |= KeyModifiers.Alt;
+            pressed.Add(new KeyPress(game.Value, modifiers));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.KpEnter) && !alt && pressed.Count < pressed.Capacity)
-            pressed.Add(new KeyPress(KeyCode.Enter, modifiers));
+    }
+
+    private static KeyCode? GameKey(KeyboardKey key)
+    {
+        foreach ((KeyboardKey raylib, KeyCode game) in Keys)
+            if (raylib == key)
+                return game;
+        return null;
     }
 
     /// <summary>Hands the keys seen since the last frame to the engine's input.</summary>
