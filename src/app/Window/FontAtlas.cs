@@ -26,18 +26,9 @@ public sealed unsafe class FontAtlas
         this.picture = picture;
     }
 
-    /// <summary>The glyphs of <paramref name="codepoints"/> from the font file, or null when it cannot be read as a font.</summary>
-    public static FontAtlas? Build(string path, int sizePx, int[] codepoints)
+    /// <summary>The glyphs of <paramref name="codepoints"/> from the font's file, or null when it cannot be read as a font.</summary>
+    public static FontAtlas? Build(byte[] data, int sizePx, int[] codepoints)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
         fixed (byte* file = data)
         fixed (int* points = codepoints)
         {

@@ -164,6 +164,8 @@ public sealed unsafe class UiRenderer : IDisposable
         if (alpha <= 0.003f || text.text.Length == 0) return;
         (Rectangle box, _) = Box();
         float sizePx = Math.Max(6, text.fontSize * canvas.scaleFactor);
+        // A letter the font lacked is loaded with it now; every width laid out before is measured again.
+        if (font.Cover(text.text)) ForgetLayouts();
         if (!layouts.TryGetValue(text, out TextLayout? layout))
         {
             layout = new TextLayout();

@@ -27,6 +27,9 @@ public sealed class WindowHost : GameHost, IDisposable
     private SceneRenderer? scene;
     private SpriteLibrary? sprites;
     private GameFont? font;
+
+    /// <summary>The font the window draws its texts in, once it is open.</summary>
+    public GameFont? UiFont => font;
     private UiRenderer? ui;
     private MouseButtonLatch button = new(null);
     private readonly KeyLatch keys = new();
@@ -54,13 +57,13 @@ public sealed class WindowHost : GameHost, IDisposable
 
     /// <summary>
     /// Opens the window, or returns null and says why on stderr. raylib is called only from this
-    /// thread; beside the window's opening run only plain managed work: the search for the font's
-    /// file (file reads, and fontconfig as a process of its own) and the compiling of the first frames' code.
+    /// thread; beside the window's opening run only plain managed work: the reading of the carried
+    /// font and the compiling of the first frames' code.
     /// </summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
         CodeWarmer.StartIfSpareCores();
-        Task<string?> fontPath = Task.Run(GameFont.FindPath);
+        Task<byte[]?> fontData = Task.Run(GameFont.ReadCarried);
         WindowIcon.Prepare();
         if (WindowSupport.WhyNot() is { } reason)
         {
@@ -85,13 +88,13 @@ public sealed class WindowHost : GameHost, IDisposable
             return null;
         }
         var host = new WindowHost(options, log);
-        host.Load(capFrameRate, fontPath, probed);
+        host.Load(capFrameRate, fontData, probed);
         return host;
     }
 
     private const string NoWindow = "run with --drive --headless instead";
 
-    private void Load(bool capFrameRate, Task<string?> fontPath, IntPtr xConnection)
+    private void Load(bool capFrameRate, Task<byte[]?> fontData, IntPtr xConnection)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         WindowIcon.Set();
@@ -107,7 +110,7 @@ public sealed class WindowHost : GameHost, IDisposable
         models = new ModelLibrary(shader);
         scene = new SceneRenderer(models, shader);
         sprites = new SpriteLibrary();
-        font = new GameFont(fontPath, log);
+        font = new GameFont(fontData, log);
         ui = new UiRenderer(font, sprites);
         Audio = new WindowAudio(() => GameClips.Sounds, log);
         desktop = DesktopScreenAwake();
