@@ -68,9 +68,9 @@ public sealed class Arc_Canvas : Component
     private static void ShowCard(string title, string note)
     {
         if (menuTitle != null)
-            menuTitle.text = title;
+            menuTitle.text = Tr.T(title);
         if (menuNote != null)
-            menuNote.text = note;
+            menuNote.text = Tr.T(note);
         SetMenu(1f, true);
     }
 

@@ -36,7 +36,7 @@ public sealed class Arc_Hint : Component
     {
         if (line == null || Arc_Pause.paused)
             return;
-        string text = Now();
+        string text = Tr.T(Now());
         if (line.text != text)
             line.text = text;
     }

@@ -163,11 +163,11 @@ public sealed class Arc_Main : Component
         if (seconds != secondsShown && timeLeft != null)
         {
             secondsShown = seconds;
-            timeLeft.text = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) + " s left" : TimeUp;
+            timeLeft.text = seconds > 0 ? Tr.T("{0} s left", seconds) : Tr.T(TimeUp);
         }
         if (clockCue != null)
         {
-            string cue = runSeconds < speedCueUntil ? SpeedCue : "";
+            string cue = runSeconds < speedCueUntil ? Tr.T(SpeedCue) : "";
             if (clockCue.text != cue)
                 clockCue.text = cue;
         }

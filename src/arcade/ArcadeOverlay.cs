@@ -40,8 +40,8 @@ public static class ArcadeOverlay
         RectTransform bar = ShellUi.Box("PanelTop", root, ShellUi.Top, new Vector2(0f, BarTop), BarSize, pivot: ShellUi.Top);
         bar.gameObject.AddComponent<Image>().color = Cream with { a = 0.92f };
         fit.bar = bar;
-        ShellUi.Button("Button_Menu", bar, ShellUi.Centre, new Vector2(-395f, 0f), new Vector2(190f, 120f), Palette.Rules, "Menu", 48f, canvas.onGameMenu);
-        ShellUi.Label("Text_Score_caption", bar, new Vector2(-130f, 62f), new Vector2(260f, 60f), "Score", 40f, Palette.SoftInk);
+        ShellUi.Button("Button_Menu", bar, ShellUi.Centre, new Vector2(-395f, 0f), new Vector2(190f, 120f), Palette.Rules, Tr.T("Menu"), 48f, canvas.onGameMenu);
+        ShellUi.Label("Text_Score_caption", bar, new Vector2(-130f, 62f), new Vector2(260f, 60f), Tr.T("Score"), 40f, Palette.SoftInk);
         canvas.total_points = ShellUi.Label("Text_Score", bar, new Vector2(-130f, -22f), new Vector2(300f, 120f), "0", 96f, Palette.Ink);
         ShellUi.Image("svilpukas2", bar, new Vector2(140f, 0f), new Vector2(150f, 150f), Color.white, 12f, "whistle");
         ShellUi.Image("clock", bar, new Vector2(385f, 0f), new Vector2(184f, 184f), Color.white, sprite: "clock");
@@ -70,12 +70,12 @@ public static class ArcadeOverlay
         RectTransform card = ShellUi.Box("menu_card", panel, ShellUi.Centre, Vector2.Zero, new Vector2(900f, 900f));
         card.gameObject.AddComponent<Image>().color = Palette.Card;
         card.gameObject.AddComponent<Arc_ClickToResume>();
-        Arc_Canvas.menuTitle = ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 110f), Arc_Canvas.MenuTitle, 80f, Palette.Ink);
-        Arc_Canvas.menuNote = ShellUi.Label("menu_note", card, new Vector2(0f, 265f), new Vector2(800f, 60f), Arc_Canvas.MenuNote, 36f, Palette.SoftInk);
-        Slider music = SliderRow(card, "Slider_Music", "Music", 130f);
-        Slider effects = SliderRow(card, "Slider_Effects", "Effects", 0f);
-        ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -170f), new Vector2(520f, 120f), Palette.Rules, "Back to the game", 48f, canvas.onGameMenu);
-        ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -320f), new Vector2(520f, 120f), Palette.Play, "New game", 52f, canvas.onNewGame);
+        Arc_Canvas.menuTitle = ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 110f), Tr.T(Arc_Canvas.MenuTitle), 80f, Palette.Ink);
+        Arc_Canvas.menuNote = ShellUi.Label("menu_note", card, new Vector2(0f, 265f), new Vector2(800f, 60f), Tr.T(Arc_Canvas.MenuNote), 36f, Palette.SoftInk);
+        Slider music = SliderRow(card, "Slider_Music", Tr.T("Music"), 130f);
+        Slider effects = SliderRow(card, "Slider_Effects", Tr.T("Effects"), 0f);
+        ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -170f), new Vector2(520f, 120f), Palette.Rules, Tr.T("Back to the game"), 48f, canvas.onGameMenu);
+        ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -320f), new Vector2(520f, 120f), Palette.Play, Tr.T("New game"), 52f, canvas.onNewGame);
         return (music, effects);
     }
 

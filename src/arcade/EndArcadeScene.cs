@@ -23,17 +23,17 @@ public static class EndArcadeScene
         end.kitiGarsai = ShellSounds.EffectsSource();
 
         ShellUi.Card("card", frame, 60f, 1200f, 980f);
-        ShellUi.Label("title", frame, new Vector2(0f, 560f), new Vector2(900f, 120f), "The run is over", 80f, Palette.Ink);
+        ShellUi.Label("title", frame, new Vector2(0f, 560f), new Vector2(900f, 120f), Tr.T("The run is over"), 80f, Palette.Ink);
         ShellUi.Image("kaulas", frame, new Vector2(0f, 330f), new Vector2(260f, 260f), Color.white, sprite: "bone");
 
         // The plates and the button slide in from off the card to the places Arc_End gives them.
-        end.txt_best = ScorePlate(frame, "best", new Vector2(0f, 1150f), BestColour, "Best", "Text_Best");
-        end.txt_current = ScorePlate(frame, "current", new Vector2(0f, -1250f), RunColour, "This run", "Text_Current");
+        end.txt_best = ScorePlate(frame, "best", new Vector2(0f, 1150f), BestColour, Tr.T("Best"), "Text_Best");
+        end.txt_current = ScorePlate(frame, "current", new Vector2(0f, -1250f), RunColour, Tr.T("This run"), "Text_Current");
 
         ResultTopTen.Build(frame);
-        ShellUi.Label("again", frame, new Vector2(0f, -250f), new Vector2(600f, 90f), "Another run?", 50f, Palette.SoftInk);
-        ShellUi.Button("Button_Rematch", frame, ShellUi.Centre, new Vector2(-150f, -360f), new Vector2(340f, 120f), Palette.Arcade, "Play again", 46f, end.onButton_Rematch);
-        ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(-1100f, -360f), new Vector2(280f, 120f), Palette.Play, "New game", 46f, end.onButton_NewGame);
+        ShellUi.Label("again", frame, new Vector2(0f, -250f), new Vector2(600f, 90f), Tr.T("Another run?"), 50f, Palette.SoftInk);
+        ShellUi.Button("Button_Rematch", frame, ShellUi.Centre, new Vector2(-150f, -360f), new Vector2(340f, 120f), Palette.Arcade, Tr.T("Play again"), 46f, end.onButton_Rematch);
+        ShellUi.Button("bt_Play", frame, ShellUi.Centre, new Vector2(-1100f, -360f), new Vector2(280f, 120f), Palette.Play, Tr.T("New game"), 46f, end.onButton_NewGame);
     }
 
     /// <summary>A coloured plate with a caption on the left and the number on the right.</summary>

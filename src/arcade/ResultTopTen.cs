@@ -15,7 +15,7 @@ public static class ResultTopTen
 
     public static void Build(RectTransform frame)
     {
-        ShellUi.Label("top_title", frame, new Vector2(0f, TitleY), new Vector2(900f, 70f), "Best runs", 46f, Palette.SoftInk);
+        ShellUi.Label("top_title", frame, new Vector2(0f, TitleY), new Vector2(900f, 70f), Tr.T("Best runs"), 46f, Palette.SoftInk);
         TopTenView.Build(frame, FirstRow, RowHeight, FontSize, 2, ColumnWidth, ArcadeTopTen.lastRank);
     }
 }

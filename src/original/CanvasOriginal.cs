@@ -54,7 +54,7 @@ public sealed class CanvasOriginal : Component
     public static void ShowMessage(string message)
     {
         if (t_static_infoPanel != null)
-            t_static_infoPanel.text = message;
+            t_static_infoPanel.text = Tr.T(message);
     }
 
     public static void ShowZeroPoints()

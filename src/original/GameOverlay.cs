@@ -35,7 +35,7 @@ public static class GameOverlay
         Text message = ShellUi.Label("Text_Info", info, Vector2.Zero, new Vector2(980f, 130f), "", 50f, Palette.Ink);
         overlay.t_infoPanel = message;
         layout.message = message;
-        layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), HowToPlay, 31f, Palette.SoftInk);
+        layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), Tr.T(HowToPlay), 31f, Palette.SoftInk);
 
         BuildMenu(canvasRect, overlay, out music, out effects);
 
@@ -43,8 +43,8 @@ public static class GameOverlay
         RectTransform bar = Card("PanelPoints", canvasRect);
         layout.bar = bar;
         TurnMarker marker = bar.gameObject.AddComponent<TurnMarker>();
-        overlay.points_B = Pill(bar, "Text_Points_B", OverlayLayout.PointsBAt, Palette.DogBlack, Cream, "Black", out marker.ringB, out marker.whoB);
-        overlay.points_R = Pill(bar, "Text_Points_R", OverlayLayout.PointsRAt, Palette.DogYellow, Palette.Ink, "Yellow", out marker.ringR, out marker.whoR);
+        overlay.points_B = Pill(bar, "Text_Points_B", OverlayLayout.PointsBAt, Palette.DogBlack, Cream, Tr.T("Black"), out marker.ringB, out marker.whoB);
+        overlay.points_R = Pill(bar, "Text_Points_R", OverlayLayout.PointsRAt, Palette.DogYellow, Palette.Ink, Tr.T("Yellow"), out marker.ringR, out marker.whoR);
         InfoButton(bar, overlay);
         MenuButton(bar, overlay);
         PlayerAids.Build(bar);
@@ -109,13 +109,13 @@ public static class GameOverlay
         panel.gameObject.AddComponent<Image>().color = Dim;
 
         RectTransform card = ShellUi.Card("menu_card", panel, 0f, 900f, 880f);
-        ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 100f), "Game menu", 72f, Palette.Ink);
-        music = ShellUi.SliderRow(card, "Slider_Music", "Music", 190f);
-        effects = ShellUi.SliderRow(card, "Slider_Effects", "Effects", 60f);
+        ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 100f), Tr.T("Game menu"), 72f, Palette.Ink);
+        music = ShellUi.SliderRow(card, "Slider_Music", Tr.T("Music"), 190f);
+        effects = ShellUi.SliderRow(card, "Slider_Effects", Tr.T("Effects"), 60f);
         ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -130f), new Vector2(520f, 130f), Palette.Play,
-            "New game", 54f, overlay.onNewGame);
-        ShellUi.Label("menu_new_note", card, new Vector2(0f, -230f), new Vector2(760f, 60f), "leaves this game for the title", 30f, Palette.SoftInk);
+            Tr.T("New game"), 54f, overlay.onNewGame);
+        ShellUi.Label("menu_new_note", card, new Vector2(0f, -230f), new Vector2(760f, 60f), Tr.T("leaves this game for the title"), 30f, Palette.SoftInk);
         ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -345f), new Vector2(520f, 120f), Palette.Rules,
-            "Back to the game", 46f, overlay.hideGAmeMenu);
+            Tr.T("Back to the game"), 46f, overlay.hideGAmeMenu);
     }
 }

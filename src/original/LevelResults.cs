@@ -46,12 +46,12 @@ public static class LevelResults
         int won = PlayerPrefs.GetInt(WonKey(level)), helped = PlayerPrefs.GetInt(HelpedKey(level)), lost = PlayerPrefs.GetInt(LostKey(level));
         if (won <= 0 && helped <= 0 && lost <= 0)
             return "";
-        var parts = new List<string> { Count("won", won), Count("lost", lost) };
+        var parts = new List<string> { Tr.T("won {0}", Math.Max(won, 0)), Tr.T("lost {0}", Math.Max(lost, 0)) };
         if (helped > 0)
-            parts.Add(Count("helped", helped));
+            parts.Add(Tr.T("helped {0}", helped));
         int best = PlayerPrefs.GetInt(BestMarginKey(level));
         if (won > 0 && best > 0)
-            parts.Add(string.Create(CultureInfo.InvariantCulture, $"best +{best}"));
+            parts.Add(Tr.T("best +{0}", best));
         return string.Join(" · ", parts);
     }
 
@@ -60,7 +60,6 @@ public static class LevelResults
         ShellUi.Label($"Bt_lev{level}_record", levelButton, new Vector2(-30f, -58f), new Vector2(620f, 44f), Summary(level), 34f,
             Palette.SoftInk, TextAlign.Left);
 
-    private static string Count(string what, int count) => string.Create(CultureInfo.InvariantCulture, $"{what} {Math.Max(count, 0)}");
 
     private static void Add(string key) => PlayerPrefs.SetInt(key, Math.Max(PlayerPrefs.GetInt(key), 0) + 1);
 

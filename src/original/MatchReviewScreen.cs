@@ -134,14 +134,14 @@ public sealed class MatchReviewScreen : Component
         {
             savedFile = file;
             if (saved != null)
-                saved.text = "Saved to " + file;
+                saved.text = Tr.T("Saved to {0}", file);
         }
     }
 
     private string? Fail(string fault)
     {
         if (saved != null)
-            saved.text = "Not saved: " + fault;
+            saved.text = Tr.T("Not saved: {0}", fault);
         return null;
     }
 
@@ -150,7 +150,7 @@ public sealed class MatchReviewScreen : Component
         if (progress != null)
             progress.text = analysis.done
                 ? ReviewWords.Summary(analysis)
-                : string.Create(CultureInfo.InvariantCulture, $"Looking at your moves: {analysis.analysedCount} of {analysis.total}...");
+                : ReviewWords.Progress(analysis);
         costliest.Clear();
         costliest.AddRange(analysis.Costliest(CostlyShown));
         for (int i = 0; i < CostlyShown; i++)
@@ -178,7 +178,7 @@ public sealed class MatchReviewScreen : Component
             turn.text = string.Create(CultureInfo.InvariantCulture, $"{step} / {steps}");
         if (step == 0)
         {
-            SetLine(steps == 0 ? "The match has no moves to look at." : "The start of the match: black moves first.");
+            SetLine(steps == 0 ? Tr.T("The match has no moves to look at.") : Tr.T("The start of the match: black moves first."));
             return;
         }
         MoveReview move = Move(step - 1);

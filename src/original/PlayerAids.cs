@@ -26,8 +26,8 @@ public sealed class PlayerAids : Component
     public static void Build(RectTransform bar)
     {
         PlayerAids aids = bar.gameObject.AddComponent<PlayerAids>();
-        RectTransform undo = ShellUi.Button(UndoName, bar, ShellUi.Centre, OverlayLayout.UndoAt, OverlayLayout.SmallButtonSize, Palette.Rules, "Undo", 32f, () => Act(UndoMove.Undo));
-        RectTransform hint = ShellUi.Button(HintName, bar, ShellUi.Centre, OverlayLayout.HintAt, OverlayLayout.SmallButtonSize, Palette.Arcade, "Hint", 32f, () => Act(MoveHint.Ask));
+        RectTransform undo = ShellUi.Button(UndoName, bar, ShellUi.Centre, OverlayLayout.UndoAt, OverlayLayout.SmallButtonSize, Palette.Rules, Tr.T("Undo"), 32f, () => Act(UndoMove.Undo));
+        RectTransform hint = ShellUi.Button(HintName, bar, ShellUi.Centre, OverlayLayout.HintAt, OverlayLayout.SmallButtonSize, Palette.Arcade, Tr.T("Hint"), 32f, () => Act(MoveHint.Ask));
         aids.undo = undo.gameObject.GetComponent<Button>();
         aids.hint = hint.gameObject.GetComponent<Button>();
         aids.undoFace = undo.gameObject.GetComponent<Image>();

@@ -72,11 +72,11 @@ public static class ResultScene
         Image card = info.gameObject.AddComponent<Image>();
         card.color = Palette.Card with { a = 0.94f };
         card.raycastTarget = false;
-        string side = humanBlack ? "black" : "yellow";
-        ShellUi.Label("info_title", info, new Vector2(0f, 270f), new Vector2(880f, 130f), won ? "You won!" : "The computer won", 78f,
+        ShellUi.Label("info_title", info, new Vector2(0f, 270f), new Vector2(880f, 130f), won ? Tr.T("You won!") : Tr.T("The computer won"), 78f,
             won ? Palette.Ink : Palette.SoftInk);
         ShellUi.Label("info_line", info, new Vector2(0f, 160f), new Vector2(860f, 80f),
-            won ? $"Your {side} dogs sniffed their way to the target." : $"Your {side} dogs will sniff better next time.", 40f, Palette.SoftInk);
+            won ? (humanBlack ? Tr.T("Your black dogs sniffed their way to the target.") : Tr.T("Your yellow dogs sniffed their way to the target."))
+                : humanBlack ? Tr.T("Your black dogs will sniff better next time.") : Tr.T("Your yellow dogs will sniff better next time."), 40f, Palette.SoftInk);
 
         const float radius = 80f;
         Vector2 start = new(-1.5f * MathF.Sqrt(3f) * radius, 10f);
@@ -95,9 +95,9 @@ public static class ResultScene
         // New game's slide (to 300 in its anchor's frame) ends left of the centre, beside the rematch.
         const float buttonTarget = 300f;
         ShellUi.Button("Bt_newGame", frame, new Vector2(0.5f + (NewGameX - buttonTarget) / Frame.X, 0.5f), new Vector2(-OffScreen, -660f),
-            ButtonSize, Palette.Play, "New game", 60f, onNewGame);
+            ButtonSize, Palette.Play, Tr.T("New game"), 60f, onNewGame);
         // The rematch stands beside new game, coming in from the other side; it keeps the target, the level and the colour.
-        ShellUi.Button(RematchName, frame, ShellUi.Centre, new Vector2(OffScreen, -660f), ButtonSize, Palette.Rules, "Rematch", 60f, onRematch);
+        ShellUi.Button(RematchName, frame, ShellUi.Centre, new Vector2(OffScreen, -660f), ButtonSize, Palette.Rules, Tr.T("Rematch"), 60f, onRematch);
         ResultReview.Add(screen, frame, info, won);
     }
 
@@ -108,7 +108,7 @@ public static class ResultScene
     private static string Score()
     {
         Nodas nn = Robot.nn;
-        return string.Create(CultureInfo.InvariantCulture, $"Black {nn.taskai_B}  ·  Yellow {nn.taskai_R}");
+        return Tr.T("Black {0}  ·  Yellow {1}", nn.taskai_B, nn.taskai_R);
     }
 
     private static string LevelLine(bool won)
@@ -116,9 +116,9 @@ public static class ResultScene
         if (Static.level < 1 || Static.level > 4)
             return "";
         if (won && OriginalMatch.helped)
-            return string.Create(CultureInfo.InvariantCulture, $"Level {Static.level}: {WonWithHelp}");
+            return Tr.T("Level {0}: " + WonWithHelp, Static.level);
         return won
-            ? string.Create(CultureInfo.InvariantCulture, $"Level {Static.level}: a star marks it on the setup screen now.")
-            : string.Create(CultureInfo.InvariantCulture, $"Level {Static.level}: win the next game here to earn its star.");
+            ? Tr.T("Level {0}: a star marks it on the setup screen now.", Static.level)
+            : Tr.T("Level {0}: win the next game here to earn its star.", Static.level);
     }
 }

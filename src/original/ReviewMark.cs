@@ -67,6 +67,7 @@ public sealed class ReviewMark : Component
         if (word == null || pill == null)
             return;
         this.caption = caption;
+        caption = Tr.T(caption);
         word.text = caption;
         var size = new Vector2(40f + 21f * caption.Length, PillHeight) * grown;
         pill.sizeDelta = size;

@@ -81,14 +81,14 @@ public static class ReviewScene
         RectTransform top = Card("PanelReviewTop", canvasRect, layout,
             new Place(Top, new Vector2(0f, -Margin), new Vector2(1040f, Band)),
             new Place(Left, new Vector2(Margin, 0f), new Vector2(Column, 1100f)));
-        Text title = Label(layout, "Text_ReviewTitle", top, "Match review", Palette.Ink,
+        Text title = Label(layout, "Text_ReviewTitle", top, Tr.T("Match review"), Palette.Ink,
             new Place(Mid, new Vector2(0f, 112f), new Vector2(980f, 70f)), 54f,
             new Place(Mid, new Vector2(0f, 470f), new Vector2(760f, 100f)), 72f);
-        title.text = "Match review";
+        title.text = Tr.T("Match review");
         screen.progress = Label(layout, "Text_ReviewProgress", top, "", Palette.SoftInk,
             new Place(Mid, new Vector2(0f, 45f), new Vector2(1000f, 60f)), 30f,
             new Place(Mid, new Vector2(0f, 330f), new Vector2(760f, 160f)), 40f);
-        Label(layout, "Text_Costliest", top, "The moves that cost the most:", Palette.SoftInk,
+        Label(layout, "Text_Costliest", top, Tr.T("The moves that cost the most:"), Palette.SoftInk,
             new Place(Mid, new Vector2(0f, -10f), new Vector2(1000f, 44f)), 26f,
             new Place(Mid, new Vector2(0f, 200f), new Vector2(760f, 60f)), 36f);
         for (int i = 0; i < MatchReviewScreen.CostlyShown; i++)
@@ -119,10 +119,10 @@ public static class ReviewScene
         StepButton(layout, bottom, "Button_Prev", "<", screen.onPrevious, -145f, -90f, -185f, -170f);
         StepButton(layout, bottom, "Button_Next", ">", screen.onNext, 145f, -90f, 185f, -170f);
         StepButton(layout, bottom, "Button_Last", ">|", screen.onLast, 250f, -90f, 335f, -170f);
-        RectTransform back = ShellUi.Button("Button_Back", bottom, Mid, Vector2.Zero, new Vector2(180f, 100f), Palette.Back, "Back", 36f, screen.onBack);
+        RectTransform back = ShellUi.Button("Button_Back", bottom, Mid, Vector2.Zero, new Vector2(180f, 100f), Palette.Back, Tr.T("Back"), 36f, screen.onBack);
         Placed(layout, back, new Place(Mid, new Vector2(-415f, -90f), new Vector2(180f, 100f)), 36f,
             new Place(Mid, new Vector2(-200f, -350f), new Vector2(300f, 130f)), 50f);
-        RectTransform save = ShellUi.Button("Button_SaveMatch", bottom, Mid, Vector2.Zero, new Vector2(180f, 100f), Palette.Play, "Save", 36f, screen.onSaveMatch);
+        RectTransform save = ShellUi.Button("Button_SaveMatch", bottom, Mid, Vector2.Zero, new Vector2(180f, 100f), Palette.Play, Tr.T("Save"), 36f, screen.onSaveMatch);
         Placed(layout, save, new Place(Mid, new Vector2(415f, -90f), new Vector2(180f, 100f)), 36f,
             new Place(Mid, new Vector2(200f, -350f), new Vector2(300f, 130f)), 50f);
     }

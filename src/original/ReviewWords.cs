@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexhounds.Platform;
 using Hexhounds.Rules;
 
 namespace Hexhounds.Original;
@@ -12,30 +13,32 @@ public static class ReviewWords
     public static string Dog(int dog, bool byHuman)
     {
         if (dog == 2 || dog == 3)
-            return "the white dog";
-        string coat = dog <= 1 ? "yellow" : "black";
-        return (byHuman ? "your " : "its ") + coat + " dog";
+            return Tr.P("the dog moved", "the white dog");
+        if (dog <= 1)
+            return byHuman ? Tr.P("the dog moved", "your yellow dog") : Tr.P("the dog moved", "its yellow dog");
+        return byHuman ? Tr.P("the dog moved", "your black dog") : Tr.P("the dog moved", "its black dog");
     }
 
-    public static string Points(int points) => points == 0 ? "no points" : points == 1 ? "1 point" : Invariant($"{points} points");
+    public static string Points(int points) => points == 0 ? Tr.P("points taken", "no points") : Tr.N("{0} point", "{0} points", points);
 
     /// <summary>Where best play from a step leads, from the mover's side: "keeps you 4 ahead".</summary>
     public static string Outcome(int value, bool past)
     {
         if (value >= 10000)
-            return past ? "left the computer without a move" : "leaves the computer without a move";
+            return past ? Tr.T("left the computer without a move") : Tr.T("leaves the computer without a move");
         if (value == 1000 + MatchAnalysis.Depth)
-            return past ? "won the match" : "wins the match";
+            return past ? Tr.T("won the match") : Tr.T("wins the match");
         if (value >= 1000)
-            return past ? "forced a win" : "forces a win";
+            return past ? Tr.T("forced a win") : Tr.T("forces a win");
         if (value <= -10000)
-            return past ? "left you without a move" : "leaves you without a move";
+            return past ? Tr.T("left you without a move") : Tr.T("leaves you without a move");
         if (value <= -1000)
-            return past ? "let the computer force a win" : "lets the computer force a win";
-        string verb = past ? (value >= 0 ? "kept" : "left") : (value >= 0 ? "keeps" : "leaves");
+            return past ? Tr.T("let the computer force a win") : Tr.T("lets the computer force a win");
         if (value == 0)
-            return verb + " you level";
-        return value > 0 ? Invariant($"{verb} you {value} ahead") : Invariant($"{verb} you {-value} behind");
+            return past ? Tr.T("kept you level") : Tr.T("keeps you level");
+        if (value > 0)
+            return past ? Tr.T("kept you {0} ahead", value) : Tr.T("keeps you {0} ahead", value);
+        return past ? Tr.T("left you {0} behind", -value) : Tr.T("leaves you {0} behind", -value);
     }
 
     /// <summary>The strongest step to show: the one that earns most at once, the first among equals.</summary>
@@ -58,20 +61,23 @@ public static class ReviewWords
     /// <summary>The line under the board for the turn that led to the position shown.</summary>
     public static string Turn(MoveReview move)
     {
-        string number = Invariant($"Turn {move.index + 1}: ");
+        int number = move.index + 1;
         if (move.played.isPass)
-            return number + (move.byHuman ? "you had no move, and the turn passed." : "the computer had no move, and the turn passed.");
+            return move.byHuman ? Tr.T("Turn {0}: you had no move, and the turn passed.", number) : Tr.T("Turn {0}: the computer had no move, and the turn passed.", number);
+        string dog = Dog(move.played.dog, move.byHuman);
+        string took = Points(move.playedPoints);
         if (!move.byHuman)
-            return number + Invariant($"the computer moved {Dog(move.played.dog, false)} to {move.played.cell} and took {Points(move.playedPoints)}.");
-        string took = Invariant($"you moved {Dog(move.played.dog, true)} to {move.played.cell} and took {Points(move.playedPoints)}");
+            return Tr.T("Turn {0}: the computer moved {1} to {2} and took {3}.", number, dog, move.played.cell, took);
         if (!move.analysed)
-            return number + took + ". Looking at this move...";
+            return Tr.T("Turn {0}: you moved {1} to {2} and took {3}. Looking at this move...", number, dog, move.played.cell, took);
         if (move.isStrongest)
-            return number + took + Invariant($": one of the strongest moves, it {Outcome(move.playedValue, past: false)}.");
+            return Tr.T("Turn {0}: you moved {1} to {2} and took {3}: one of the strongest moves, it {4}.", number, dog, move.played.cell, took,
+                Outcome(move.playedValue, past: false));
         MatchStep best = Shown(move) ?? move.strongest[0];
         Nodas trial = move.before.Kopija();
         MatchRecord.Apply(trial, move.side, best, out int bestPoints);
-        return number + took + Invariant($", which {Outcome(move.playedValue, past: false)}; moving {Dog(best.dog, true)} to {best.cell} took {Points(bestPoints)} and {Outcome(move.bestValue, past: true)}.");
+        return Tr.T("Turn {0}: you moved {1} to {2} and took {3}, which {4}; moving {5} to {6} took {7} and {8}.", number, dog, move.played.cell, took,
+            Outcome(move.playedValue, past: false), Dog(best.dog, true), best.cell, Points(bestPoints), Outcome(move.bestValue, past: true));
     }
 
     /// <summary>One line for the result screen: the share of strongest steps and what the others lost.</summary>
@@ -80,24 +86,33 @@ public static class ReviewWords
         if (analysis == null || analysis.total == 0)
             return "";
         if (!analysis.done)
-            return Invariant($"Looking at your moves: {analysis.analysedCount} of {analysis.total}...");
+            return Progress(analysis);
         int lost = analysis.PointsLost(out int decisive);
-        string line = Invariant($"{analysis.StrongestCount()} of your {analysis.total} moves were among the strongest; {Points(lost)} lost");
-        if (decisive > 0)
-            line += decisive == 1 ? ", and one move decided the match" : Invariant($", and {decisive} moves decided the match");
-        return line + ".";
+        int strongest = analysis.StrongestCount();
+        // The count of the sentence is the match's moves: "1 of your 5 moves".
+        if (decisive == 0)
+            return Tr.N("{1} of your {0} moves were among the strongest; {2} lost.", "{1} of your {0} moves were among the strongest; {2} lost.",
+                analysis.total, strongest, Points(lost));
+        if (decisive == 1)
+            return Tr.N("{1} of your {0} moves were among the strongest; {2} lost, and one move decided the match.",
+                "{1} of your {0} moves were among the strongest; {2} lost, and one move decided the match.", analysis.total, strongest, Points(lost));
+        return Tr.N("{1} of your {0} moves were among the strongest; {2} lost, and {3} moves decided the match.",
+            "{1} of your {0} moves were among the strongest; {2} lost, and {3} moves decided the match.", analysis.total, strongest, Points(lost), decisive);
     }
+
+    /// <summary>While the match is looked at: "Looking at your moves: 3 of 12...".</summary>
+    public static string Progress(MatchAnalysis analysis) => Tr.T("Looking at your moves: {0} of {1}...", analysis.analysedCount, analysis.total);
 
     /// <summary>An entry of the costliest list: "Turn 12: -5".</summary>
     public static string Costly(MoveReview move)
     {
         // Values of 1000 and more count plies to a forced win, not points: say what the move did instead.
-        string cost = move.bestValue >= 1000 && move.playedValue < 1000 ? "missed a win"
-            : move.playedValue <= -1000 && move.bestValue > -1000 ? "let in a loss"
-            : move.bestValue >= 1000 ? "a slower win"
-            : move.playedValue <= -1000 ? "a quicker loss"
+        string cost = move.bestValue >= 1000 && move.playedValue < 1000 ? Tr.T("missed a win")
+            : move.playedValue <= -1000 && move.bestValue > -1000 ? Tr.T("let in a loss")
+            : move.bestValue >= 1000 ? Tr.T("a slower win")
+            : move.playedValue <= -1000 ? Tr.T("a quicker loss")
             : Invariant($"-{move.loss}");
-        return Invariant($"Turn {move.index + 1}: {cost}");
+        return Tr.T("Turn {0}: {1}", move.index + 1, cost);
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

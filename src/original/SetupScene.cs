@@ -20,44 +20,44 @@ public static class SetupScene
         RectTransform frame = ShellUi.Screen();
         Paws(frame);
         ShellUi.Button("Button_Back", frame, ShellUi.TopLeft, new Vector2(40f, OffScreen), new Vector2(240f, 110f),
-            Palette.Back, "Back", 50f, menu.onBack, pivot: ShellUi.TopLeft);
+            Palette.Back, Tr.T("Back"), 50f, menu.onBack, pivot: ShellUi.TopLeft);
 
-        RectTransform points = Panel(frame, "Pn_10_20", "Play to how many points?", "The first side to reach the target wins the game.");
-        TargetButton(points, "Bt_10", -230f, -110f, "10", "a short game", menu.onPoints_10);
-        TargetButton(points, "Bt_20", 230f, 110f, "20", "a long game", menu.onPoints_20);
+        RectTransform points = Panel(frame, "Pn_10_20", Tr.T("Play to how many points?"), Tr.T("The first side to reach the target wins the game."));
+        TargetButton(points, "Bt_10", -230f, -110f, "10", Tr.T("a short game"), menu.onPoints_10);
+        TargetButton(points, "Bt_20", 230f, 110f, "20", Tr.T("a long game"), menu.onPoints_20);
 
-        RectTransform level = Panel(frame, "Pn_Level", "How strong is the computer?", "Level 1 is a gentle start; level 4 thinks hard.");
-        LevelButton(level, 1, 330f, -200f, "a playful puppy", menu.onLevel_1);
-        LevelButton(level, 2, 140f, -122.5f, "a sharp nose", menu.onLevel_2);
-        LevelButton(level, 3, -50f, -7.4f, "an old hound", menu.onLevel_3);
-        LevelButton(level, 4, -240f, 128f, "the pack leader", menu.onLevel_4);
+        RectTransform level = Panel(frame, "Pn_Level", Tr.T("How strong is the computer?"), Tr.T("Level 1 is a gentle start; level 4 thinks hard."));
+        LevelButton(level, 1, 330f, -200f, Tr.T("a playful puppy"), menu.onLevel_1);
+        LevelButton(level, 2, 140f, -122.5f, Tr.T("a sharp nose"), menu.onLevel_2);
+        LevelButton(level, 3, -50f, -7.4f, Tr.T("an old hound"), menu.onLevel_3);
+        LevelButton(level, 4, -240f, 128f, Tr.T("the pack leader"), menu.onLevel_4);
         RulesDrawing.Sprite(level, "legend_star", "star", new Vector2(-300f, -420f), 64f);
-        ShellUi.Label("legend_text", level, new Vector2(40f, -420f), new Vector2(620f, 80f), "you won your last game at this level", 34f, Palette.SoftInk, TextAlign.Left);
+        ShellUi.Label("legend_text", level, new Vector2(40f, -420f), new Vector2(620f, 80f), Tr.T("you won your last game at this level"), 34f, Palette.SoftInk, TextAlign.Left);
 
-        RectTransform colour = Panel(frame, "Pn_Color", "Which dogs are yours?", "Black always makes the first move.");
-        ColourButton(colour, "Bt_Yellow", -230f, -170f, "Yellow", RulesDrawing.Coat.Yellow, Palette.DogYellow, menu.onYellow);
-        ColourButton(colour, "Bt_Black", 230f, 172f, "Black", RulesDrawing.Coat.Black, new Color(0.55f, 0.55f, 0.58f), menu.onBlack);
+        RectTransform colour = Panel(frame, "Pn_Color", Tr.T("Which dogs are yours?"), Tr.T("Black always makes the first move."));
+        ColourButton(colour, "Bt_Yellow", -230f, -170f, Tr.T("Yellow"), RulesDrawing.Coat.Yellow, Palette.DogYellow, menu.onYellow);
+        ColourButton(colour, "Bt_Black", 230f, 172f, Tr.T("Black"), RulesDrawing.Coat.Black, new Color(0.55f, 0.55f, 0.58f), menu.onBlack);
 
-        RectTransform white = Panel(frame, "Pn_note_WDogs", "The white dogs", "");
+        RectTransform white = Panel(frame, "Pn_note_WDogs", Tr.T("The white dogs"), "");
         RulesDrawing.HexRow(white, "white_row", new Vector2(-110f, 250f), 64f, 3);
         RulesDrawing.DogInRow(white, "white_dog", new Vector2(-110f, 250f), 64f, 0, true, RulesDrawing.Coat.White);
         ShellUi.Label("white_text", white, new Vector2(0f, -60f), new Vector2(860f, 420f),
-            "The two white dogs belong to nobody: you and the computer may both move them and score with them. " +
+            Tr.T("The two white dogs belong to nobody: you and the computer may both move them and score with them. " +
             "A white dog that one side has just moved is that side's for one turn, so the other side may not move it next. " +
-            "When you move a white dog, its cells show your colour for that turn.", 40f, Palette.Ink);
-        WideButton(white, "But_Next", 268f, "Next", Palette.Rules, menu.onNext);
+            "When you move a white dog, its cells show your colour for that turn."), 40f, Palette.Ink);
+        WideButton(white, "But_Next", 268f, Tr.T("Next"), Palette.Rules, menu.onNext);
 
-        RectTransform turn = Panel(frame, "Pn_note_rotation", "Turn the board", "");
+        RectTransform turn = Panel(frame, "Pn_note_rotation", Tr.T("Turn the board"), "");
         RulesDrawing.HexRow(turn, "turn_row", new Vector2(-165f, 330f), 64f, 4, centreAt: 1);
         RulesDrawing.DogInRow(turn, "turn_dog", new Vector2(-165f, 330f), 64f, 2, true, RulesDrawing.Coat.Yellow);
         RulesDrawing.Sprite(turn, "turn_left", "arrow", new Vector2(-170f, 170f), 120f, 90f);
         RulesDrawing.Sprite(turn, "turn_paw", "paw", new Vector2(0f, 170f), 110f);
         RulesDrawing.Sprite(turn, "turn_right", "arrow", new Vector2(170f, 170f), 120f, -90f);
         ShellUi.Label("turn_text", turn, new Vector2(0f, -110f), new Vector2(860f, 460f),
-            "Drag sideways to turn your view of the board: start the drag anywhere but on a lit dog or cell, " +
+            Tr.T("Drag sideways to turn your view of the board: start the drag anywhere but on a lit dog or cell, " +
             "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there. " +
-            "Keys work too: Tab or the arrows choose, Enter presses, Esc opens the menu.", 42f, Palette.Ink);
-        WideButton(turn, "But_Play", 258f, "Play", Palette.Play, menu.onPlay);
+            "Keys work too: Tab or the arrows choose, Enter presses, Esc opens the menu."), 42f, Palette.Ink);
+        WideButton(turn, "But_Play", 258f, Tr.T("Play"), Palette.Play, menu.onPlay);
     }
 
     private static RectTransform Panel(RectTransform frame, string name, string title, string subtitle)
@@ -97,7 +97,7 @@ public static class SetupScene
     {
         RectTransform button = SlidingButton(panel, "Bt_lev" + level, new Vector2(0f, y), vertical: true, target, -OffScreen,
             new Vector2(780f, 170f), Palette.Rules, "", 10f, onClick);
-        ShellUi.Label($"Bt_lev{level}_caption", button, new Vector2(-190f, 0f), new Vector2(300f, 100f), "Level " + level, 60f, Palette.Ink, TextAlign.Left);
+        ShellUi.Label($"Bt_lev{level}_caption", button, new Vector2(-190f, 0f), new Vector2(300f, 100f), Tr.T("Level {0}", level), 60f, Palette.Ink, TextAlign.Left);
         ShellUi.Label($"Bt_lev{level}_note", button, new Vector2(100f, 0f), new Vector2(360f, 80f), note, 36f, Palette.SoftInk, TextAlign.Left);
         RulesDrawing.Sprite(button, "zyme_" + level, "star", new Vector2(320f, 0f), 96f);
         LevelResults.AddLabel(button, level);

@@ -43,7 +43,7 @@ public sealed class TurnMarker : Component
         if (who == null)
             return;
         bool human = Static.my_Color == cardSide;
-        string words = marked ? (human ? YourMove : ItsMove) : human ? YouWord : ComputerWord;
+        string words = Tr.T(marked ? (human ? YourMove : ItsMove) : human ? YouWord : ComputerWord);
         if (who.text != words)
             who.text = words;
     }

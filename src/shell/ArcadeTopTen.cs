@@ -82,7 +82,7 @@ public static class ArcadeTopTen
 
     /// <summary>"25 Dec 2026" for 20261225.</summary>
     public static string DateText(int date) =>
-        TryDate(date, out DateTime day) ? day.ToString("d MMM yyyy", CultureInfo.InvariantCulture) : "";
+        TryDate(date, out DateTime day) ? Tr.Date(day) : "";
 
     private static bool IsRun(Entry entry) => entry.score is >= 0 and <= MostPoints && TryDate(entry.date, out _);
 

@@ -75,25 +75,25 @@ public static class RulesDrawing
     {
         (string caption, Action<Transform, string, Vector2> draw)[] rows =
         [
-            ("3  nose to nose", (p, n, s) =>
+            (Tr.T("3  nose to nose"), (p, n, s) =>
             {
                 HexRow(p, n, s, radius, 4);
                 DogInRow(p, n + "_mover", s, radius, 0, true, Coat.Yellow);
                 DogInRow(p, n + "_other", s, radius, 2, false, Coat.Black);
             }),
-            ("2  nose to another dog's tail", (p, n, s) =>
+            (Tr.T("2  nose to another dog's tail"), (p, n, s) =>
             {
                 HexRow(p, n, s, radius, 4);
                 DogInRow(p, n + "_mover", s, radius, 0, true, Coat.Yellow);
                 DogInRow(p, n + "_other", s, radius, 2, true, Coat.Black);
             }),
-            ("+2  a nose sniffing its tail", (p, n, s) =>
+            (Tr.T("+2  a nose sniffing its tail"), (p, n, s) =>
             {
                 HexRow(p, n, s, radius, 4);
                 DogInRow(p, n + "_other", s, radius, 0, true, Coat.Black);
                 DogInRow(p, n + "_mover", s, radius, 2, true, Coat.Yellow);
             }),
-            ("1  its tail against the centre", (p, n, s) =>
+            (Tr.T("1  its tail against the centre"), (p, n, s) =>
             {
                 HexRow(p, n, s, radius, 4, centreAt: 1);
                 DogInRow(p, n + "_mover", s, radius, 2, true, Coat.Yellow);

@@ -13,7 +13,7 @@ public static class RulesPage
     public static void Header(RectTransform frame, string title, float backTargetY, Action onBack)
     {
         ShellUi.Button("Button_Back", frame, ShellUi.TopLeft, new Vector2(40f, OffScreen), new Vector2(240f, 110f),
-            Palette.Back, "Back", 50f, onBack, pivot: ShellUi.TopLeft);
+            Palette.Back, Tr.T("Back"), 50f, onBack, pivot: ShellUi.TopLeft);
         ShellUi.Label("title", frame, new Vector2(130f, 960f + backTargetY - 55f), new Vector2(700f, 110f), title, 66f, Palette.Ink);
     }
 

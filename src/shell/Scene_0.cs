@@ -14,7 +14,7 @@ public sealed class Scene_0 : Component
     public const float ArcadeRulesX = 167f;
     public const float SlideSeconds = 0.3f;
     public const float BottomRowY = -520f;
-    private static readonly string[] BottomRow = ["Button_Scores", "Button_Settings", "Button_Quit"];
+    private static readonly string[] BottomRow = ["Button_Scores", "Button_Settings", TitleLanguage.ButtonName, "Button_Quit"];
 
     public float garsumas;
 

@@ -24,7 +24,7 @@ public sealed class TitleContinue : Component
             return;
         TitleContinue offer = frame.gameObject.AddComponent<TitleContinue>();
         ShellUi.Button(ButtonName, frame, ShellUi.Centre, new Vector2(-OffScreen, RestPosition.Y), Size, Palette.Play,
-            "Continue your game", 46f, offer.onButton_Continue);
+            Tr.T("Continue your game"), 46f, offer.onButton_Continue);
     }
 
     public override void Start()

@@ -22,8 +22,8 @@ public static class TitleScene
         Paws(frame);
         Logo(frame);
 
-        ModeButton(frame, "Button_Original", -ModeButtonX, Palette.Original, "Original", "you against the computer", screen.onButton_Original);
-        ModeButton(frame, "Button_Arcade", ModeButtonX, Palette.Arcade, "Arcade", "bones against the clock", screen.onButton_Arcade);
+        ModeButton(frame, "Button_Original", -ModeButtonX, Palette.Original, Tr.T("Original"), Tr.T("you against the computer"), screen.onButton_Original);
+        ModeButton(frame, "Button_Arcade", ModeButtonX, Palette.Arcade, Tr.T("Arcade"), Tr.T("bones against the clock"), screen.onButton_Arcade);
         // The rules buttons stand under their mode's button once they have slid in: the Original's
         // from the centre anchor, the Arcade's from an anchor moved right by what its slide falls short.
         RulesButton(frame, "Button_Original_Rules", 0.5f, -OffScreen, screen.onButton_Original_Rules);
@@ -32,20 +32,23 @@ public static class TitleScene
 
         TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
         settings.kitiGarsai = GameObject.Find("Sound")?.GetComponent<Sound_Button>()?.kitiGarsai;
-        BottomButton(frame, "Button_Scores", -330f, "Scores", screen.onButton_Scores);
-        BottomButton(frame, "Button_Settings", 0f, "Sound", settings.onButton_Settings);
-        BottomButton(frame, "Button_Quit", 330f, "Quit", screen.onButton_Quit);
+        TitleLanguage language = screen.gameObject.AddComponent<TitleLanguage>();
+        BottomButton(frame, "Button_Scores", -390f, Tr.T("Scores"), 48f, screen.onButton_Scores);
+        BottomButton(frame, "Button_Settings", -130f, Tr.T("Sound"), 48f, settings.onButton_Settings);
+        BottomButton(frame, TitleLanguage.ButtonName, 130f, Languages.NameOf(Tr.language), 34f, language.onButton_Language);
+        BottomButton(frame, "Button_Quit", 390f, Tr.T("Quit"), 48f, screen.onButton_Quit);
 
         ShellUi.Label("footer", frame, new Vector2(0f, -700f), new Vector2(900f, 120f),
-            "Not sure yet? Each mode has a short how-to-play.", 40f, Palette.SoftInk);
+            Tr.T("Not sure yet? Each mode has a short how-to-play."), 40f, Palette.SoftInk);
         if (PlayerPrefs.notice is { } notice)
-            ShellUi.Label("Text_StoreNotice", frame, new Vector2(0f, -830f), new Vector2(1000f, 80f), notice, 34f, Palette.Ink);
+            ShellUi.Label("Text_StoreNotice", frame, new Vector2(0f, -830f), new Vector2(1000f, 80f), Tr.T(notice), 34f, Palette.Ink);
         TitleSettingsPanel.Build(frame, settings);
+        TitleLanguagePanel.Build(frame, language);
     }
 
     /// <summary>A button of the row under the rules buttons; it slides up into place with the mode buttons.</summary>
-    private static void BottomButton(RectTransform frame, string name, float x, string caption, Action onClick) =>
-        ShellUi.Button(name, frame, ShellUi.Centre, new Vector2(x, -OffScreen), new Vector2(300f, 110f), Palette.Back, caption, 48f, onClick);
+    private static void BottomButton(RectTransform frame, string name, float x, string caption, float fontSize, Action onClick) =>
+        ShellUi.Button(name, frame, ShellUi.Centre, new Vector2(x, -OffScreen), new Vector2(240f, 110f), Palette.Back, caption, fontSize, onClick);
 
     private static void Logo(RectTransform frame)
     {
@@ -53,7 +56,7 @@ public static class TitleScene
         logo.gameObject.AddComponent<Image>().color = Palette.Card with { a = 0.92f };
         logo.gameObject.GetComponent<Image>()!.raycastTarget = false;
         ShellUi.Label("logo_title", logo, new Vector2(0f, 170f), new Vector2(880f, 190f), "Hexhounds", 150f, Palette.Ink);
-        ShellUi.Label("logo_tagline", logo, new Vector2(0f, 60f), new Vector2(860f, 70f), "six dogs, one board, a lot of sniffing", 42f, Palette.SoftInk);
+        ShellUi.Label("logo_tagline", logo, new Vector2(0f, 60f), new Vector2(860f, 70f), Tr.T("six dogs, one board, a lot of sniffing"), 42f, Palette.SoftInk);
         const float radius = 62f;
         Vector2 start = new(-1.5f * MathF.Sqrt(3f) * radius, -130f);
         RulesDrawing.HexRow(logo, "logo_board", start, radius, 4);
@@ -71,7 +74,7 @@ public static class TitleScene
 
     private static void RulesButton(RectTransform frame, string name, float anchorX, float startX, Action onClick) =>
         ShellUi.Button(name, frame, new Vector2(anchorX, 0.5f), new Vector2(startX, -330f), new Vector2(400f, 130f),
-            Palette.Rules, "How to play", 50f, onClick);
+            Palette.Rules, Tr.T("How to play"), 50f, onClick);
 
     private static void Paws(RectTransform frame)
     {

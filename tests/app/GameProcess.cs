@@ -22,6 +22,9 @@ public static class GameProcess
         string home = Directory.CreateTempSubdirectory("hexhounds-test-data").FullName;
         start.Environment["XDG_DATA_HOME"] = home;
         start.Environment["XDG_STATE_HOME"] = home;
+        // The texts the tests read are the English ones, whatever language the machine is set to.
+        foreach (string variable in (string[])["LANGUAGE", "LC_ALL", "LC_MESSAGES"]) start.Environment.Remove(variable);
+        start.Environment["LANG"] = "C.UTF-8";
         // A window opens on the tests' own X server; a headless game gets no display at all.
         string[] words = arguments.ToArray();
         if (words.Contains("--headless")) TestDisplay.Withhold(start.Environment);
@@ -33,9 +36,15 @@ public static class GameProcess
     }
 
     /// <summary>Feeds the whole input, waits for the end and returns the exit code, the lines of stdout and stderr.</summary>
-    public static (int exitCode, string[] lines, string stderr) Run(string input, params string[] arguments)
+    public static (int exitCode, string[] lines, string stderr) Run(string input, params string[] arguments) =>
+        Run(input, new Dictionary<string, string>(), arguments);
+
+    /// <summary>The same, with <paramref name="environment"/> set for the game.</summary>
+    public static (int exitCode, string[] lines, string stderr) Run(string input, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        using Process process = Process.Start(StartInfo(arguments))!;
+        ProcessStartInfo start = StartInfo(arguments);
+        foreach ((string name, string value) in environment) start.Environment[name] = value;
+        using Process process = Process.Start(start)!;
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
         process.StandardInput.Write(input);

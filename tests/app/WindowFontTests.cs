@@ -26,7 +26,7 @@ public sealed class WindowFontTests
         Assert.NotNull(data);
         Assert.True(data.Length > 100_000);
         int[] codepoints = GameFont.Codepoints();
-        foreach (char letter in "äéžźсічУї") Assert.Contains(letter, codepoints);
+        foreach (char letter in "ąčęėįšųūžÄöüßéèçñóÓłśźżЖжїє’«»–") Assert.Contains(letter, codepoints);
     }
 
     [WindowFact]

@@ -11,7 +11,7 @@ public class CatalogTests
     /// <summary>Texts that read the same in a language as in English (names, numbers, signs).</summary>
     private static readonly HashSet<string> MayStayTheSame = new(StringComparer.Ordinal)
     {
-        "Hexhounds", "{0} / {1}", "{0} {1} {2}", "-{0}", "+{0}", "OK", "Arcade", "Original", "Level {0}",
+        "Hexhounds", "OK", "Arcade", "Original", "Menu", "Score", "Scores", "{0} s", "{0} point",
     };
 
     [Theory]

@@ -46,6 +46,8 @@ public static class Usage
           --review MODE       the review dialog: {string.Join(", ", LaunchWords.Review)} (default ok)
           --platform P        the platform the game believes it runs on: {string.Join(", ", LaunchWords.Platforms)} (default desktop)
           --scene NAME        the scene to open with (default s0_First)
+          --lang CODE         the language shown: {string.Join(", ", Languages.All.Select(l => l.code))}
+                              (default: the one chosen on the title, else the system's)
 
         Settings and scores are kept in {PrefsStore.FileName} in {PrefsFolder.ForThisMachine()}
         ($XDG_DATA_HOME/hexhounds or ~/.local/share/hexhounds on Linux, %APPDATA%\hexhounds on

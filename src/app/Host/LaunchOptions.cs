@@ -8,7 +8,7 @@ namespace Hexhounds.App.Host;
 public sealed class LaunchOptions
 {
     /// <summary>The options that take a value (the usage lists each).</summary>
-    public static readonly IReadOnlyList<string> Valued = ["--seed", "--size", "--data-dir", "--ads", "--review", "--platform", "--scene"];
+    public static readonly IReadOnlyList<string> Valued = ["--seed", "--size", "--data-dir", "--ads", "--review", "--platform", "--scene", "--lang"];
     public static readonly IReadOnlyList<string> Flags = ["--drive", "--headless"];
 
     public bool drive { get; private init; }
@@ -36,6 +36,7 @@ public sealed class LaunchOptions
             parsed.host.review = reviewMode;
         if (OneOf(options, "--platform", LaunchWords.Platforms) is { } platform && LaunchWords.TryPlatform(platform, out RuntimePlatform runtime))
             parsed.host.platform = runtime;
+        parsed.host.language = OneOf(options, "--lang", Languages.All.Select(l => l.code).ToArray());
         if (options.Text("--size", required: false) is { } size)
         {
             if (TryParseSize(size, out int width, out int height))

@@ -33,6 +33,7 @@ public static class FreshStart
             PlayerPrefs.UseDataDirectory(options.dataDirectory);
         else
             PlayerPrefs.UseMemory();
+        ShownLanguage.Choose(options);
         foreach ((_, Action<HostOptions> reset) in resets)
             reset(options);
     }

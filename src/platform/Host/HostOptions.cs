@@ -30,4 +30,7 @@ public sealed class HostOptions
 
     /// <summary>The store's folder when it is kept in a file; null for the user's data folder.</summary>
     public string? dataDirectory { get; set; }
+
+    /// <summary>"--lang": the language shown, over the one chosen on the title and the system's; null for those.</summary>
+    public string? language { get; set; }
 }

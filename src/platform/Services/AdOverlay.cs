@@ -51,13 +51,13 @@ public sealed class AdOverlay : IAdScreen
     private static int WholeSeconds(float seconds) => (int)MathF.Ceiling(seconds);
 
     private static string SecondsText(float seconds) =>
-        WholeSeconds(seconds).ToString(CultureInfo.InvariantCulture) + " s";
+        Tr.T("{0} s", WholeSeconds(seconds));
 
     private void Build()
     {
         bool rewarded = placementId == AdvertisingService.RewardedPlacement;
-        string title = rewarded ? "Hexhounds: six dogs, one board" : "Play Hexhounds Arcade";
-        string line = rewarded ? "Sniff out a win against the computer." : "How many bones can you feed them before the clock runs out?";
+        string title = rewarded ? Tr.T("Hexhounds: six dogs, one board") : Tr.T("Play Hexhounds Arcade");
+        string line = rewarded ? Tr.T("Sniff out a win against the computer.") : Tr.T("How many bones can you feed them before the clock runs out?");
         overlay.Open(Background, o =>
         {
             o.AddImage("Card", "", new Vector2(0.5f, 0.56f), new Vector2(900f, 820f), Card);
@@ -65,7 +65,7 @@ public sealed class AdOverlay : IAdScreen
             o.AddText("Title", title, new Vector2(0.5f, 0.55f), new Vector2(820f, 200f), 68f, Ink);
             o.AddText("Line", line, new Vector2(0.5f, 0.45f), new Vector2(780f, 160f), 44f, Soft);
             o.AddText("Time", SecondsText(secondsLeft), new Vector2(0.5f, 0.28f), new Vector2(400f, 100f), 48f, Light);
-            o.AddButton("Skip", "Skip", new Vector2(0.5f, 0.2f), new Vector2(360f, 120f), SkipColor, Ink);
+            o.AddButton("Skip", Tr.T("Skip"), new Vector2(0.5f, 0.2f), new Vector2(360f, 120f), SkipColor, Ink);
         });
     }
 }

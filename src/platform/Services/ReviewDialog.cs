@@ -26,15 +26,15 @@ public sealed class ReviewDialog : IReviewScreen
     public void Open() => overlay.Open(Background, o =>
     {
         o.AddImage("Card", "", new Vector2(0.5f, 0.5f), new Vector2(940f, 560f), Card);
-        o.AddText("Title", "Enjoying Hexhounds?", new Vector2(0.5f, 0.62f), new Vector2(860f, 110f), 60f, Ink);
-        o.AddText("Line", "Click a star to rate the game.", new Vector2(0.5f, 0.57f), new Vector2(860f, 80f), 40f, Ink);
+        o.AddText("Title", Tr.T("Enjoying Hexhounds?"), new Vector2(0.5f, 0.62f), new Vector2(860f, 110f), 60f, Ink);
+        o.AddText("Line", Tr.T("Click a star to rate the game."), new Vector2(0.5f, 0.57f), new Vector2(860f, 80f), 40f, Ink);
         for (int stars = 1; stars <= 5; stars++)
         {
             string number = stars.ToString(CultureInfo.InvariantCulture);
             // Spaced in canvas units from the middle, so the row stays on the card on a wide window.
             o.AddButton(StarPrefix + number, number, new Vector2(0.5f, 0.49f), new Vector2(150f, 150f), StarColor, Ink, "star", new Vector2(StarSpacing * (stars - 3), 0f));
         }
-        o.AddButton(NotNow, "Not now", new Vector2(0.5f, 0.4f), new Vector2(360f, 110f), NotNowColor, Ink);
+        o.AddButton(NotNow, Tr.T("Not now"), new Vector2(0.5f, 0.4f), new Vector2(360f, 110f), NotNowColor, Ink);
     });
 
     public int? TakeChoice()

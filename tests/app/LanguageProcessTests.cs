@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Hexhounds.Platform;
+using Hexhounds.TestSupport;
+
+namespace Hexhounds.App.Tests;
+
+/// <summary>The language a launch shows: the system's, the one chosen on the title (kept), and --lang over both.</summary>
+[Collection(GamePlayer.Collection)]
+public sealed class LanguageProcessTests
+{
+    private static JsonElement LastState(string input, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    {
+        (int exitCode, string[] lines, string stderr) = GameProcess.Run(input + "state\n", environment, ["--drive", "--headless", "--ads", "none", .. arguments]);
+        Assert.True(exitCode == 0, stderr);
+        return JsonDocument.Parse(lines[^1]).RootElement;
+    }
+
+    private static readonly Dictionary<string, string> German = new() { ["LANG"] = "de_DE.UTF-8" };
+
+    [Fact]
+    public void The_system_language_shows_unless_the_title_choice_or_lang_says_otherwise()
+    {
+        string data = Directory.CreateTempSubdirectory("hexhounds-lang").FullName;
+        JsonElement first = LastState("wait 0.5\n", German, "--data-dir", data);
+        Assert.Equal("de", first.GetProperty("language").GetString());
+        Assert.Equal("Beenden", first.GetProperty("texts").GetProperty("Button_Quit_text").GetString());
+        Assert.Equal("Deutsch", first.GetProperty("texts").GetProperty("Button_Language_text").GetString());
+
+        // Chosen on the title: shown at once, and kept for the next launch whatever the system says.
+        JsonElement chosen = LastState("wait 0.5\nclick Button_Language\nwait 0.3\nclick Button_Language_uk\nwait 0.8\n", German, "--data-dir", data);
+        Assert.Equal("uk", chosen.GetProperty("language").GetString());
+        Assert.Equal("s0_First", chosen.GetProperty("scene").GetString());
+        Assert.Equal("Українська", chosen.GetProperty("texts").GetProperty("Button_Language_text").GetString());
+        Assert.Equal("Вийти", chosen.GetProperty("texts").GetProperty("Button_Quit_text").GetString());
+        Assert.Equal("uk", LastState("wait 0.5\n", German, "--data-dir", data).GetProperty("language").GetString());
+
+        // --lang goes over the choice, for that launch only.
+        JsonElement told = LastState("wait 0.5\n", German, "--data-dir", data, "--lang", "fr");
+        Assert.Equal("fr", told.GetProperty("language").GetString());
+        Assert.Equal("uk", LastState("wait 0.5\n", German, "--data-dir", data).GetProperty("language").GetString());
+    }
+
+    [Theory]
+    [InlineData("xx")]
+    [InlineData("")]
+    [InlineData("de_DE")]
+    public void An_unknown_lang_is_one_line_and_exit_2(string code)
+    {
+        (int exitCode, string[] lines, string stderr) = GameProcess.Run("state\n", "--drive", "--headless", "--lang", code);
+        Assert.Equal(2, exitCode);
+        Assert.Empty(lines);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--lang must be one of en, de, es, fr, lt, pl, uk", line);
+    }
+
+    [Fact]
+    public void The_names_of_objects_are_the_same_in_every_language()
+    {
+        string Names(string code) => string.Join(",", LastState("wait 0.5\n", new Dictionary<string, string>(), "--lang", code)
+            .GetProperty("texts").EnumerateObject().Select(t => t.Name));
+        string english = Names(Languages.English);
+        Assert.Contains("Button_Quit_text", english);
+        foreach ((string code, _) in Languages.All) Assert.Equal(english, Names(code));
+    }
+}
