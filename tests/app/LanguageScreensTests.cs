@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Hexhounds.App.Scenes;
-using Hexhounds.Original;
 using Hexhounds.Platform;
 using Hexhounds.TestSupport;
 
@@ -29,69 +27,7 @@ public sealed class LanguageScreensTests
             foreach (JsonProperty text in player.State().GetProperty("texts").EnumerateObject())
                 shown[$"{screen} {text.Name}"] = text.Value.GetString() ?? "";
         }
-        GamePlayer Start(string scene, int seed = 4) => GamePlayer.Start(scene, seed: seed, ads: AdsMode.None, register: SceneCatalog.RegisterAll,
-            makeHost: options =>
-            {
-                options.language = language;
-                return new HeadlessHost(options);
-            });
-
-        GamePlayer title = Start("s0_First");
-        title.Wait(0.5);
-        Take(title, "title");
-        title.Click("Button_Settings");
-        title.Wait(0.3);
-        Take(title, "sound");
-        foreach (string scene in (string[])["s3_RulesOriginal", "s4_RulesArcade", "s12_Scores"])
-        {
-            GamePlayer page = Start(scene);
-            page.Wait(0.8);
-            Take(page, scene);
-        }
-
-        GamePlayer setup = Start("s1_StartOriginal");
-        foreach (string button in (string[])["Bt_10", "Bt_lev1", "Bt_Black", "But_Next", "But_Play"])
-        {
-            setup.Wait(0.9);
-            Take(setup, "setup " + button);
-            setup.Click(button);
-        }
-        setup.WaitForScene(OriginalScript.GameScene, 2);
-        setup.Wait(0.5);
-        Take(setup, "match");
-        setup.Click("Button_Menu");
-        setup.Wait(0.3);
-        Take(setup, "match menu");
-        setup.Click("Button_Resume");
-        OriginalScript.PlayToTheEnd(setup, new Random(4));
-        setup.Wait(1.5);
-        Take(setup, "result");
-        setup.Click("Button_Review");
-        setup.WaitForScene(ReviewScene.Name, 2);
-        setup.Wait(3);
-        Take(setup, "review");
-        setup.Click("Button_Next");
-        setup.Click("Button_Next");
-        Take(setup, "review turn 2");
-        setup.Click("Button_Last");
-        Take(setup, "review last turn");
-
-        GamePlayer arcade = Start("s6_Arcade", seed: 2);
-        arcade.Wait(4);
-        Take(arcade, "arcade");
-        arcade.Do("key p");
-        arcade.Wait(0.2);
-        Take(arcade, "arcade pause");
-        arcade.Do("key p");
-        arcade.Click("Button_Menu");
-        arcade.Wait(0.3);
-        Take(arcade, "arcade menu");
-        foreach (string scene in (string[])["s2_EndArcade", "s11_EndArcade_Best"])
-        {
-            GamePlayer end = Start(scene);
-            end.Wait(2);
-            Take(end, scene);
-        }
+        ScreenTour.Walk(language, 1080, 1920, Take);
         return shown;
     }
 

@@ -142,8 +142,8 @@ public sealed partial class WindowPlaceTests
         }
     }
 
-    /// <summary>The title's middle button stands at the middle of the window.</summary>
-    private static double ScreenWidth(WindowDriverProcess game) => game.Send("locate Button_Settings").GetProperty("x").GetDouble() * 2;
+    /// <summary>The title's logo stands at the middle of the window.</summary>
+    private static double ScreenWidth(WindowDriverProcess game) => game.Send("locate logo").GetProperty("x").GetDouble() * 2;
 
     private static (int x, int y, int width, int height) PlaceOn(TestDisplay.Server server, WindowDriverProcess game)
     {

@@ -49,6 +49,14 @@ public sealed unsafe class FontAtlas
         }
     }
 
+    /// <summary>The font for measuring texts only, with no picture on the graphics device (so no window is needed); the atlas is used up.</summary>
+    public Font ForMeasuring()
+    {
+        Raylib.UnloadImage(picture);
+        picture = default;
+        return new Font { BaseSize = sizePx, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+    }
+
     /// <summary>The font, its picture on the graphics device; the atlas is used up. Only on the window's thread.</summary>
     public Font Upload()
     {

@@ -14,6 +14,7 @@ public sealed unsafe class TextLayout : IDisposable
     private string laidText = "";
     private float laidSize = -1;
     private float laidWidth = -1;
+    private float laidHeight = -1;
 
     public int LineCount => lines.Count;
 
@@ -21,12 +22,43 @@ public sealed unsafe class TextLayout : IDisposable
 
     public float LineWidth(int index) => widths[index];
 
-    public void Update(Font font, string text, float sizePx, float maxWidthPx)
+    /// <summary>The size the lines are laid out at: the label's own, or smaller where its text would not fit the box.</summary>
+    public float SizePx { get; private set; }
+
+    /// <summary>The text a size below which a label is never made smaller to fit: what stays readable.</summary>
+    public const float SmallestFitPx = 11f;
+
+    public void Update(Font font, string text, float sizePx, float maxWidthPx, float maxHeightPx = float.PositiveInfinity)
     {
-        if (text == laidText && sizePx == laidSize && MathF.Abs(maxWidthPx - laidWidth) < 0.5f) return;
+        if (text == laidText && sizePx == laidSize && MathF.Abs(maxWidthPx - laidWidth) < 0.5f && MathF.Abs(maxHeightPx - laidHeight) < 0.5f) return;
         laidText = text;
         laidSize = sizePx;
         laidWidth = maxWidthPx;
+        laidHeight = maxHeightPx;
+        // A text longer than its box (a longer language's word or sentence) is drawn smaller until
+        // it fits, never below the readable least; widths grow with the size, so a few tries do.
+        float size = sizePx;
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            LayOut(font, text, size, maxWidthPx);
+            float widest = 0;
+            for (int i = 0; i < widths.Count; i++) widest = MathF.Max(widest, widths[i]);
+            float shrink = MathF.Min(widest > maxWidthPx ? maxWidthPx / widest : 1f, lines.Count * size * LineSpacing > Room(maxHeightPx) ? Room(maxHeightPx) / (lines.Count * size * LineSpacing) : 1f);
+            float smallest = MathF.Min(sizePx, SmallestFitPx);
+            if (shrink >= 0.999f || size <= smallest) break;
+            size = MathF.Max(smallest, MathF.Floor(size * shrink * 4f) / 4f);
+        }
+        SizePx = size;
+    }
+
+    /// <summary>The height a text may take in a box: a little more than the box, which only marks the label's place.</summary>
+    public static float Room(float boxHeightPx) => boxHeightPx * 1.1f + 2f;
+
+    /// <summary>Lines stand this many times the text's size apart.</summary>
+    public const float LineSpacing = 1.15f;
+
+    private void LayOut(Font font, string text, float sizePx, float maxWidthPx)
+    {
         int used = 0;
         foreach (string paragraph in text.Split('\n'))
         {

@@ -171,8 +171,9 @@ public sealed unsafe class UiRenderer : IDisposable
             layout = new TextLayout();
             layouts[text] = layout;
         }
-        layout.Update(font.Font, text.text, sizePx, box.Width);
-        float lineHeight = sizePx * 1.15f;
+        layout.Update(font.Font, text.text, sizePx, box.Width, box.Height);
+        sizePx = layout.SizePx;
+        float lineHeight = sizePx * TextLayout.LineSpacing;
         float top = box.Y + (box.Height - lineHeight * layout.LineCount) / 2 + (lineHeight - sizePx) / 2;
         RColor colour = ToRaylib(text.color, alpha);
         // The lines follow from the text, its size and the box's width.
