@@ -20,7 +20,12 @@ public sealed class PublishedBuild : IDisposable
     private readonly System.Text.StringBuilder errors = new();
     public readonly string home = Directory.CreateTempSubdirectory("hexhounds-player").FullName;
 
-    public PublishedBuild(params string[] arguments)
+    public PublishedBuild(params string[] arguments) : this(new Dictionary<string, string>(), arguments)
+    {
+    }
+
+    /// <summary>The same, with <paramref name="environment"/> set for the game (an empty value removes the variable).</summary>
+    public PublishedBuild(IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         string copy = Directory.CreateTempSubdirectory("hexhounds-installed").FullName;
         foreach (string file in ProgramFiles(Folder!))
@@ -43,6 +48,9 @@ public sealed class PublishedBuild : IDisposable
         start.Environment.Remove("XDG_STATE_HOME");
         start.Environment.Remove("XDG_CACHE_HOME");
         TestDisplay.Apply(start.Environment);
+        foreach ((string name, string value) in environment)
+            if (value.Length == 0) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, e) =>

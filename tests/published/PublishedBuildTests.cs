@@ -85,6 +85,31 @@ public sealed class PublishedBuildTests
         Assert.Contains("Window.width", prefs);
     }
 
+    [PublishedFact]
+    public void With_no_fonts_on_the_machine_it_draws_in_its_own_font_in_the_language_asked_for()
+    {
+        // An empty fontconfig, and no font folders where the desktop's data would have them.
+        string nothing = Directory.CreateTempSubdirectory("hexhounds-no-fonts").FullName;
+        string config = Path.Combine(nothing, "fonts.conf");
+        File.WriteAllText(config, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+        var environment = new Dictionary<string, string>
+        {
+            ["FONTCONFIG_FILE"] = config, ["FONTCONFIG_PATH"] = nothing, ["XDG_DATA_DIRS"] = nothing, ["LANG"] = "uk_UA.UTF-8", ["LANGUAGE"] = "",
+            ["LC_ALL"] = "",
+        };
+        string data = Path.Combine(Directory.CreateTempSubdirectory("hexhounds-font").FullName, "Гра Ψ");
+        using var game = new PublishedBuild(environment, "--drive", "--ads", "none", "--data-dir", data);
+        game.Send("wait 1.5");
+        JsonElement state = game.Send("state");
+        Assert.Equal("uk", state.GetProperty("language").GetString());
+        Assert.Equal("Вийти", state.GetProperty("texts").GetProperty("Button_Quit_text").GetString());
+        string shot = Path.Combine(game.home, "title.png");
+        game.Send("screenshot " + shot);
+        Assert.True(new FileInfo(shot).Length > 20_000, "the title's screenshot is nearly blank");
+        Assert.DoesNotContain("font", game.Errors);
+        Assert.True(File.Exists(Path.Combine(data, "prefs.json")) || Directory.Exists(data));
+    }
+
     private static int[] Cells(JsonElement view) => view.GetProperty("pos").EnumerateArray().Select(e => e.GetInt32()).ToArray();
 
     private static string Tool(string program, params string[] arguments)
