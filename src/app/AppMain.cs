@@ -13,6 +13,7 @@ public static class AppMain
 
     public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        ShownLanguage.ForCommandLine(args);
         if (Usage.AsksForHelp(args))
         {
             stdout.Write(Usage.Game);

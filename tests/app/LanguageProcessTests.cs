@@ -53,6 +53,18 @@ public sealed class LanguageProcessTests
         Assert.Contains("--lang must be one of en, de, es, fr, lt, pl, uk", line);
     }
 
+    [Theory]
+    [InlineData("de_DE.UTF-8", new string[0], "im Fenster spielen")]
+    [InlineData("de_DE.UTF-8", new[] { "--lang", "uk" }, "грати у вікні")]
+    [InlineData("C.UTF-8", new[] { "--lang=fr" }, "jouer dans une fenêtre")]
+    [InlineData("C.UTF-8", new string[0], "play in a window")]
+    public void The_usage_is_printed_in_the_language_of_the_system_or_of_lang(string lang, string[] arguments, string line)
+    {
+        (int exitCode, string[] lines, string stderr) = GameProcess.Run("", new Dictionary<string, string> { ["LANG"] = lang }, [.. arguments, "--help"]);
+        Assert.True(exitCode == 0, stderr);
+        Assert.Contains(lines, l => l.EndsWith(line, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_names_of_objects_are_the_same_in_every_language()
     {

@@ -24,38 +24,32 @@ public static class Usage
     }
 
     public static string Game => $"""
-        hexhounds {Version}: six dogs on a board of 36 hexagonal cells, against the computer or the clock.
+        {Tr.T("hexhounds {0}: six dogs on a board of 36 hexagonal cells, against the computer or the clock.", Version)}
 
-        usage: hexhounds [options]                       play in a window
-               hexhounds --drive [--headless] [options]  answer driver commands read on stdin
-               hexhounds search ...                      one search of the computer (search --help)
-               hexhounds match ...                       the computer against itself (match --help)
-               hexhounds review FILE                     a saved match move by move (review --help)
-               hexhounds --help | -h | help              this text
-               hexhounds --version                       the version
+        usage: hexhounds [options]                       {Tr.T("play in a window")}
+               hexhounds --drive [--headless] [options]  {Tr.T("answer driver commands read on stdin")}
+               hexhounds search ...                      {Tr.T("one search of the computer (search --help)")}
+               hexhounds match ...                       {Tr.T("the computer against itself (match --help)")}
+               hexhounds review FILE                     {Tr.T("a saved match move by move (review --help)")}
+               hexhounds --help | -h | help              {Tr.T("this text")}
+               hexhounds --version                       {Tr.T("the version")}
 
-        options (each also as --name=value):
-          --drive             read one driver command per line on stdin (below) and answer each
-                              with one line of JSON on stdout
-          --headless          no window: a simulated clock, nothing drawn; needs --drive
-          --seed N            seeds every random draw (default: 0 under --drive, fresh otherwise)
-          --size WxH          the screen in pixels, 1 to 16384 each
-                              (default: a 540x960 window; 1080x1920 headless)
-          --data-dir DIR      the folder of the settings file and the log (default below)
-          --ads MODE          the house advertisement: {string.Join(", ", LaunchWords.Ads)} (default ready)
-          --review MODE       the review dialog: {string.Join(", ", LaunchWords.Review)} (default ok)
-          --platform P        the platform the game believes it runs on: {string.Join(", ", LaunchWords.Platforms)} (default desktop)
-          --scene NAME        the scene to open with (default s0_First)
-          --lang CODE         the language shown: {string.Join(", ", Languages.All.Select(l => l.code))}
-                              (default: the one chosen on the title, else the system's)
+        {Tr.T("options (each also as --name=value):")}
+          --drive             {Tr.T("read one driver command per line on stdin (below) and answer each\n                      with one line of JSON on stdout")}
+          --headless          {Tr.T("no window: a simulated clock, nothing drawn; needs --drive")}
+          --seed N            {Tr.T("seeds every random draw (default: 0 under --drive, fresh otherwise)")}
+          --size WxH          {Tr.T("the screen in pixels, 1 to 16384 each\n                      (default: a 540x960 window; 1080x1920 headless)")}
+          --data-dir DIR      {Tr.T("the folder of the settings file and the log (default below)")}
+          --ads MODE          {Tr.T("the house advertisement: {0} (default ready)", string.Join(", ", LaunchWords.Ads))}
+          --review MODE       {Tr.T("the review dialog: {0} (default ok)", string.Join(", ", LaunchWords.Review))}
+          --platform P        {Tr.T("the platform the game believes it runs on: {0} (default desktop)", string.Join(", ", LaunchWords.Platforms))}
+          --scene NAME        {Tr.T("the scene to open with (default s0_First)")}
+          --lang CODE         {Tr.T("the language shown: {0}\n                      (default: the one chosen on the title, else the system's)", string.Join(", ", Languages.All.Select(l => l.code)))}
 
-        Settings and scores are kept in {PrefsStore.FileName} in {PrefsFolder.ForThisMachine()}
-        ($XDG_DATA_HOME/hexhounds or ~/.local/share/hexhounds on Linux, %APPDATA%\hexhounds on
-        Windows, ~/Library/Application Support/hexhounds on macOS); the log, {Host.RotatingLog.FileName},
-        in {Host.LogFolder.ForThisMachine()} (on Linux $XDG_STATE_HOME/hexhounds or ~/.local/state/hexhounds).
-        A bad option prints one line on stderr and exits with code 2; no display exits with code 1.
+        {Tr.T("Settings and scores are kept in {0} in {1}\n($XDG_DATA_HOME/hexhounds or ~/.local/share/hexhounds on Linux, %APPDATA%\\hexhounds on\nWindows, ~/Library/Application Support/hexhounds on macOS); the log, {2},\nin {3} (on Linux $XDG_STATE_HOME/hexhounds or ~/.local/state/hexhounds).\nA bad option prints one line on stderr and exits with code 2; no display exits with code 1.",
+            PrefsStore.FileName, PrefsFolder.ForThisMachine(), Host.RotatingLog.FileName, Host.LogFolder.ForThisMachine())}
 
-        driver commands:
+        {Tr.T("driver commands:")}
         {DriverCommandLines}
         """;
 

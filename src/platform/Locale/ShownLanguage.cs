@@ -21,6 +21,21 @@ public static class ShownLanguage
         DriverState.AddField(DriverField, static () => Tr.language);
     }
 
+    /// <summary>
+    /// The language of what the command line prints (its usage) before the game starts: "--lang"
+    /// when it is given and known, else the system's; the title's choice is in the settings, not read yet.
+    /// </summary>
+    public static void ForCommandLine(string[] args)
+    {
+        string? asked = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--lang" && i + 1 < args.Length) asked = args[i + 1];
+            else if (args[i].StartsWith("--lang=", StringComparison.Ordinal)) asked = args[i]["--lang=".Length..];
+        }
+        Tr.Use(asked != null && Languages.IsKnown(asked) ? asked : Languages.FromSystem(Environment.GetEnvironmentVariable, InterfaceLanguage));
+    }
+
     /// <summary>The player's choice on the title: shown from now on and kept for the next launches.</summary>
     public static void Pick(string code)
     {
