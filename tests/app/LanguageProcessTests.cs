@@ -40,6 +40,24 @@ public sealed class LanguageProcessTests
         Assert.Equal("uk", LastState("wait 0.5\n", German, "--data-dir", data).GetProperty("language").GetString());
     }
 
+    public static TheoryData<string, string> SystemLocales() => new()
+    {
+        { "lt_LT.UTF-8", "lt" }, { "de_AT.UTF-8", "de" }, { "fr_CA.UTF-8", "fr" }, { "es_MX.UTF-8", "es" }, { "pl_PL.UTF-8", "pl" },
+        { "uk_UA.UTF-8", "uk" }, { "ja_JP.UTF-8", "en" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SystemLocales))]
+    public void Each_system_language_the_game_speaks_shows_from_the_first_launch(string lang, string code)
+    {
+        JsonElement state = LastState("wait 0.5\n", new Dictionary<string, string> { ["LANG"] = lang }, "--data-dir", Directory.CreateTempSubdirectory("hexhounds-lang").FullName);
+        Assert.Equal(code, state.GetProperty("language").GetString());
+        Catalog catalog = Catalog.Load(code)!;
+        JsonElement texts = state.GetProperty("texts");
+        foreach ((string label, string english) in (ValueTuple<string, string>[])[("Button_Quit_text", "Quit"), ("Button_Original_Rules_text", "How to play"), ("footer", "Not sure yet? Each mode has a short how-to-play.")])
+            Assert.Equal(catalog.Text(null, english), texts.GetProperty(label).GetString());
+    }
+
     [Theory]
     [InlineData("xx")]
     [InlineData("")]
