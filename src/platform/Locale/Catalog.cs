@@ -43,10 +43,14 @@ public sealed class Catalog
     /// <summary>The resource name of a language's catalog in this assembly.</summary>
     public static string ResourceName(string code) => "po." + code;
 
+    // Each catalog is read once: every fresh start and the font's letters ask for them again.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Catalog?> loaded = new(StringComparer.Ordinal);
+
     /// <summary>The catalog carried for <paramref name="code"/>, or null when the game has none or it cannot be read.</summary>
-    public static Catalog? Load(string code)
+    public static Catalog? Load(string code) => code == Languages.English ? English : loaded.GetOrAdd(code, Read);
+
+    private static Catalog? Read(string code)
     {
-        if (code == Languages.English) return English;
         string? text = ReadResource(ResourceName(code));
         if (text == null) return null;
         try
