@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hexhounds.App.Scenes;
 using Hexhounds.Platform;
 using Hexhounds.TestSupport;
 
@@ -46,5 +47,27 @@ public sealed class LanguageScreensTests
             .Select(label => $"{language}: {label.Key} \"{label.Value}\"").ToArray();
         Assert.True(left.Length == 0, "English left:\n" + string.Join("\n", left));
         Assert.True(english.Count > 150, $"only {english.Count} labels seen");
+    }
+
+    [Theory]
+    [InlineData("en", "25 Dec 2026")]
+    [InlineData("de", "25. Dez. 2026")]
+    [InlineData("fr", "25 déc. 2026")]
+    [InlineData("lt", "2026 m. gruod. 25 d.")]
+    [InlineData("uk", "25 груд. 2026")]
+    public void The_scores_page_writes_the_runs_dates_in_the_language(string language, string shown)
+    {
+        GamePlayer player = GamePlayer.Start("s12_Scores", ads: AdsMode.None, register: SceneCatalog.RegisterAll, makeHost: options =>
+        {
+            options.language = language;
+            return new HeadlessHost(options);
+        });
+        PlayerPrefs.SetInt(Shell.ArcadeTopTen.ScoreKey(1), 42);
+        PlayerPrefs.SetInt(Shell.ArcadeTopTen.DateKey(1), 20261225);
+        SceneManager.LoadScene("s12_Scores");
+        player.Wait(0.5);
+        JsonElement texts = player.State().GetProperty("texts");
+        Assert.Equal("42", texts.GetProperty("Top_1").GetString());
+        Assert.Equal(shown, texts.GetProperty("Top_1_date").GetString());
     }
 }
