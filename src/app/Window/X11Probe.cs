@@ -74,6 +74,40 @@ public static class X11Probe
 
     private static IntPtr held;
 
+    /// <summary>
+    /// When the display name asks for a screen its server does not have (":0.7" of a server with
+    /// one screen), how many screens it has; null when it has that screen or cannot be asked.
+    /// </summary>
+    public static int? ScreensWithout(string display)
+    {
+        if (!TryParse(display, out _, out _)) return null;
+        int dot = display.LastIndexOf('.');
+        if (dot < display.IndexOf(':')) return null;
+        int screen = int.Parse(display[(dot + 1)..], NumberStyles.None, CultureInfo.InvariantCulture);
+        int savedError = -1;
+        try
+        {
+            savedError = QuietStandardError();
+            IntPtr connection = XOpenDisplay(display[..dot]);
+            if (connection == IntPtr.Zero) return null;
+            int screens = XScreenCount(connection);
+            XCloseDisplay(connection);
+            return screen >= screens ? screens : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        finally
+        {
+            if (savedError >= 0)
+            {
+                dup2(savedError, StandardErrorFd);
+                close(savedError);
+            }
+        }
+    }
+
     /// <summary>The connection <see cref="CanOpen"/> made and kept (zero when none), now the caller's to use and close.</summary>
     public static IntPtr TakeHeldConnection()
     {
@@ -123,6 +157,9 @@ public static class X11Probe
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XScreenCount(IntPtr display);
 
     /// <summary>Whether an X server answers at the display; false for anything that is not a display name.</summary>
     public static bool CanReach(string display)
