@@ -43,24 +43,29 @@ public static class X11Probe
     /// Whether the X library itself can open the display (a server that answers but refuses this
     /// client, for want of its authority cookie, makes raylib crash too); null when there is no X library.
     /// </summary>
-    public static bool? CanOpen(string display)
+    public static bool? CanOpen(string display) => Quietly(() =>
     {
-        // The X library writes the server's refusal on stderr itself; the game's own line says it.
+        IntPtr connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero) return false;
+        // Kept open until the window is open: a server whose last client leaves starts over
+        // (Xvfb does, as xvfb-run starts it), and refuses the window's own connection meanwhile.
+        if (held != IntPtr.Zero) XCloseDisplay(held);
+        held = connection;
+        return (bool?)true;
+    }, null);
+
+    /// <summary>Asks the X library with stderr quiet (it writes a server's refusal there itself); <paramref name="withoutLibrary"/> when there is none.</summary>
+    private static T Quietly<T>(Func<T> ask, T withoutLibrary)
+    {
         int savedError = -1;
         try
         {
             savedError = QuietStandardError();
-            IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
-            // Kept open until the window is open: a server whose last client leaves starts over
-            // (Xvfb does, as xvfb-run starts it), and refuses the window's own connection meanwhile.
-            if (held != IntPtr.Zero) XCloseDisplay(held);
-            held = connection;
-            return true;
+            return ask();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            return withoutLibrary;
         }
         finally
         {
@@ -84,28 +89,14 @@ public static class X11Probe
         int dot = display.LastIndexOf('.');
         if (dot < display.IndexOf(':')) return null;
         int screen = int.Parse(display[(dot + 1)..], NumberStyles.None, CultureInfo.InvariantCulture);
-        int savedError = -1;
-        try
+        return Quietly(() =>
         {
-            savedError = QuietStandardError();
             IntPtr connection = XOpenDisplay(display[..dot]);
             if (connection == IntPtr.Zero) return null;
             int screens = XScreenCount(connection);
             XCloseDisplay(connection);
-            return screen >= screens ? screens : null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-        finally
-        {
-            if (savedError >= 0)
-            {
-                dup2(savedError, StandardErrorFd);
-                close(savedError);
-            }
-        }
+            return screen >= screens ? screens : (int?)null;
+        }, null);
     }
 
     /// <summary>The connection <see cref="CanOpen"/> made and kept (zero when none), now the caller's to use and close.</summary>
