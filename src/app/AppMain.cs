@@ -42,10 +42,16 @@ public static class AppMain
             return 2;
         }
         string dataFolder = options.host.dataDirectory ?? PrefsFolder.ForThisMachine();
-        using DataFolderLock? folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere);
+        using DataFolderLock? folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out string? refusal);
         if (heldElsewhere)
         {
             stderr.WriteLine($"hexhounds: Hexhounds is already running on the data folder {OneLine.Of(dataFolder)}");
+            return 1;
+        }
+        if (refusal != null)
+        {
+            // Without a lock a second copy could write its memory over this one's scores.
+            stderr.WriteLine("hexhounds: Hexhounds cannot tell whether another copy runs: " + OneLine.Of(refusal, OneLine.MessageLength));
             return 1;
         }
         try

@@ -11,7 +11,7 @@ public static class Program
         if (args.Length > 0 && args[0] is "search" or "match" or "help")
             return Run(args, Console.Out, Console.Error);
         // The game's messages also go to its log, beside the settings of --data-dir or in the user's state folder.
-        using var log = new RotatingLog(LogFolderFor(args));
+        using var log = new RotatingLog(LogFolderFor(args), gaveUp: SayOnStandardError);
         return Run(args, Console.Out, new TeeWriter(Console.Error, log));
     }
 
@@ -34,6 +34,18 @@ public static class Program
             }
         }
         return AppMain.Run(args, stdout, stderr);
+    }
+
+    private static void SayOnStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // No terminal either: the game plays on without a word.
+        }
     }
 
     private static string LogFolderFor(string[] args)

@@ -22,6 +22,9 @@ public static class MatchSave
     public const string StepPrefix = "Match.step.";
     public const string SetAsidePrefix = "Match.broken.";
 
+    /// <summary>The title's line when a saved match could not be read.</summary>
+    public const string UnreadableNotice = "The saved match could not be read; it was set aside";
+
     /// <summary>The person's side as stored: 1 black, 2 yellow.</summary>
     private const int HumanBlack = 1, HumanYellow = 2;
 
@@ -94,10 +97,11 @@ public static class MatchSave
         finished = null;
         if (!Exists)
             return null;
-        MatchRecord? record = TryRead(out helped);
+        MatchRecord? record = TryRead(out helped, out string fault);
         if (record == null)
         {
             SetAside();
+            GameNotices.Say("match", UnreadableNotice, $"the saved match could not be read ({fault}); it was set aside under \"{SetAsidePrefix}\"");
             return null;
         }
         if (IsDecided(record))
@@ -115,21 +119,33 @@ public static class MatchSave
         return board.taskai_B >= record.winPoints || board.taskai_R >= record.winPoints;
     }
 
-    private static MatchRecord? TryRead(out bool helped)
+    private static MatchRecord? TryRead(out bool helped, out string fault)
     {
         helped = PlayerPrefs.GetInt(HelpKey) == 1;
+        fault = "";
         int count = PlayerPrefs.GetInt(CountKey, -1);
         int win = PlayerPrefs.GetInt(WinKey);
         int level = PlayerPrefs.GetInt(LevelKey);
         int human = PlayerPrefs.GetInt(HumanKey);
         if (count < 0 || win < 1 || win > 1000 || level < 1 || level > 4 || (human != HumanBlack && human != HumanYellow))
+        {
+            fault = "its setup is out of range";
             return null;
+        }
         var record = new MatchRecord(win, level, human == HumanBlack ? GameRules.Black : GameRules.Yellow);
         for (int i = 0; i < count; i++)
         {
             string key = StepKey(i);
-            if (!PlayerPrefs.HasKey(key) || !MatchStep.TryFromCode(PlayerPrefs.GetInt(key), out MatchStep step) || !record.TryAdd(step))
+            if (!PlayerPrefs.HasKey(key) || !MatchStep.TryFromCode(PlayerPrefs.GetInt(key), out MatchStep step))
+            {
+                fault = $"step {i + 1} is missing or no step";
                 return null;
+            }
+            if (record.Add(step) is { } refused)
+            {
+                fault = $"step {i + 1}: {refused}";
+                return null;
+            }
         }
         return record;
     }

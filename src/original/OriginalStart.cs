@@ -8,7 +8,12 @@ namespace Hexhounds.Original;
 /// </summary>
 public static class OriginalStart
 {
-    public static void Register() => FreshStart.Register("original", static _ => Reset());
+    public static void Register() => FreshStart.Register("original", static _ =>
+    {
+        Reset();
+        // The store is open by now: counts damaged on disk are set right before any screen shows them.
+        LevelResults.Repair();
+    });
 
     public static void Reset()
     {

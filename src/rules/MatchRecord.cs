@@ -71,14 +71,37 @@ public sealed class MatchRecord
     /// Adds the next turn when the rules allow it in the position after the steps so far;
     /// false, changing nothing, otherwise.
     /// </summary>
-    public bool TryAdd(MatchStep step)
+    public bool TryAdd(MatchStep step) => Add(step) == null;
+
+    /// <summary>
+    /// Adds the next turn when the rules allow it, as <see cref="TryAdd"/>; otherwise returns why
+    /// not (one line, without the turn's number), changing nothing.
+    /// </summary>
+    public string? Add(MatchStep step)
     {
+        if (EndOf(current) is { } end)
+            return $"the match was already over ({end})";
         current.CopyInto(trial);
-        if (Apply(trial, SideToMove, step, out _) != null)
-            return false;
+        if (Apply(trial, SideToMove, step, out _) is { } fault)
+            return fault;
         (current, trial) = (trial, current);
         steps.Add(step);
-        return true;
+        return null;
+    }
+
+    /// <summary>Whether the match is decided: a side has reached the target, or neither side could step.</summary>
+    public bool IsOver => EndOf(current) != null;
+
+    /// <summary>How the match ended by the turns so far, or null while it goes on.</summary>
+    private string? EndOf(Nodas board)
+    {
+        if (board.taskai_B >= winPoints)
+            return $"{GameRules.Black} had reached the target of {winPoints}";
+        if (board.taskai_R >= winPoints)
+            return $"{GameRules.Yellow} had reached the target of {winPoints}";
+        if (steps.Count >= 2 && steps[^1].isPass && steps[^2].isPass)
+            return "both sides had passed, neither having a step";
+        return null;
     }
 
     /// <summary>Forgets the turns from <paramref name="count"/> on.</summary>
@@ -235,17 +258,14 @@ public sealed class MatchRecord
             return Fail("\"steps\" must be a list", out error);
 
         var record = new MatchRecord(win, level, human.GetString()!);
-        Nodas board = StartBoard();
-        int index = 0;
         foreach (JsonElement item in list.EnumerateArray())
         {
+            int turn = record.Count + 1;
             if (!TryStep(item, out MatchStep step))
-                return Fail($"step {index + 1} is not [dog, cell, direction] or [-1]", out error);
-            string? fault = Apply(board, record.SideOf(index), step, out _);
-            if (fault != null)
-                return Fail($"step {index + 1}: {fault}", out error);
-            record.steps.Add(step);
-            index++;
+                return Fail($"step {turn} is not [dog, cell, direction] or [-1]", out error);
+            // The record is refused whole: a file the game would never write is no match to look at.
+            if (record.Add(step) is { } fault)
+                return Fail($"step {turn}: {fault}", out error);
         }
         return record;
     }

@@ -40,11 +40,26 @@ public static class TitleScene
 
         ShellUi.Label("footer", frame, new Vector2(0f, -700f), new Vector2(900f, 120f),
             Tr.T("Not sure yet? Each mode has a short how-to-play."), 40f, Palette.SoftInk);
-        if (PlayerPrefs.notice is { } notice)
-            ShellUi.Label("Text_StoreNotice", frame, new Vector2(0f, -830f), new Vector2(1000f, 80f), Tr.T(notice), 34f, Palette.Ink);
+        Notices(frame);
         TitleSettingsPanel.Build(frame, settings);
         TitleLanguagePanel.Build(frame, language);
     }
+
+    /// <summary>The settings file's notice and what else the game could not keep, one line each under the footer.</summary>
+    private static void Notices(RectTransform frame)
+    {
+        var lines = new List<(string name, string text)>();
+        if (PlayerPrefs.notice is { } notice)
+            lines.Add(("Text_StoreNotice", notice));
+        for (int i = 0; i < GameNotices.Lines.Count && lines.Count < MostNotices; i++)
+            lines.Add(("Text_Notice_" + (i + 1), GameNotices.Lines[i]));
+        float top = lines.Count == 1 ? -830f : -790f;
+        for (int i = 0; i < lines.Count; i++)
+            ShellUi.Label(lines[i].name, frame, new Vector2(0f, top - i * NoticeSpacing), new Vector2(1000f, NoticeSpacing), Tr.T(lines[i].text), 34f, Palette.Ink);
+    }
+
+    private const int MostNotices = 3;
+    private const float NoticeSpacing = 52f;
 
     /// <summary>A button of the row under the rules buttons; it slides up into place with the mode buttons.</summary>
     private static void BottomButton(RectTransform frame, string name, float x, string caption, float fontSize, Action onClick) =>

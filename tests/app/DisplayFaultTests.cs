@@ -102,4 +102,15 @@ public sealed class DisplayFaultTests
     {
         AssertOneClearLine(RunWindow(new Dictionary<string, string?> { ["XAUTHORITY"] = "/nonexistent/hexhounds-no-cookie" }), "does not let the game in");
     }
+
+    [WindowFact]
+    public void A_screen_the_display_does_not_have_is_named_as_such()
+    {
+        var environment = new Dictionary<string, string?>();
+        TestSupport.TestDisplay.Apply(environment);
+        string display = environment["DISPLAY"]!;
+
+        AssertOneClearLine(RunWindow(new Dictionary<string, string?> { ["DISPLAY"] = display + ".7" }),
+            $"{display}.7 names screen 7, which its server does not have (it has only screen 0)");
+    }
 }

@@ -96,4 +96,30 @@ public sealed class GameLogTests
         Assert.True(process.WaitForExit(30000), "the game did not end");
         Assert.Equal(1, process.ExitCode);
     }
+
+    public static TheoryData<string> LogStates => new(UnwritableLog.States.Where(UnwritableLog.CanMake));
+
+    [Theory]
+    [MemberData(nameof(LogStates))]
+    public async Task A_log_that_cannot_be_written_is_given_up_in_one_line_without_waiting_or_throwing(string state)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string folder = NewFolder();
+        using var trouble = new UnwritableLog(state, folder);
+        var said = new List<string>();
+        var writing = Task.Run(() =>
+        {
+            using var log = new RotatingLog(folder, gaveUp: said.Add);
+            for (int i = 0; i < 2000; i++)
+                log.WriteLine($"line {i:D4} of a long game, with some words to fill the disk");
+        });
+
+        Assert.True(await Task.WhenAny(writing, Task.Delay(TimeSpan.FromSeconds(5))) == writing, $"{state}: the log held the game up");
+        await writing;
+        string line = Assert.Single(said);
+        Assert.Contains(RotatingLog.FileName, line);
+        Assert.DoesNotContain('\n', line);
+        if (state == UnwritableLog.FillsUp)
+            Assert.StartsWith("20", File.ReadAllText(Path.Combine(folder, RotatingLog.FileName)));
+    }
 }

@@ -103,7 +103,20 @@ public sealed class ReviewCommandTests
         { "a yellow dog for black", """{"format":"hexhounds-match","version":1,"win":10,"level":1,"human":"b","steps":[[0,13,2]]}""", "step 1" },
         { "a pass with a step to make", """{"format":"hexhounds-match","version":1,"win":10,"level":1,"human":"b","steps":[[-1]]}""", "passed" },
         { "a bad side", """{"format":"hexhounds-match","version":1,"win":10,"level":1,"human":"x","steps":[]}""", "human" },
+        { "turns after the target", PlayedToTenReadAsToTwo(out int over), $"step {over}: the match was already over" },
     };
+
+    /// <summary>A match the computer played to 10 points, in a file that says the target was 2; <paramref name="firstOver"/> is the first turn after a side had 2.</summary>
+    private static string PlayedToTenReadAsToTwo(out int firstOver)
+    {
+        var match = new Match(10, new Random(4), level: 1);
+        while (match.result == null)
+            Assert.Null(match.ComputerTurn(depth: 1));
+        firstOver = 1;
+        while (match.record.PositionAfter(firstOver - 1) is var p && p.board.taskai_B < 2 && p.board.taskai_R < 2)
+            firstOver++;
+        return match.record.ToJson()!.Replace("\"win\":10", "\"win\":2");
+    }
 
     [Theory]
     [MemberData(nameof(Damaged))]

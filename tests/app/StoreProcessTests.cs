@@ -92,5 +92,47 @@ public sealed class StoreProcessTests
         Assert.Single(Directory.GetFiles(data, PrefsStore.FileName + ".broken-*"));
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link loop")]
+    public void Two_copies_started_together_with_an_odd_thing_at_the_lock_path_one_runs_the_other_says_why(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string data = Directory.CreateTempSubdirectory("hexhounds-odd-lock").FullName;
+        string path = Path.Combine(data, DataFolderLock.FileName);
+        if (what == "a folder")
+            Directory.CreateDirectory(path);
+        else
+        {
+            File.CreateSymbolicLink(path, path + ".other");
+            File.CreateSymbolicLink(path + ".other", path);
+        }
+
+        var copies = new[] { new WindowDriverProcess("--headless", "--data-dir", data), new WindowDriverProcess("--headless", "--data-dir", data) };
+        try
+        {
+            int?[] codes = [null, null];
+            for (var clock = System.Diagnostics.Stopwatch.StartNew(); codes.All(c => c == null) && clock.Elapsed.TotalSeconds < 20;)
+                codes = copies.Select(c => c.ExitCodeWithin(TimeSpan.FromMilliseconds(50))).ToArray();
+            int left = Array.FindIndex(codes, c => c != null);
+            Assert.True(left >= 0, $"{what}: both copies run on one folder");
+            Assert.Equal(1, codes[left]);
+            Assert.Null(codes[1 - left] ?? copies[1 - left].ExitCodeWithin(TimeSpan.FromSeconds(1)));
+            Assert.Contains("Hexhounds is already running", Assert.Single(copies[left].standardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.Equal("s0_First", copies[1 - left].Send("state").GetProperty("scene").GetString());
+
+            // The copy that runs is killed: what it held is let go, and the next copy starts.
+            copies[1 - left].KillAtOnce();
+            (int next, string[] answers, string stderr) = GameProcess.Run("state\n", "--drive", "--headless", "--data-dir", data);
+            Assert.True(next == 0, $"{what}: after a killed copy: {stderr}");
+            Assert.Single(answers);
+        }
+        finally
+        {
+            foreach (WindowDriverProcess copy in copies)
+                copy.Dispose();
+        }
+    }
+
     private static void Locate(WindowDriverProcess game, string name) => game.Send("locate " + name);
 }

@@ -32,6 +32,16 @@ public sealed class WindowDriverProcess : IDisposable
 
     public int processId => process.Id;
 
+    /// <summary>What the game has said on standard error so far.</summary>
+    public string standardError
+    {
+        get
+        {
+            lock (errors)
+                return errors.ToString();
+        }
+    }
+
     /// <summary>Sends one command and returns its answer; fails the test on an error answer.</summary>
     public JsonElement Send(string command)
     {

@@ -203,4 +203,27 @@ public sealed partial class WindowPlaceTests
         }
         Assert.Equal((540, 960), (first.width, first.height));
     }
+
+    [Theory]
+    [InlineData(10, 20, 540, 960, 10, 20, 540, 960)]
+    [InlineData(10, 20, int.MaxValue, int.MaxValue, 10, 20, WindowPlace.MaxSidePx, WindowPlace.MaxSidePx)]
+    [InlineData(int.MinValue, int.MaxValue, -7, 0, -WindowPlace.MaxOffsetPx, WindowPlace.MaxOffsetPx, WindowHost.MinWidthPx, WindowHost.MinHeightPx)]
+    public void A_stored_place_out_of_range_is_brought_into_it_before_it_is_used_and_written_back_so(int x, int y, int width, int height,
+        int keptX, int keptY, int keptWidth, int keptHeight)
+    {
+        PlayerPrefs.Use(PrefsStore.InMemory());
+        PlayerPrefs.SetInt(WindowPlace.XKey, x);
+        PlayerPrefs.SetInt(WindowPlace.YKey, y);
+        PlayerPrefs.SetInt(WindowPlace.WidthKey, width);
+        PlayerPrefs.SetInt(WindowPlace.HeightKey, height);
+
+        var kept = new WindowPlace.Rect(keptX, keptY, keptWidth, keptHeight);
+        Assert.Equal(kept, WindowPlace.Stored());
+        Assert.Equal((keptX, keptY, keptWidth, keptHeight), (PlayerPrefs.GetInt(WindowPlace.XKey), PlayerPrefs.GetInt(WindowPlace.YKey),
+            PlayerPrefs.GetInt(WindowPlace.WidthKey), PlayerPrefs.GetInt(WindowPlace.HeightKey)));
+
+        WindowPlace.Store(new WindowPlace.Rect(x, y, width, height));
+        Assert.Equal(kept, WindowPlace.Stored());
+        PlayerPrefs.UseMemory();
+    }
 }

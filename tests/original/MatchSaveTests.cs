@@ -46,7 +46,9 @@ public sealed class MatchSaveTests
         Assert.False(PlayerPrefs.HasKey(MatchSave.CountKey));
         foreach ((string key, int value) in entries)
             Assert.Equal(value, PlayerPrefs.GetInt(MatchSave.SetAsidePrefix + key["Match.".Length..]));
-        Assert.Empty(Engine.errorMessages);
+        // Not lost in silence: the title says it in one line, the errors (and so the log) say why.
+        Assert.StartsWith("match: the saved match could not be read (", Assert.Single(Engine.errorMessages));
+        Assert.Equal([MatchSave.UnreadableNotice], GameNotices.Lines);
     }
 
     [Fact]

@@ -118,4 +118,72 @@ public sealed class AdsOverlayTests
         Assert.False(Advertisement.IsReady(AdvertisingService.RewardedPlacement));
         Assert.False(Advertisement.IsReady(AdvertisingService.InterstitialPlacement));
     }
+
+    private static readonly string[] OnTheCard = ["Ad_Picture", "Ad_Title", "Ad_Line", "Ad_Time", "Ad_Skip"];
+
+    /// <summary>The object's rectangle on screen: left, top, right, bottom in pixels.</summary>
+    private static (float left, float top, float right, float bottom) ScreenRect(string name)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenCorners(corners);
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (System.Numerics.Vector2 c in corners)
+        {
+            left = MathF.Min(left, c.X);
+            right = MathF.Max(right, c.X);
+            top = MathF.Min(top, c.Y);
+            bottom = MathF.Max(bottom, c.Y);
+        }
+        return (left, top, right, bottom);
+    }
+
+    /// <summary>The contrast of two colours as the web's accessibility guidelines count it (1 to 21).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.r) + 0.7152 * Channel(c.g) + 0.0722 * Channel(c.b);
+        double x = Luminance(a), y = Luminance(b);
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 600)]
+    [InlineData(400, 1800)]
+    public void Everything_of_the_advertisement_stands_on_its_card_apart_and_readable_at_every_window_shape(int width, int height)
+    {
+        DriverSession driver = AdsTestScene.Start(widthPx: width, heightPx: height);
+        foreach (string placement in new[] { AdvertisingService.RewardedPlacement, AdvertisingService.InterstitialPlacement })
+        {
+            Advertisement.Show(placement);
+            AdsTestScene.Ok(driver, "wait 0.05");
+            Assert.Equal(placement, Advertisement.showingPlacement);
+            var card = ScreenRect("Ad_Card");
+            Assert.True(card.left >= 0 && card.top >= 0 && card.right <= width && card.bottom <= height, $"{placement} at {width}x{height}: the card leaves the window {card}");
+            var rects = OnTheCard.Select(ScreenRect).ToArray();
+            for (int i = 0; i < rects.Length; i++)
+            {
+                var r = rects[i];
+                Assert.True(r.left >= card.left && r.right <= card.right && r.top >= card.top && r.bottom <= card.bottom,
+                    $"{placement} at {width}x{height}: {OnTheCard[i]} {r} is not on the card {card}");
+                for (int j = i + 1; j < rects.Length; j++)
+                {
+                    var o = rects[j];
+                    bool apart = r.right <= o.left || o.right <= r.left || r.bottom <= o.top || o.bottom <= r.top;
+                    Assert.True(apart, $"{placement} at {width}x{height}: {OnTheCard[i]} {r} runs into {OnTheCard[j]} {o}");
+                }
+            }
+            Color cardColour = GameObject.Find("Ad_Card")!.GetComponent<Image>()!.color;
+            foreach (string text in new[] { "Ad_Title", "Ad_Line", "Ad_Time" })
+            {
+                double contrast = Contrast(GameObject.Find(text)!.GetComponent<Text>()!.color, cardColour);
+                Assert.True(contrast >= 4.5, $"{text} on the card: contrast {contrast:F1}");
+            }
+            AdsTestScene.Ok(driver, "click Ad_Skip");
+            AdsTestScene.Ok(driver, "wait 0.1");
+        }
+    }
 }

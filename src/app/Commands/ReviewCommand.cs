@@ -50,24 +50,14 @@ public static class ReviewCommand
         return 0;
     }
 
-    /// <summary>The file's text, or why it cannot be had.</summary>
+    /// <summary>The file's text, or why it cannot be had: a FIFO, a device, a folder or a link loop is refused unopened.</summary>
     private static string? Read(string path, out string? text)
     {
         text = null;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                return Directory.Exists(path) ? $"{path} is a folder, not a match record" : $"{path}: no such file";
-            if (info.Length > MaxFileBytes)
-                return $"{path} is {info.Length} bytes, too large for a match record";
-            text = File.ReadAllText(path);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"{path}: {e.Message}";
-        }
+        if (BoundedFileRead.Read(path, MaxFileBytes, out byte[] bytes) is { } fault)
+            return fault;
+        text = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+        return null;
     }
 
     private static int Fail(TextWriter stderr, string message)

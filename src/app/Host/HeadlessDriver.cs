@@ -9,12 +9,13 @@ public static class HeadlessDriver
     {
         DriverState.AddField("prefs", static () => PlayerPrefs.Listing());
         var host = new HeadlessHost(options);
+        // Before the start, so what the store says on opening reaches the log too.
+        Engine.errorLog = stderr;
         if (!host.Start())
         {
             stderr.WriteLine($"hexhounds: cannot open the scene \"{OneLine.Of(options.firstScene)}\"");
             return 1;
         }
-        Engine.errorLog = stderr;
         new DriverSession(host).Run(stdin, stdout);
         return 0;
     }

@@ -6,8 +6,9 @@ namespace Hexhounds.App.Host;
 /// <summary>
 /// hexhounds.log, a file a player can send: one line per message with its time, opened only when
 /// there is something to say, and kept small. When a line would take it past its limit it becomes
-/// hexhounds.log.1 (the one before that .2, and the oldest goes). A log that cannot be written is
-/// given up quietly: the game never stops for it.
+/// hexhounds.log.1 (the one before that .2, and the oldest goes). The log is best effort: one that
+/// cannot be written (a full disk, a read-only file, a folder, a FIFO or a device at its path) is
+/// given up for the run with one line said, and the game never stops, waits or fails for it.
 /// </summary>
 public sealed class RotatingLog : TextWriter
 {
@@ -18,16 +19,24 @@ public sealed class RotatingLog : TextWriter
     private readonly string folder;
     private readonly long limitBytes;
     private readonly Func<DateTime> clock;
+    private readonly Action<string>? gaveUp;
+    private readonly Func<string, Stream> open;
     private readonly StringBuilder pending = new();
     private readonly object gate = new();
-    private FileStream? file;
+    private Stream? file;
     private bool failed, started;
 
-    public RotatingLog(string folder, long limitBytes = DefaultLimitBytes, Func<DateTime>? clock = null)
+    /// <param name="gaveUp">told once, in one line, when the log is given up</param>
+    /// <param name="open">opens the file for appending (a test's stands in for a disk that fills up)</param>
+    public RotatingLog(string folder, long limitBytes = DefaultLimitBytes, Func<DateTime>? clock = null,
+        Action<string>? gaveUp = null, Func<string, Stream>? open = null)
     {
         this.folder = folder;
         this.limitBytes = limitBytes;
         this.clock = clock ?? (() => DateTime.UtcNow);
+        this.gaveUp = gaveUp;
+        // Unbuffered, so a write the disk refuses fails once and leaves nothing for closing to try again.
+        this.open = open ?? (static path => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0));
     }
 
     public override Encoding Encoding => Encoding.UTF8;
@@ -76,12 +85,37 @@ public sealed class RotatingLog : TextWriter
             }
             Append(line);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e)
         {
-            failed = true;
-            file?.Dispose();
-            file = null;
+            GiveUp(e.Message);
         }
+    }
+
+    private void GiveUp(string why)
+    {
+        failed = true;
+        CloseQuietly();
+        try
+        {
+            gaveUp?.Invoke($"hexhounds: the log {FilePath} cannot be written ({Platform.OneLine.Of(why)}); it is given up until the game starts again");
+        }
+        catch (Exception)
+        {
+            // Nowhere left to say it.
+        }
+    }
+
+    private void CloseQuietly()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // What could not be written is given up with the log.
+        }
+        file = null;
     }
 
     private void Append(string line)
@@ -90,7 +124,7 @@ public sealed class RotatingLog : TextWriter
         file ??= OpenForAppend();
         if (file.Length > 0 && file.Length + bytes.Length > limitBytes)
         {
-            file.Dispose();
+            CloseQuietly();
             Rotate();
             file = OpenForAppend();
         }
@@ -98,10 +132,14 @@ public sealed class RotatingLog : TextWriter
         file.Flush();
     }
 
-    private FileStream OpenForAppend()
+    private Stream OpenForAppend()
     {
         Directory.CreateDirectory(folder);
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        // Opening a FIFO for writing waits for a reader, and a device is no file to keep.
+        Platform.PrefsFileKind kind = Platform.PrefsDisk.Real.KindOf(FilePath);
+        if (kind is not (Platform.PrefsFileKind.Missing or Platform.PrefsFileKind.Regular))
+            throw new IOException(FilePath + " " + Platform.BoundedFileRead.Refusal(FilePath, kind));
+        return open(FilePath);
     }
 
     private void Rotate()
@@ -119,8 +157,7 @@ public sealed class RotatingLog : TextWriter
             lock (gate)
             {
                 if (pending.Length > 0) Flush(pending.ToString());
-                file?.Dispose();
-                file = null;
+                CloseQuietly();
             }
         base.Dispose(disposing);
     }

@@ -31,22 +31,38 @@ public static class WindowPlace
             * Math.Max(0, Math.Min((long)y + height, (long)other.y + other.height) - Math.Max(y, other.y));
     }
 
-    /// <summary>The stored place, or null when none was stored or it is not whole.</summary>
+    /// <summary>The largest window side kept, and how far off the screens a corner may be stored.</summary>
+    public const int MaxSidePx = 16384, MaxOffsetPx = 1 << 20;
+
+    /// <summary>
+    /// The stored place, or null when none was stored or it is not whole. A place no window can
+    /// have (a side of 2^31, a corner a million screens away) is brought into range and written
+    /// back so, before anything uses it.
+    /// </summary>
     public static Rect? Stored()
     {
         if (!PlayerPrefs.HasKey(XKey) || !PlayerPrefs.HasKey(YKey) || !PlayerPrefs.HasKey(WidthKey) || !PlayerPrefs.HasKey(HeightKey))
             return null;
-        var place = new Rect(PlayerPrefs.GetInt(XKey), PlayerPrefs.GetInt(YKey), PlayerPrefs.GetInt(WidthKey), PlayerPrefs.GetInt(HeightKey));
-        return place.width >= WindowHost.MinWidthPx && place.height >= WindowHost.MinHeightPx && place.width <= 16384 && place.height <= 16384 ? place : null;
+        var stored = new Rect(PlayerPrefs.GetInt(XKey), PlayerPrefs.GetInt(YKey), PlayerPrefs.GetInt(WidthKey), PlayerPrefs.GetInt(HeightKey));
+        Rect place = InRange(stored);
+        if (place != stored)
+            Store(place);
+        return place;
     }
 
     public static void Store(Rect place)
     {
+        place = InRange(place);
         PlayerPrefs.SetInt(XKey, place.x);
         PlayerPrefs.SetInt(YKey, place.y);
         PlayerPrefs.SetInt(WidthKey, place.width);
         PlayerPrefs.SetInt(HeightKey, place.height);
     }
+
+    /// <summary>The place with its sides between the smallest window and <see cref="MaxSidePx"/>, its corner within <see cref="MaxOffsetPx"/>.</summary>
+    public static Rect InRange(Rect place) => new(
+        Math.Clamp(place.x, -MaxOffsetPx, MaxOffsetPx), Math.Clamp(place.y, -MaxOffsetPx, MaxOffsetPx),
+        Math.Clamp(place.width, WindowHost.MinWidthPx, MaxSidePx), Math.Clamp(place.height, WindowHost.MinHeightPx, MaxSidePx));
 
     /// <summary>Whether enough of the window would show on one of the screens.</summary>
     public static bool IsOnAScreen(Rect window, IEnumerable<Rect> screens)

@@ -47,11 +47,15 @@ public static class WindowSupport
         return X11Probe.CanOpen(display) switch
         {
             false when local && !X11Probe.CanReach(display) => $"{Needs}: there is no display: {display} cannot be reached. {hint}",
+            false when X11Probe.ScreensWithout(display) is { } screens =>
+                $"{Needs}: there is no display: {display} names screen {display[(display.LastIndexOf('.') + 1)..]}, which its server does not have (it has {Screens(screens)}). {hint}",
             false => $"{Needs}: there is no display: {display} answers but does not let the game in (is XAUTHORITY set?). {hint}",
             null => $"Hexhounds needs the X11 library (libX11.so.6), which is not installed; install it with your system's package manager. {hint}",
             true => null,
         };
     }
+
+    private static string Screens(int count) => count == 1 ? "only screen 0" : $"screens 0 to {count - 1}";
 
     private static string NativeLibraryName =>
         OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";

@@ -43,24 +43,29 @@ public static class X11Probe
     /// Whether the X library itself can open the display (a server that answers but refuses this
     /// client, for want of its authority cookie, makes raylib crash too); null when there is no X library.
     /// </summary>
-    public static bool? CanOpen(string display)
+    public static bool? CanOpen(string display) => Quietly(() =>
     {
-        // The X library writes the server's refusal on stderr itself; the game's own line says it.
+        IntPtr connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero) return false;
+        // Kept open until the window is open: a server whose last client leaves starts over
+        // (Xvfb does, as xvfb-run starts it), and refuses the window's own connection meanwhile.
+        if (held != IntPtr.Zero) XCloseDisplay(held);
+        held = connection;
+        return (bool?)true;
+    }, null);
+
+    /// <summary>Asks the X library with stderr quiet (it writes a server's refusal there itself); <paramref name="withoutLibrary"/> when there is none.</summary>
+    private static T Quietly<T>(Func<T> ask, T withoutLibrary)
+    {
         int savedError = -1;
         try
         {
             savedError = QuietStandardError();
-            IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
-            // Kept open until the window is open: a server whose last client leaves starts over
-            // (Xvfb does, as xvfb-run starts it), and refuses the window's own connection meanwhile.
-            if (held != IntPtr.Zero) XCloseDisplay(held);
-            held = connection;
-            return true;
+            return ask();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            return withoutLibrary;
         }
         finally
         {
@@ -73,6 +78,26 @@ public static class X11Probe
     }
 
     private static IntPtr held;
+
+    /// <summary>
+    /// When the display name asks for a screen its server does not have (":0.7" of a server with
+    /// one screen), how many screens it has; null when it has that screen or cannot be asked.
+    /// </summary>
+    public static int? ScreensWithout(string display)
+    {
+        if (!TryParse(display, out _, out _)) return null;
+        int dot = display.LastIndexOf('.');
+        if (dot < display.IndexOf(':')) return null;
+        int screen = int.Parse(display[(dot + 1)..], NumberStyles.None, CultureInfo.InvariantCulture);
+        return Quietly(() =>
+        {
+            IntPtr connection = XOpenDisplay(display[..dot]);
+            if (connection == IntPtr.Zero) return null;
+            int screens = XScreenCount(connection);
+            XCloseDisplay(connection);
+            return screen >= screens ? screens : (int?)null;
+        }, null);
+    }
 
     /// <summary>The connection <see cref="CanOpen"/> made and kept (zero when none), now the caller's to use and close.</summary>
     public static IntPtr TakeHeldConnection()
@@ -123,6 +148,9 @@ public static class X11Probe
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XScreenCount(IntPtr display);
 
     /// <summary>Whether an X server answers at the display; false for anything that is not a display name.</summary>
     public static bool CanReach(string display)

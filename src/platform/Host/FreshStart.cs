@@ -26,6 +26,7 @@ public static class FreshStart
     {
         LaunchSettings.From(options);
         Engine.Reset();
+        GameNotices.Clear();
         Screen.SetSize(options.widthPx, options.heightPx);
         GameRandom.InitState(options.seed);
         // After the engine's reset, so a report that a damaged file was set aside is kept.

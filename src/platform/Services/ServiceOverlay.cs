@@ -27,6 +27,9 @@ internal sealed class ServiceOverlay
 
     public bool isOpen => root != null;
 
+    /// <summary>The overlay's canvas in its own units (at least the reference's size one way).</summary>
+    public Vector2 canvasSize => root?.GetComponent<Canvas>()?.size ?? Vector2.Zero;
+
     /// <summary>True when the overlay is meant to be open but its objects went with a scene.</summary>
     public bool isLost => root != null && (root.isDestroyed || root.destroyRequested);
 
@@ -70,10 +73,10 @@ internal sealed class ServiceOverlay
         Input.sceneInputSuspended = open.Count > 0;
     }
 
-    /// <summary>A label "{prefix}_{name}" centred at a fraction of the panel.</summary>
-    public void AddText(string name, string text, Vector2 at, Vector2 size, float fontSize, Color color)
+    /// <summary>A label "{prefix}_{name}" centred at a fraction of the panel, moved from there by <paramref name="offset"/> canvas units.</summary>
+    public void AddText(string name, string text, Vector2 at, Vector2 size, float fontSize, Color color, Vector2 offset = default)
     {
-        GameObject label = Element(name, panel!, at, at, Vector2.Zero, size);
+        GameObject label = Element(name, panel!, at, at, offset, size);
         Text component = label.AddComponent<Text>();
         component.text = text;
         component.fontSize = fontSize;
@@ -81,10 +84,10 @@ internal sealed class ServiceOverlay
         texts[name] = component;
     }
 
-    /// <summary>A picture or a plain card "{prefix}_{name}" centred at a fraction of the panel; drawn under what is added after it.</summary>
-    public void AddImage(string name, string sprite, Vector2 at, Vector2 size, Color color)
+    /// <summary>A picture or a plain card "{prefix}_{name}" centred at a fraction of the panel (and moved by <paramref name="offset"/>); drawn under what is added after it.</summary>
+    public void AddImage(string name, string sprite, Vector2 at, Vector2 size, Color color, Vector2 offset = default)
     {
-        GameObject picture = Element(name, panel!, at, at, Vector2.Zero, size);
+        GameObject picture = Element(name, panel!, at, at, offset, size);
         Image image = picture.AddComponent<Image>();
         image.sprite = sprite;
         image.color = color;

@@ -25,6 +25,8 @@ public sealed class PrefsStore
     public const string SomeLostNotice = "Some saved settings could not be read; a copy was kept";
     public const string CannotUseNotice = "The settings file cannot be used; changes will not be kept";
     public const string ReadOnlyNotice = "The settings file is read-only; changes will not be kept";
+    public const string FolderNotice = "The data folder cannot be written; changes will not be kept";
+    public const string WriteFailedNotice = "The settings could not be saved; changes may be lost";
 
     private static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(5);
 
@@ -202,7 +204,10 @@ public sealed class PrefsStore
         {
             unsaved = true;
             if (!writeFailing)
+            {
+                notice ??= WriteFailedNotice;
                 Report($"could not write {writePath}: {e.Message}");
+            }
             writeFailing = true;
         }
     }
@@ -210,7 +215,10 @@ public sealed class PrefsStore
     private void TakeWriterNews()
     {
         if (writer?.TakeNewFailure() is { } failure)
+        {
+            notice ??= WriteFailedNotice;
             Report($"could not write {writePath}: {failure}");
+        }
         else if (writer != null && writer.lastFailure == null && !writer.isBusy)
             lastProblem = null;
     }
@@ -218,6 +226,13 @@ public sealed class PrefsStore
     private void Load()
     {
         string path = filePath!;
+        if (FolderInTheWay(Path.GetDirectoryName(path)!) is { } blocker)
+        {
+            writePath = null;
+            notice = FolderNotice;
+            Report($"cannot keep the settings in {Path.GetDirectoryName(path)}: {blocker} is a file, not a folder; settings are kept only until the game closes");
+            return;
+        }
         try
         {
             writePath = disk.LinkTarget(path) ?? path;
@@ -273,6 +288,19 @@ public sealed class PrefsStore
         else
             // The readable part replaces the damaged file, so the next start reads it clean.
             Persist();
+    }
+
+    /// <summary>The file standing where the folder (or a folder above it) should be, or null.</summary>
+    private static string? FolderInTheWay(string folder)
+    {
+        for (string? at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at))
+                return null;
+            if (File.Exists(at))
+                return at;
+        }
+        return null;
     }
 
     private bool IsReadOnly(string path)
