@@ -20,24 +20,19 @@ public sealed class PublishedBuild : IDisposable
     private readonly System.Text.StringBuilder errors = new();
     public readonly string home = Directory.CreateTempSubdirectory("hexhounds-player").FullName;
 
-    public PublishedBuild(params string[] arguments)
+    public PublishedBuild(params string[] arguments) : this(CopiedAlone(), arguments)
     {
-        string copy = Directory.CreateTempSubdirectory("hexhounds-installed").FullName;
-        foreach (string file in ProgramFiles(Folder!))
-        {
-            string target = Path.Combine(copy, Path.GetFileName(file));
-            File.Copy(file, target);
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, File.GetUnixFileMode(file));
-        }
-        var start = new ProcessStartInfo(Path.Combine(copy, "hexhounds"))
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            // Started from somewhere else than its own folder, as a desktop menu does.
-            WorkingDirectory = home,
-        };
+    }
+
+    /// <summary>The program started by <paramref name="start"/>, in a fresh home, on the tests' X server.</summary>
+    public PublishedBuild(ProcessStartInfo start, params string[] arguments)
+    {
+        start.RedirectStandardInput = true;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        // Started from somewhere else than its own folder, as a desktop menu does.
+        start.WorkingDirectory = home;
         start.Environment["HOME"] = home;
         start.Environment.Remove("XDG_DATA_HOME");
         start.Environment.Remove("XDG_STATE_HOME");
@@ -50,6 +45,18 @@ public sealed class PublishedBuild : IDisposable
             if (e.Data != null) lock (errors) errors.AppendLine(e.Data);
         };
         process.BeginErrorReadLine();
+    }
+
+    private static ProcessStartInfo CopiedAlone()
+    {
+        string copy = Directory.CreateTempSubdirectory("hexhounds-installed").FullName;
+        foreach (string file in ProgramFiles(Folder!))
+        {
+            string target = Path.Combine(copy, Path.GetFileName(file));
+            File.Copy(file, target);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, File.GetUnixFileMode(file));
+        }
+        return new ProcessStartInfo(Path.Combine(copy, "hexhounds"));
     }
 
     public int processId => process.Id;
