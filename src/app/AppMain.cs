@@ -13,34 +13,45 @@ public static class AppMain
 
     public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        if (CheckCommandLine(args, stdout, stderr, out LaunchOptions options) is int done)
+            return done;
+        return Launch(options, stdin, stdout, stderr);
+    }
+
+    /// <summary>
+    /// Answers --help and --version and refuses a command line written wrong, before anything of the
+    /// game starts (so none of it reaches the game's log); null when the game is to be launched.
+    /// A bad option is refused whatever else the line asks for.
+    /// </summary>
+    public static int? CheckCommandLine(string[] args, TextWriter stdout, TextWriter stderr, out LaunchOptions options)
+    {
         ShownLanguage.ForCommandLine(args);
-        if (Usage.AsksForHelp(args))
+        options = LaunchOptions.Parse(args);
+        if (options.BadOption)
+            return UsageError.Report(stderr, "hexhounds", options.Error!);
+        if (options.AsksForHelp)
         {
             stdout.Write(Usage.Game);
             return 0;
         }
-        if (Usage.AsksForVersion(args))
+        if (options.AsksForVersion)
         {
             stdout.WriteLine("hexhounds " + Usage.Version);
             return 0;
         }
-        LaunchOptions options = LaunchOptions.Parse(args);
         if (options.Error != null)
-        {
-            stderr.WriteLine("hexhounds: " + OneLine.Of(options.Error, OneLine.MessageLength));
-            return 2;
-        }
+            return UsageError.Report(stderr, "hexhounds", options.Error);
         SceneCatalog.RegisterAll();
         if (!SceneManager.IsRegistered(options.host.firstScene))
-        {
-            stderr.WriteLine($"hexhounds: no scene named \"{OneLine.Of(options.host.firstScene)}\"");
-            return 2;
-        }
+            return UsageError.Report(stderr, "hexhounds", $"no scene named \"{OneLine.Of(options.host.firstScene)}\"");
         if (options.headless && !options.drive)
-        {
-            stderr.WriteLine("hexhounds: --headless runs only under the driver; add --drive");
-            return 2;
-        }
+            return UsageError.Report(stderr, "hexhounds", "--headless runs only under the driver; add --drive");
+        return null;
+    }
+
+    /// <summary>Runs the game of a command line <see cref="CheckCommandLine"/> let through.</summary>
+    public static int Launch(LaunchOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
         string dataFolder = options.host.dataDirectory ?? PrefsFolder.ForThisMachine();
         using DataFolderLock? folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out string? refusal);
         if (heldElsewhere)

@@ -8,11 +8,36 @@ public static class Program
     public static int Main(string[] args)
     {
         WindowsConsole.AttachToParent();
-        if (args.Length > 0 && args[0] is "search" or "match" or "help")
+        Console.SetOut(new StandardStreamWriter(Console.Out, "standard output"));
+        Console.SetError(new StandardStreamWriter(Console.Error, "standard error"));
+        try
+        {
+            return RunFromConsole(args);
+        }
+        catch (StandardStreamWriteException e)
+        {
+            // As other tools do: one line (when standard error still takes it) and exit code 1.
+            try
+            {
+                Console.Error.WriteLine("hexhounds: " + e.Message);
+            }
+            catch (IOException)
+            {
+            }
+            return 1;
+        }
+    }
+
+    private static int RunFromConsole(string[] args)
+    {
+        if (args.Length > 0 && args[0] is "search" or "match" or "help" or "review")
             return Run(args, Console.Out, Console.Error);
+        // A command line written wrong, --help and --version leave the game's log alone.
+        if (AppMain.CheckCommandLine(args, Console.Out, Console.Error, out LaunchOptions options) is int done)
+            return done;
         // The game's messages also go to its log, beside the settings of --data-dir or in the user's state folder.
-        using var log = new RotatingLog(LogFolderFor(args), gaveUp: SayOnStandardError);
-        return Run(args, Console.Out, new TeeWriter(Console.Error, log));
+        using var log = new RotatingLog(LogFolderFor(options), gaveUp: SayOnStandardError);
+        return AppMain.Launch(options, Console.In, Console.Out, new TeeWriter(Console.Error, log));
     }
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -48,11 +73,11 @@ public static class Program
         }
     }
 
-    private static string LogFolderFor(string[] args)
+    private static string LogFolderFor(LaunchOptions options)
     {
         try
         {
-            if (LaunchOptions.Parse(args).host.dataDirectory is { Length: > 0 } folder) return Path.GetFullPath(folder);
+            if (options.host.dataDirectory is { Length: > 0 } folder) return Path.GetFullPath(folder);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {

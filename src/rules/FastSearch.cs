@@ -27,6 +27,10 @@ internal sealed class FastSearch
     private ulong dogsKey;
 
     private readonly TranspositionTable table;
+    // The board's tables, read at every step; a field of the searcher is read without the check a
+    // static table of another class costs in the program compiled ahead of time.
+    private readonly int[] neighbour = BoardTables.NeighbourFlat;
+    private readonly int[] twoSteps = BoardTables.TwoStepsFlat;
     private readonly int[] moves = new int[(MaxDepth + 1) * MovesPerPly];
 
     // The two steps that last settled a position at each ply: a step that refutes one position
@@ -97,7 +101,7 @@ internal sealed class FastSearch
     public int RootStep<TSide>(int dog, int direction, int depth, int lo, int hi)
     {
         int h = p1[dog], t = p2[dog], f = k[dog];
-        int c = BoardTables.NeighbourFlat[h * 6 + direction];
+        int c = neighbour[h * 6 + direction];
         int earned = Apply(dog, h, t, c, direction);
         ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
         own += earned;
@@ -119,7 +123,7 @@ internal sealed class FastSearch
     public int RootStepPoints(int dog, int direction)
     {
         int h = p1[dog], t = p2[dog], f = k[dog];
-        int c = BoardTables.NeighbourFlat[h * 6 + direction];
+        int c = neighbour[h * 6 + direction];
         int earned = Apply(dog, h, t, c, direction);
         Undo(dog, h, t, f, c, direction);
         Nodes--;
@@ -141,7 +145,7 @@ internal sealed class FastSearch
         p2[n] = h;
         k[n] = d;
         Nodes++;
-        return Scoring.Points(ref pos0, c, h, d, out _);
+        return Scoring.Points(ref pos0, ref MemoryMarshal.GetArrayDataReference(neighbour), ref MemoryMarshal.GetArrayDataReference(twoSteps), c, h, d, out _);
     }
 
     /// <summary>Takes back the step of <see cref="Apply"/>; f is the dog's facing before it.</summary>
@@ -165,7 +169,7 @@ internal sealed class FastSearch
             return Horizon<TSide>(lastDog, hi);
 
         ref int pos0 = ref MemoryMarshal.GetArrayDataReference(pos);
-        ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
+        ref int kma = ref MemoryMarshal.GetArrayDataReference(neighbour);
         ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
         int firstDog = IsBlack<TSide>() ? 2 : 0;
 
@@ -190,7 +194,7 @@ internal sealed class FastSearch
             return 1000 + gylis;
         if (count == 0)
             return -10000;
-        Array.Sort(moves, first, count);
+        StepOrder.Sort(moves, first, count);
 
         int originalLo = lo;
         int best = -Infinity;
@@ -298,7 +302,7 @@ internal sealed class FastSearch
     {
         int dog = split.Dog, direction = split.Direction;
         int h = p1[dog], t = p2[dog], f = k[dog];
-        int c = BoardTables.NeighbourFlat[h * 6 + direction];
+        int c = neighbour[h * 6 + direction];
         int earned = Apply(dog, h, t, c, direction);
         ref int own = ref IsBlack<TSide>() ? ref black : ref yellow;
         own += earned;
@@ -344,7 +348,7 @@ internal sealed class FastSearch
         int move = split.Moves[j];
         int n = move / 6, d = move - n * 6;
         int h = p1[n], t = p2[n], f = k[n];
-        int c = BoardTables.NeighbourFlat[h * 6 + d];
+        int c = neighbour[h * 6 + d];
         own = pointsBefore + Apply(n, h, t, c, d);
         int v = IsBlack<TSide>()
             ? -Search<YellowToMove>(n, split.Depth - 1, -split.Hi, -lo, 2)
@@ -379,7 +383,7 @@ internal sealed class FastSearch
     private int Horizon<TSide>(int lastDog, int hi)
     {
         ref int pos0 = ref MemoryMarshal.GetArrayDataReference(pos);
-        ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
+        ref int kma = ref MemoryMarshal.GetArrayDataReference(neighbour);
         int own = IsBlack<TSide>() ? black : yellow;
         int diff = IsBlack<TSide>() ? black - yellow : yellow - black;
         int firstDog = IsBlack<TSide>() ? 2 : 0;
@@ -420,7 +424,7 @@ internal sealed class FastSearch
     private int Gather<TSide>(int lastDog, int first, int hint, int killer, int secondKiller)
     {
         ref int pos0 = ref MemoryMarshal.GetArrayDataReference(pos);
-        ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
+        ref int kma = ref MemoryMarshal.GetArrayDataReference(neighbour);
         int own = IsBlack<TSide>() ? black : yellow;
         int firstDog = IsBlack<TSide>() ? 2 : 0;
         int count = 0;

@@ -19,10 +19,17 @@ public static class Scoring
 
     /// <summary>Unchecked form for the search: cells 1..36, facing 0..5, pos of 37 entries.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static int Points(ref int pos, int pp1, int pp2, int kk, out bool tailSniffed)
+    internal static int Points(ref int pos, int pp1, int pp2, int kk, out bool tailSniffed) =>
+        Points(ref pos, ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat),
+            ref MemoryMarshal.GetArrayDataReference(BoardTables.TwoStepsFlat), pp1, pp2, kk, out tailSniffed);
+
+    /// <summary>
+    /// The same with the two tables handed in: a searcher keeps them in fields of its own, since a
+    /// program compiled ahead of time reads a static table through its class's start-up check.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int Points(ref int pos, ref int kma, ref int kmt, int pp1, int pp2, int kk, out bool tailSniffed)
     {
-        ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
-        ref int kmt = ref MemoryMarshal.GetArrayDataReference(BoardTables.TwoStepsFlat);
         tailSniffed = false;
 
         int front = 0;

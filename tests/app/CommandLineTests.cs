@@ -242,7 +242,7 @@ public sealed class CommandLineTests
     [InlineData("-h", "--data-dir DIR")]
     [InlineData("help", "prefs.json in ")]
     [InlineData("--drive --help", "--drive             read one driver command")]
-    [InlineData("--bogus --help", "--ads MODE          the house advertisement: ready, none, error, fail (default ready)")]
+    [InlineData("--seed x --help", "--ads MODE          the house advertisement: ready, none, error, fail (default ready)")]
     [InlineData("search --help", "--depth N           search depth in plies, 1 to 16")]
     [InlineData("search --dogs x -h", "usage: hexhounds search")]
     [InlineData("help search", "usage: hexhounds search")]

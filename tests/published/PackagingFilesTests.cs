@@ -54,4 +54,44 @@ public sealed class PackagingFilesTests
         byte[] ico = File.ReadAllBytes(Packaging("icons", "hexhounds.ico"));
         Assert.Equal(new byte[] { 0, 0, 1, 0, 7, 0 }, ico[..6]);
     }
+
+    [Fact]
+    public void The_changelog_s_newest_entry_is_the_metainfo_s_newest_release()
+    {
+        string metainfo = File.ReadAllText(Packaging("linux", "org.hexhounds.Hexhounds.metainfo.xml"));
+        var release = System.Text.RegularExpressions.Regex.Match(metainfo, "<release version=\"([^\"]+)\" date=\"([^\"]+)\"");
+        string newest = File.ReadAllLines(Path.Combine(Root, "CHANGELOG.md")).First(l => l.StartsWith("## ", StringComparison.Ordinal));
+        Assert.Equal($"## {release.Groups[1].Value} - {release.Groups[2].Value}", newest);
+    }
+
+    public static TheoryData<string, string[]> CommandsOptions => new()
+    {
+        { "the game", [.. Hexhounds.App.Host.LaunchOptions.Valued, .. Hexhounds.App.Host.LaunchOptions.Flags, "--help", "--version"] },
+        { "search", [.. Hexhounds.App.Commands.SearchCommand.Valued, .. Hexhounds.App.Commands.SearchCommand.Flags] },
+        { "match", [.. Hexhounds.App.Commands.MatchCommand.Valued, .. Hexhounds.App.Commands.MatchCommand.Flags] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandsOptions))]
+    public void The_manual_page_and_the_bash_completion_name_every_option_the_program_takes(string command, string[] options)
+    {
+        string manual = File.ReadAllText(Packaging("linux", "hexhounds.6"));
+        string completion = File.ReadAllText(Packaging("linux", "hexhounds.bash-completion"));
+        foreach (string option in options)
+        {
+            // roff writes each hyphen of an option as \-
+            Assert.True(System.Text.RegularExpressions.Regex.IsMatch(manual, $@"\B{option.Replace("-", @"\\-")}\b"), $"{command}: the manual page lacks {option}");
+            Assert.True(System.Text.RegularExpressions.Regex.IsMatch(completion, $@"[ ""]{option}[ ""]"), $"{command}: the completion lacks {option}");
+        }
+        foreach (string word in new[] { "search", "match", "review" })
+            Assert.Matches($@"\n\.BI? {word}\b", manual);
+    }
+
+    [Fact]
+    public void The_manual_page_reads_without_a_warning()
+    {
+        Assert.True(Hexhounds.TestSupport.TestDisplay.OnPath("groff"), "groff is not installed");
+        var (code, output) = ReleaseFiles.Run("groff", ["-man", "-ww", "-z", Packaging("linux", "hexhounds.6")]);
+        Assert.True(code == 0 && output.Trim() == "", output);
+    }
 }

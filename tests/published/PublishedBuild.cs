@@ -20,29 +20,28 @@ public sealed class PublishedBuild : IDisposable
     private readonly System.Text.StringBuilder errors = new();
     public readonly string home = Directory.CreateTempSubdirectory("hexhounds-player").FullName;
 
-    public PublishedBuild(params string[] arguments) : this(new Dictionary<string, string>(), arguments)
+    public PublishedBuild(params string[] arguments) : this(CopiedAlone(), new Dictionary<string, string>(), arguments)
     {
     }
 
     /// <summary>The same, with <paramref name="environment"/> set for the game (an empty value removes the variable).</summary>
-    public PublishedBuild(IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public PublishedBuild(IReadOnlyDictionary<string, string> environment, params string[] arguments) : this(CopiedAlone(), environment, arguments)
     {
-        string copy = Directory.CreateTempSubdirectory("hexhounds-installed").FullName;
-        foreach (string file in ProgramFiles(Folder!))
-        {
-            string target = Path.Combine(copy, Path.GetFileName(file));
-            File.Copy(file, target);
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, File.GetUnixFileMode(file));
-        }
-        var start = new ProcessStartInfo(Path.Combine(copy, "hexhounds"))
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            // Started from somewhere else than its own folder, as a desktop menu does.
-            WorkingDirectory = home,
-        };
+    }
+
+    /// <summary>The program started by <paramref name="start"/>, in a fresh home, on the tests' X server.</summary>
+    public PublishedBuild(ProcessStartInfo start, params string[] arguments) : this(start, new Dictionary<string, string>(), arguments)
+    {
+    }
+
+    private PublishedBuild(ProcessStartInfo start, IReadOnlyDictionary<string, string> environment, string[] arguments)
+    {
+        start.RedirectStandardInput = true;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        // Started from somewhere else than its own folder, as a desktop menu does.
+        start.WorkingDirectory = home;
         start.Environment["HOME"] = home;
         start.Environment.Remove("XDG_DATA_HOME");
         start.Environment.Remove("XDG_STATE_HOME");
@@ -58,6 +57,18 @@ public sealed class PublishedBuild : IDisposable
             if (e.Data != null) lock (errors) errors.AppendLine(e.Data);
         };
         process.BeginErrorReadLine();
+    }
+
+    private static ProcessStartInfo CopiedAlone()
+    {
+        string copy = Directory.CreateTempSubdirectory("hexhounds-installed").FullName;
+        foreach (string file in ProgramFiles(Folder!))
+        {
+            string target = Path.Combine(copy, Path.GetFileName(file));
+            File.Copy(file, target);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, File.GetUnixFileMode(file));
+        }
+        return new ProcessStartInfo(Path.Combine(copy, "hexhounds"));
     }
 
     public int processId => process.Id;

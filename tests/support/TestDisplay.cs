@@ -112,6 +112,7 @@ public static class TestDisplay
 
     private static Server? Launch(string screen, out string? failure)
     {
+        TestProcessGroup.Start();
         failure = null;
         string folder = Directory.CreateTempSubdirectory("hexhounds-xvfb").FullName;
         string authority = Path.Combine(folder, "Xauthority");

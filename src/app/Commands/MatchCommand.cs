@@ -16,12 +16,15 @@ public static class MatchCommand
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        if (Usage.AsksForHelp(args))
+        var options = new CommandOptions(args, Valued, Flags);
+        options.TakeNoOperands();
+        if (options.BadOption)
+            return UsageError.Report(stderr, "match", options.Error!, "match");
+        if (options.AsksForHelp)
         {
             stdout.Write(Usage.Match);
             return 0;
         }
-        var options = new CommandOptions(args, Valued, Flags);
         int blackLevel = options.Int("--black", 0, 1, 4, required: true);
         int yellowLevel = options.Int("--yellow", 0, 1, 4, required: true);
         int games = options.Int("--games", 1, 1, 1_000_000);
@@ -30,10 +33,7 @@ public static class MatchCommand
             options.Fail($"--win must be 10 or 20, got {win}");
         int seed = options.Int("--seed", 1, int.MinValue, int.MaxValue);
         if (options.Error != null)
-        {
-            stderr.WriteLine("match: " + OneLine.Of(options.Error, OneLine.MessageLength));
-            return 2;
-        }
+            return UsageError.Report(stderr, "match", options.Error, "match");
 
         var match = new HeadlessMatch(blackLevel, yellowLevel, win, new Random(seed), recordMoves: games == 1 || options.Has("--moves"));
         bool showProgress = ReferenceEquals(stderr, Console.Error) && !Console.IsErrorRedirected;
@@ -66,6 +66,7 @@ public static class MatchCommand
         json.Append(",\"average_moves\":").Append((match.TotalMoves / (double)games).ToString("0.##", c));
         Timings times = match.MoveTimes;
         json.Append(",\"average_move_ms\":").Append(times.MeanMs.ToString("0.###", c));
+        json.Append(",\"median_move_ms\":").Append(times.Percentile(50).ToString("0.###", c));
         json.Append(",\"p99_move_ms\":").Append(times.Percentile(99).ToString("0.###", c));
         json.Append(",\"longest_move_ms\":").Append(times.WorstMs.ToString("0.###", c));
         json.Append(",\"moves_over_16_7_ms\":").Append(times.Over(Timings.HalfFrameMs));

@@ -29,19 +29,23 @@ public static class ReviewCommand
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        if (Usage.AsksForHelp(args))
+        var options = new CommandOptions(args, [], []);
+        if (options.BadOption)
+            return UsageError.Report(stderr, "review", options.Error!, "review");
+        if (options.AsksForHelp)
         {
             stdout.Write(Help);
             return 0;
         }
-        if (args.Length != 1 || args[0].StartsWith("--", StringComparison.Ordinal))
-            return Fail(stderr, args.Length == 0 ? "a match record file is needed: hexhounds review FILE"
-                : args.Length > 1 ? "one file only: hexhounds review FILE" : $"unknown option \"{args[0]}\"");
-        if (Read(args[0], out string? text) is { } fault)
+        if (options.Operands.Count != 1)
+            return UsageError.Report(stderr, "review", options.Operands.Count == 0
+                ? "a match record file is needed: hexhounds review FILE" : "one file only: hexhounds review FILE", "review");
+        string path = options.Operands[0];
+        if (Read(path, out string? text) is { } fault)
             return Fail(stderr, fault);
         MatchRecord? record = MatchRecord.Parse(text!, out string error);
         if (record == null)
-            return Fail(stderr, $"{args[0]}: {error}");
+            return Fail(stderr, $"{path}: {error}");
 
         var analysis = new MatchAnalysis(record);
         analysis.AnalyseAll();

@@ -21,12 +21,15 @@ public static class SearchCommand
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        if (Usage.AsksForHelp(args))
+        var options = new CommandOptions(args, Valued, Flags);
+        options.TakeNoOperands();
+        if (options.BadOption)
+            return UsageError.Report(stderr, "search", options.Error!, "search");
+        if (options.AsksForHelp)
         {
             stdout.Write(Usage.Search);
             return 0;
         }
-        var options = new CommandOptions(args, Valued, Flags);
         Nodas? position = null;
         string? dogs = options.Text("--dogs", required: true);
         if (dogs != null && options.Error == null)
@@ -46,10 +49,7 @@ public static class SearchCommand
         if (options.Error == null && Math.Max(black, yellow) >= win)
             options.Fail($"the game is over: {(black >= win ? "black" : "yellow")} has {Math.Max(black, yellow)} points and the target is {win}; there is nothing to search");
         if (options.Error != null || position == null || side == null)
-        {
-            stderr.WriteLine("search: " + OneLine.Of(options.Error ?? "bad input", OneLine.MessageLength));
-            return 2;
-        }
+            return UsageError.Report(stderr, "search", options.Error ?? "bad input", "search");
 
         position.taskai_B = black;
         position.taskai_R = yellow;

@@ -6,10 +6,6 @@ namespace Hexhounds.App.Commands;
 /// <summary>What <c>--help</c> prints for the game and each of its commands, and what <c>--version</c> prints.</summary>
 public static class Usage
 {
-    public static bool AsksForHelp(string[] args) => args.Contains("--help") || args.Contains("-h");
-
-    public static bool AsksForVersion(string[] args) => args.Contains("--version");
-
     /// <summary>The solution's version, without the build's source revision.</summary>
     public static string Version
     {

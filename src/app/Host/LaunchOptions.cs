@@ -16,11 +16,22 @@ public sealed class LaunchOptions
     /// <summary>Everything the host starts the game with; the game keeps its store in a file.</summary>
     public HostOptions host { get; } = new() { storeInFile = true };
     public string? Error { get; private set; }
+    /// <summary>The fault is in the options' names or shape (see <see cref="CommandOptions.BadOption"/>).</summary>
+    public bool BadOption { get; private set; }
+    public bool AsksForHelp { get; private init; }
+    public bool AsksForVersion { get; private init; }
 
     public static LaunchOptions Parse(string[] args)
     {
-        var options = new CommandOptions(args, Valued, Flags);
-        var parsed = new LaunchOptions { drive = options.Has("--drive"), headless = options.Has("--headless") };
+        var options = new CommandOptions(args, Valued, Flags, takesVersion: true);
+        options.TakeNoOperands();
+        var parsed = new LaunchOptions
+        {
+            drive = options.Has("--drive"),
+            headless = options.Has("--headless"),
+            AsksForHelp = options.AsksForHelp,
+            AsksForVersion = options.AsksForVersion,
+        };
         // Driven runs repeat by default; a person playing gets a fresh game each launch.
         bool seedGiven = options.Text("--seed", required: false) != null;
         parsed.host.seed = seedGiven || parsed.drive
@@ -51,6 +62,7 @@ public sealed class LaunchOptions
             }
         }
         parsed.Error = options.Error;
+        parsed.BadOption = options.BadOption;
         return parsed;
     }
 
