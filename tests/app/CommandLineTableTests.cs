@@ -39,7 +39,7 @@ public sealed class CommandLineTableTests
         { "review", 2, "err", "= review: a match record file is needed: hexhounds review FILE. Try 'hexhounds review --help'." },
         { "review --all", 2, "err", "= review: unknown option \"--all\". Try 'hexhounds review --help'." },
         // After "--" a name that looks like an option is the file.
-        { "review -- --all", 2, "err", "= review: --all: no such file" },
+        { "review -- --all", 2, "err", "= review: --all does not exist (no such file)" },
     };
 
     [Theory]
