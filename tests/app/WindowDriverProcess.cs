@@ -14,10 +14,11 @@ public sealed class WindowDriverProcess : IDisposable
     {
     }
 
-    private WindowDriverProcess(TestDisplay.Server? display, string[] arguments)
+    private WindowDriverProcess(TestDisplay.Server? display, string[] arguments, Action<IDictionary<string, string?>>? environment = null)
     {
         ProcessStartInfo start = GameProcess.StartInfo(["--drive", .. arguments]);
         display?.Apply(start.Environment);
+        environment?.Invoke(start.Environment);
         process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         process.ErrorDataReceived += (_, e) =>
         {
@@ -29,6 +30,32 @@ public sealed class WindowDriverProcess : IDisposable
 
     /// <summary>The game in its window on another X server than the tests' usual one.</summary>
     public static WindowDriverProcess On(TestDisplay.Server display, params string[] arguments) => new(display, arguments);
+
+    /// <summary>The game on another X server, with more of its environment set by <paramref name="environment"/>.</summary>
+    public static WindowDriverProcess On(TestDisplay.Server display, Action<IDictionary<string, string?>> environment, params string[] arguments) =>
+        new(display, arguments, environment);
+
+    /// <summary>
+    /// Sends one command and returns its answer (an error answer included), or null when none came
+    /// within <paramref name="patience"/>: the game hangs, and only ending it is left.
+    /// </summary>
+    public JsonElement? AskWithin(string command, TimeSpan patience)
+    {
+        try
+        {
+            Post(command);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        Task<string?> reading = process.StandardOutput.ReadLineAsync();
+        if (!reading.Wait(patience) || reading.Result == null)
+            return null;
+        return JsonDocument.Parse(reading.Result).RootElement;
+    }
+
+    public bool hasExited => process.HasExited;
 
     public int processId => process.Id;
 
