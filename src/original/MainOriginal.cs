@@ -22,11 +22,6 @@ public sealed class MainOriginal : Component
     public const string BlackPasses = "Black has no move: the turn passes";
     public const string YellowPasses = "Yellow has no move: the turn passes";
 
-    // The reactions to a scoring move: a lick, a sniff, and the sit of a tail against the centre.
-    private const string Lick = "lz";
-    private const string Sniff = "uo";
-    private const string Sit = "si";
-
     /// <summary>Counter at rest: no move is being shown.</summary>
     public const int AtRest = -100;
 
@@ -96,7 +91,6 @@ public sealed class MainOriginal : Component
         passCountdown = AtRest;
         winner = "";
         Robot.winPoints = Static.winPoints;
-        Robot.moveLastDog = AllDogs.moveLastDog;
         Robot.NewGame();
 
         SetDepth(Static.level, firstArrivalDone: false);
@@ -130,7 +124,7 @@ public sealed class MainOriginal : Component
         }
     }
 
-    /// <summary>The commit is this scene's only while it is loaded; a later game or the headless tools get the plain one back.</summary>
+    /// <summary>A search under way is stopped; a match left through new game is given up.</summary>
     public override void OnDestroy()
     {
         StopThinking();
@@ -140,7 +134,6 @@ public sealed class MainOriginal : Component
             if (CanvasOriginal.IsLeaving && winner.Length == 0)
                 MatchSave.Clear();
             main_original = null;
-            Robot.moveLastDog = Robot.DefaultMoveCommit;
         }
     }
 
@@ -196,6 +189,7 @@ public sealed class MainOriginal : Component
     public static void init_move_step_3()
     {
         Nodas nn = Robot.nn;
+        iDog.picked = false;
         for (int n = 0; n < 6; n++)
         {
             iDog? dog = AllDogs.Handler(n);
@@ -221,7 +215,7 @@ public sealed class MainOriginal : Component
             CanvasOriginal.ShowMessage(Thinking);
             delay_for_robot = 1f;
             main_original?.BeginThinking();
-            main_original?.Invoke(nameof(MO_paleistiRobota), delay_for_robot);
+            main_original?.Invoke(main_original.MO_paleistiRobota, delay_for_robot);
         }
         else
         {
@@ -284,7 +278,10 @@ public sealed class MainOriginal : Component
         delayOver = false;
         lastThinkSeconds = Time.timeAsDouble - turnBeganAt;
         lastSearchMs = ThinkingThread.ms;
-        if (!Robot.CommitSearched(ticket))
+        // The search's choice is a step like the person's, made through the same commit.
+        if (Robot.TakeSearched(ticket, out MatchStep chosen))
+            AllDogs.moveLastDog(chosen);
+        else
             SideHasNoStep();
     }
 
@@ -306,9 +303,7 @@ public sealed class MainOriginal : Component
     {
         AllDogs.DeaktyvuotiSunis();
         AllHexes.DeaktyvuotiHexus();
-        string other = GameRules.otherSide(Robot.moveColor);
-        // A side held up only by the withheld white dog gets it back once the other side has passed.
-        if (SideHasStep(other, withheld: -1) || SideHasStep(Robot.moveColor, withheld: -1))
+        if (!Match.NoSideCanMove(Robot.nn, Robot.moveColor))
         {
             CanvasOriginal.ShowMessage(Robot.moveColor == GameRules.Black ? BlackPasses : YellowPasses);
             passCountdown = PassSteps;
@@ -322,15 +317,6 @@ public sealed class MainOriginal : Component
         skait = 0;
         t_pabaiga = ResultDelaySteps;
         EndGame(side);
-    }
-
-    /// <summary>Whether <paramref name="side"/> has a dog with a step, <paramref name="withheld"/> aside.</summary>
-    public static bool SideHasStep(string side, int withheld)
-    {
-        for (int n = 0; n < 6; n++)
-            if (n != withheld && GameRules.belongsToOrWhite(n, side) && GameRules.arTuriKurEiti(n))
-                return true;
-        return false;
     }
 
     /// <summary>The moments of a committed move, by its points.</summary>
@@ -442,7 +428,7 @@ public sealed class MainOriginal : Component
         }
         else if (skait == t_atsakomasis_buckis)
         {
-            AllDogs.Fire(GameRules.rastiSunsPrieNosies_N(), Lick);
+            AllDogs.Fire(GameRules.rastiSunsPrieNosies_N(), StepReaction.Lick);
             PlayEffect(Sound.garsas_lz, _garsumas);
         }
         else if (skait == t_sirdeles)
@@ -506,35 +492,21 @@ public sealed class MainOriginal : Component
             Robot.max_gylis = Match.Depth(Static.level, firstMoveMade: true);
         }
 
-        switch (Robot.points)
+        if (Robot.points == 0)
         {
-            case 0:
-                NextTurn();
-                break;
-            case 1:
-                AllDogs.Fire(mover, Sit);
-                PlayEffect(Sound.garsas_si, _garsumas);
-                break;
-            case 2:
-                AllDogs.Fire(Robot.arTaskaiUspakaliu ? GameRules.rastiSunsPrieUzpakalio_N() : mover, Sniff);
-                PlayEffect(Sound.garsas_uo, _garsumas);
-                break;
-            case 3:
-                AllDogs.Fire(mover, Lick);
-                PlayEffect(Sound.garsas_lz, _garsumas);
-                break;
-            case 4:
-                AllDogs.Fire(mover, Sniff);
-                AllDogs.Fire(GameRules.rastiSunsPrieUzpakalio_N(), Sniff);
-                PlayEffect(Sound.garsas_uo, _garsumas);
-                break;
-            case 5:
-                AllDogs.Fire(mover, Lick);
-                AllDogs.Fire(GameRules.rastiSunsPrieUzpakalio_N(), Sniff);
-                PlayEffect(Sound.garsas_uo, _garsumas);
-                PlayEffect(Sound.garsas_lz, _garsumas);
-                break;
+            NextTurn();
+            return;
         }
+        StepReaction reaction = StepReaction.Of(Robot.points, Robot.arTaskaiUspakaliu);
+        AllDogs.Fire(mover, reaction.mover);
+        if (reaction.behind.Length > 0)
+            AllDogs.Fire(GameRules.rastiSunsPrieUzpakalio_N(), reaction.behind);
+        if (reaction.sitSound)
+            PlayEffect(Sound.garsas_si, _garsumas);
+        if (reaction.sniffSound)
+            PlayEffect(Sound.garsas_uo, _garsumas);
+        if (reaction.lickSound)
+            PlayEffect(Sound.garsas_lz, _garsumas);
     }
 
     /// <summary>A side has won: the music drops to a third and the human hears how it went.</summary>
@@ -604,6 +576,7 @@ public sealed class MainOriginal : Component
         ["black"] = Robot.nn.taskai_B,
         ["yellow"] = Robot.nn.taskai_R,
         ["lastDog"] = Robot.nn.lastDog,
+        ["picked"] = iDog.PickedDog,
         ["moveColor"] = Robot.moveColor,
         ["moveWho"] = moveWho,
         ["max_gylis"] = Robot.max_gylis,

@@ -73,25 +73,8 @@ public static class OriginalMatch
             BeginAt(board, sideToMove);
     }
 
-    /// <summary>
-    /// <see cref="Follow"/> for the moment a step is about to be committed: the commit has already
-    /// put the moving dog in <c>lastDog</c>, so the board is compared with the record's withheld dog.
-    /// </summary>
-    public static void FollowBefore(Nodas board, int movingDog, string sideToMove)
-    {
-        board.lastDog = record.WithheldDog;
-        if (!record.IsAt(board, sideToMove))
-        {
-            // Set up from outside: whatever was withheld there, the step about to be made was allowed.
-            board.lastDog = -1;
-            BeginAt(board, sideToMove);
-        }
-        board.lastDog = movingDog;
-    }
-
     /// <summary>The step just committed to the game's position.</summary>
-    public static void Moved(int dog, int cell, int direction) =>
-        Written(record.TryAdd(new MatchStep(dog, cell, direction)));
+    public static void Moved(MatchStep step) => Written(record.TryAdd(step));
 
     /// <summary>The side to move had no step, and the turn passed.</summary>
     public static void Passed() => Written(record.TryAdd(MatchStep.Pass));

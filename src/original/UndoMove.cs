@@ -21,7 +21,7 @@ public static class UndoMove
         && !CanvasOriginal.IsLeaving;
 
     /// <summary>A dog has been picked this turn and waits for its cell.</summary>
-    public static bool DogPicked => Robot.nn.lastDog != OriginalMatch.record.WithheldDog;
+    public static bool DogPicked => iDog.picked;
 
     public static bool CanUndo => PersonAtRest && (DogPicked || Target(OriginalMatch.record) >= 0);
 

@@ -137,47 +137,15 @@ public sealed class MatchRecord
             board.lastDog = -1;
             return null;
         }
-        int n = step.dog;
-        if ((uint)n > 5 || (uint)step.direction > 5)
-            return "no such dog or direction";
-        if (!GameRules.belongsToOrWhite(n, side))
-            return $"dog {n} is not {side}'s to move";
-        if (n == board.lastDog)
-            return $"dog {n} has just moved and is withheld";
-        int head = board.p1[n];
-        if (BoardTables.Neighbour[head, step.direction] != step.cell || step.cell < 1 || board.pos[step.cell] != 0)
-            return $"dog {n} cannot step into {step.cell}";
-        board.pos[step.cell] = board.pos[head];
-        board.pos[head] = board.pos[board.p2[n]];
-        board.pos[board.p2[n]] = 0;
-        board.p2[n] = head;
-        board.p1[n] = step.cell;
-        board.k[n] = step.direction;
-        board.lastDog = n;
-        points = Scoring.Points(board.pos, step.cell, head, step.direction, out _);
-        if (side == GameRules.Black)
-            board.taskai_B += points;
-        else
-            board.taskai_R += points;
+        if (StepRules.Apply(board, side, step, out StepOutcome outcome) is { } fault)
+            return fault;
+        points = outcome.points;
+        StepRules.Award(board, side, points);
         return null;
     }
 
     /// <summary>Whether <paramref name="side"/> may move some dog of <paramref name="board"/>.</summary>
-    public static bool HasStep(Nodas board, string side)
-    {
-        for (int n = 0; n < 6; n++)
-        {
-            if (!GameRules.belongsToOrWhite(n, side) || n == board.lastDog)
-                continue;
-            for (int d = 0; d < 6; d++)
-            {
-                int c = BoardTables.Neighbour[board.p1[n], d];
-                if (c >= 1 && board.pos[c] == 0)
-                    return true;
-            }
-        }
-        return false;
-    }
+    public static bool HasStep(Nodas board, string side) => StepRules.HasAny(board, side, board.lastDog);
 
     /// <summary>
     /// The record as one line of JSON: the setup and the turns as [dog, cell, direction], a pass
