@@ -75,6 +75,8 @@ public sealed class AllDogs : Component
         int n = step.dog;
         iDog.picked = false;
         OriginalMatch.Follow(nn, Robot.moveColor);
+        // A move made instead of the ones taken back: they can no longer be played again.
+        OriginalMatch.takenBack.Forget();
         bool whiteByHuman = MainOriginal.moveWho == MainOriginal.Human && (n == 2 || n == 3);
         CanvasOriginal.ShowMessage(whiteByHuman ? WhiteDogMessage : "");
 

@@ -586,6 +586,7 @@ public sealed class MainOriginal : Component
         ["winner"] = winner,
         ["turns"] = OriginalMatch.record.Count,
         ["canUndo"] = UndoMove.CanUndo,
+        ["canRedo"] = RedoMove.CanRedo,
         ["canHint"] = MoveHint.CanHint,
         ["hint"] = MoveHint.ShownAsView(),
         ["lastMove"] = BoardMarks.LastMoveView(),

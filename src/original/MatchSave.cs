@@ -58,6 +58,16 @@ public static class MatchSave
         PlayerPrefs.SetInt(CountKey, record.Count);
     }
 
+    /// <summary>The turns from <paramref name="first"/> on were added to the record at once (redo).</summary>
+    public static void AppendFrom(MatchRecord record, int first)
+    {
+        if (!record.fromStartPosition || !Exists)
+            return;
+        for (int i = Math.Max(0, first); i < record.Count; i++)
+            PlayerPrefs.SetInt(StepKey(i), record.Steps[i].Code);
+        PlayerPrefs.SetInt(CountKey, record.Count);
+    }
+
     /// <summary>Turns were taken back: the save keeps the record's first turns only.</summary>
     public static void Truncated(MatchRecord record)
     {

@@ -11,6 +11,9 @@ public static class OriginalMatch
 {
     public static MatchRecord record = new(10, 1, GameRules.Black);
 
+    /// <summary>The turns undo took back, for redo; a new move forgets them.</summary>
+    public static readonly TakenBackTurns takenBack = new();
+
     /// <summary>The player has taken a move back or asked for a hint in this match: a win then counts apart.</summary>
     public static bool helped;
 
@@ -22,6 +25,7 @@ public static class OriginalMatch
     public static void Begin(int winPoints, int level, string humanSide)
     {
         record = new MatchRecord(winPoints, level, humanSide);
+        takenBack.Forget();
         helped = false;
         resumed = null;
     }
@@ -45,6 +49,7 @@ public static class OriginalMatch
     public static void Resume(MatchRecord saved)
     {
         record = saved;
+        takenBack.Forget();
         helped = resumedHelped;
     }
 
@@ -59,6 +64,7 @@ public static class OriginalMatch
     public static void BeginAt(Nodas position, string sideToMove)
     {
         record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove);
+        takenBack.Forget();
         // A position set up from outside cannot be rebuilt from the start, so it is not kept to continue.
         MatchSave.Clear();
     }

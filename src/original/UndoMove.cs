@@ -41,7 +41,7 @@ public static class UndoMove
         MatchRecord record = OriginalMatch.record;
         if (!DogPicked)
         {
-            record.TruncateTo(Target(record));
+            OriginalMatch.takenBack.TakeBack(record, Target(record));
             MatchSave.Truncated(record);
         }
         OriginalMatch.Helped();
