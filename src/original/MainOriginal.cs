@@ -539,6 +539,22 @@ public sealed class MainOriginal : Component
         return humanBlack ? SceneNames.EndOriginalLostB : SceneNames.EndOriginalLostY;
     }
 
+    /// <summary>
+    /// A decided match's review, opened from its move list at the position after <paramref name="turns"/>
+    /// turns. The result is counted first, as its screen would count it, and the review goes back to that screen.
+    /// </summary>
+    public static void OpenReviewAt(int turns)
+    {
+        if (winner.Length == 0 || CanvasOriginal.IsLeaving || main_original == null)
+            return;
+        CanvasOriginal.galima_spausti = false;
+        End_Win.StoreResult(Static.level, winner == Static.my_Color, OriginalMatch.helped, End_Win.PersonsMargin());
+        ReviewScene.returnTo = ResultScene(winner, Static.my_Color);
+        ReviewScene.returning = false;
+        ReviewScene.startAt = turns;
+        SceneManager.LoadScene(ReviewScene.Name);
+    }
+
     private static void LoadResult()
     {
         // A game being left through the menu's new game goes to the title, not to a result.
@@ -585,6 +601,8 @@ public sealed class MainOriginal : Component
         ["points"] = Robot.points,
         ["winner"] = winner,
         ["turns"] = OriginalMatch.record.Count,
+        ["moveList"] = MoveListPanel.View(),
+        ["moveListShown"] = MoveListPanel.current is { PanelShown: true },
         ["canUndo"] = UndoMove.CanUndo,
         ["canRedo"] = RedoMove.CanRedo,
         ["canHint"] = MoveHint.CanHint,

@@ -65,7 +65,8 @@ public sealed class MatchReviewScreen : Component
                 ? ReviewAnalysis.current.moves[i].before : record.PositionAfter(i).board);
         DriverState.Publish(GameView);
         DriverState.AddField(DriverField, Field);
-        ShowStep(steps);
+        ShowStep(ReviewScene.startAt >= 0 ? Math.Min(ReviewScene.startAt, steps) : steps);
+        ReviewScene.startAt = -1;
     }
 
     public override void OnDestroy()

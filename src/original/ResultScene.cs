@@ -101,8 +101,11 @@ public static class ResultScene
         ResultReview.Add(screen, frame, info, won);
     }
 
-    /// <summary>The result card's words for a match won after an undo or a hint: such a win counts apart.</summary>
-    public const string WonWithHelp = "won with help (an undo or a hint), so it counts apart.";
+    /// <summary>
+    /// The result card's words for a match won after an undo or a hint: it earns the level's star
+    /// as any win does, and is counted on the level's line as a helped win, not among its wins nor its best margin.
+    /// </summary>
+    public const string WonWithHelp = "won with help (an undo or a hint): the star is earned, and the win counts as helped, not among the wins or the best margin.";
 
     /// <summary>The points of the game just played, as the overlay showed them.</summary>
     private static string Score()

@@ -1,0 +1,24 @@
+namespace Hexhounds.Original.Tests;
+
+/// <summary>Sentences with a count read right for one and for many.</summary>
+public sealed class ReviewWordsTests
+{
+    [Theory]
+    [InlineData(1, 13, "1 of your 13 moves was among the strongest")]
+    [InlineData(2, 13, "2 of your 13 moves were among the strongest")]
+    [InlineData(0, 4, "0 of your 4 moves were among the strongest")]
+    [InlineData(1, 1, "1 of your 1 move was among the strongest")]
+    public void The_share_of_strongest_moves_agrees_with_its_counts(int strongest, int total, string words)
+    {
+        Assert.Equal(words, ReviewWords.StrongestShare(strongest, total));
+    }
+
+    [Theory]
+    [InlineData(0, "no points")]
+    [InlineData(1, "1 point")]
+    [InlineData(5, "5 points")]
+    public void Points_are_counted_in_words(int points, string words)
+    {
+        Assert.Equal(words, ReviewWords.Points(points));
+    }
+}
