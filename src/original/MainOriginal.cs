@@ -19,6 +19,10 @@ public sealed class MainOriginal : Component
     public const string YourTurn = "Your turn. Click a dog on highlighted hexes";
     public const string FinalWon = "Final Points !!!";
     public const string FinalLost = "Final Points :(";
+    public const string BlackToMove = "Black to move. Click a dog on highlighted hexes";
+    public const string YellowToMove = "Yellow to move. Click a dog on highlighted hexes";
+    public const string BlackWins = "Black wins !!!";
+    public const string YellowWins = "Yellow wins !!!";
     public const string BlackPasses = "Black has no move: the turn passes";
     public const string YellowPasses = "Yellow has no move: the turn passes";
 
@@ -99,9 +103,10 @@ public sealed class MainOriginal : Component
         if (resumed != null)
             OriginalMatch.Resume(resumed);
         else
-            OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color);
+            OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color, Static.twoPlayers);
+        Static.twoPlayers = OriginalMatch.record.twoPlayers;
         MatchSave.Start(OriginalMatch.record, OriginalMatch.helped);
-        moveWho = Static.my_Color == GameRules.Black ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
+        moveWho = Static.my_Color == GameRules.Black || Static.twoPlayers ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
         Robot.moveColor = GameRules.Black;
         initGame();
 
@@ -182,7 +187,8 @@ public sealed class MainOriginal : Component
     public static void init_move_step_2()
     {
         Robot.moveColor = GameRules.otherSide(Robot.moveColor);
-        moveWho = moveWho == Human ? Computer : Human;
+        // Two people: whoever's turn it is plays at the window.
+        moveWho = Static.twoPlayers ? Human : moveWho == Human ? Computer : Human;
     }
 
     /// <summary>The start of a turn: the human's movable dogs are offered, or the computer's search is due in a second.</summary>
@@ -219,7 +225,7 @@ public sealed class MainOriginal : Component
         }
         else
         {
-            CanvasOriginal.ShowMessage(YourTurn);
+            CanvasOriginal.ShowMessage(!Static.twoPlayers ? YourTurn : Robot.moveColor == GameRules.Black ? BlackToMove : YellowToMove);
         }
     }
 
@@ -518,7 +524,12 @@ public sealed class MainOriginal : Component
         AllDogs.DeaktyvuotiSunis();
         if (Sound._sourceFonas is { } music)
             music.volume /= 3f;
-        if (Static.my_Color == side)
+        if (Static.twoPlayers)
+        {
+            CanvasOriginal.ShowMessage(side == GameRules.Black ? BlackWins : YellowWins);
+            PlayEffect(Sound.garsas_win, _garsumas);
+        }
+        else if (Static.my_Color == side)
         {
             CanvasOriginal.ShowMessage(FinalWon);
             PlayEffect(Sound.garsas_win, _garsumas);
@@ -548,19 +559,25 @@ public sealed class MainOriginal : Component
         if (winner.Length == 0 || CanvasOriginal.IsLeaving || main_original == null)
             return;
         CanvasOriginal.galima_spausti = false;
-        End_Win.StoreResult(Static.level, winner == Static.my_Color, OriginalMatch.helped, End_Win.PersonsMargin());
-        ReviewScene.returnTo = ResultScene(winner, Static.my_Color);
+        if (Static.twoPlayers)
+            MatchSave.Clear();
+        else
+            End_Win.StoreResult(Static.level, winner == Static.my_Color, OriginalMatch.helped, End_Win.PersonsMargin());
+        ReviewScene.returnTo = ResultScene(winner, ResultSide());
         ReviewScene.returning = false;
         ReviewScene.startAt = turns;
         SceneManager.LoadScene(ReviewScene.Name);
     }
+
+    /// <summary>The side the result screen is told of: the person's, or with two players the winner's, whose win it shows.</summary>
+    private static string ResultSide() => Static.twoPlayers ? winner : Static.my_Color;
 
     private static void LoadResult()
     {
         // A game being left through the menu's new game goes to the title, not to a result.
         if (CanvasOriginal.IsLeaving || winner.Length == 0)
             return;
-        SceneManager.LoadScene(ResultScene(winner, Static.my_Color));
+        SceneManager.LoadScene(ResultScene(winner, ResultSide()));
     }
 
     /// <summary>The idle extras: now and then a resting dog barks, glances or wags; the dog moved last is spared.</summary>
@@ -595,6 +612,11 @@ public sealed class MainOriginal : Component
         ["picked"] = iDog.PickedDog,
         ["moveColor"] = Robot.moveColor,
         ["moveWho"] = moveWho,
+        ["players"] = new Dictionary<string, object?>
+        {
+            [GameRules.Black] = Static.twoPlayers || Static.my_Color == GameRules.Black ? "person" : "computer",
+            [GameRules.Yellow] = Static.twoPlayers || Static.my_Color == GameRules.Yellow ? "person" : "computer",
+        },
         ["max_gylis"] = Robot.max_gylis,
         ["skait"] = skait,
         ["winPoints"] = Robot.winPoints,

@@ -195,7 +195,7 @@ public sealed class MatchReviewScreen : Component
         MatchStep played = record.Steps[index];
         Nodas after = boards[index].Kopija();
         MatchRecord.Apply(after, record.SideOf(index), played, out int points);
-        return new MoveReview(index, boards[index], record.SideOf(index), record.SideOf(index) == record.humanSide, played, points);
+        return new MoveReview(index, boards[index], record.SideOf(index), record.ByPerson(record.SideOf(index)), played, points);
     }
 
     private void Mark(MoveReview move)

@@ -19,6 +19,7 @@ public static class MatchSave
     public const string LevelKey = "Match.level";
     public const string HumanKey = "Match.human";
     public const string HelpKey = "Match.help";
+    public const string PlayersKey = "Match.players";
     public const string StepPrefix = "Match.step.";
     public const string SetAsidePrefix = "Match.broken.";
 
@@ -43,6 +44,7 @@ public static class MatchSave
         PlayerPrefs.SetInt(LevelKey, record.level);
         PlayerPrefs.SetInt(HumanKey, record.humanSide == GameRules.Black ? HumanBlack : HumanYellow);
         PlayerPrefs.SetInt(HelpKey, helped ? 1 : 0);
+        PlayerPrefs.SetInt(PlayersKey, record.twoPlayers ? 2 : 1);
         for (int i = 0; i < record.Count; i++)
             PlayerPrefs.SetInt(StepKey(i), record.Steps[i].Code);
         PlayerPrefs.SetInt(CountKey, record.Count);
@@ -134,7 +136,11 @@ public static class MatchSave
         int human = PlayerPrefs.GetInt(HumanKey);
         if (count < 0 || win < 1 || win > 1000 || level < 1 || level > 4 || (human != HumanBlack && human != HumanYellow))
             return null;
-        var record = new MatchRecord(win, level, human == HumanBlack ? GameRules.Black : GameRules.Yellow);
+        // A save from before two players could play has no count of players: one, against the computer.
+        int players = PlayerPrefs.GetInt(PlayersKey, 1);
+        if (players is not (1 or 2))
+            return null;
+        var record = new MatchRecord(win, level, human == HumanBlack ? GameRules.Black : GameRules.Yellow, players == 2);
         for (int i = 0; i < count; i++)
         {
             string key = StepKey(i);

@@ -22,9 +22,9 @@ public static class OriginalMatch
     private static bool resumedHelped;
 
     /// <summary>A new match with the settings it is played with.</summary>
-    public static void Begin(int winPoints, int level, string humanSide)
+    public static void Begin(int winPoints, int level, string humanSide, bool twoPlayers = false)
     {
-        record = new MatchRecord(winPoints, level, humanSide);
+        record = new MatchRecord(winPoints, level, humanSide, twoPlayers);
         takenBack.Forget();
         helped = false;
         resumed = null;
@@ -63,7 +63,7 @@ public static class OriginalMatch
     /// <summary>A position set up by hand (tests, tools): the match goes on from it, <paramref name="sideToMove"/> to move.</summary>
     public static void BeginAt(Nodas position, string sideToMove)
     {
-        record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove);
+        record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove, record.twoPlayers);
         takenBack.Forget();
         // A position set up from outside cannot be rebuilt from the start, so it is not kept to continue.
         MatchSave.Clear();

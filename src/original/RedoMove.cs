@@ -17,7 +17,7 @@ public static class RedoMove
             return;
         MatchRecord record = OriginalMatch.record;
         int before = record.Count;
-        if (OriginalMatch.takenBack.Replay(record, record.humanSide) == 0)
+        if (OriginalMatch.takenBack.Replay(record, record.twoPlayers ? null : record.humanSide) == 0)
             return;
         MatchSave.AppendFrom(record, before);
         MoveHint.Clear();

@@ -73,10 +73,13 @@ public static class ResultScene
         card.color = Palette.Card with { a = 0.94f };
         card.raycastTarget = false;
         string side = humanBlack ? "black" : "yellow";
-        ShellUi.Label("info_title", info, new Vector2(0f, 270f), new Vector2(880f, 130f), won ? "You won!" : "The computer won", 78f,
-            won ? Palette.Ink : Palette.SoftInk);
-        ShellUi.Label("info_line", info, new Vector2(0f, 160f), new Vector2(860f, 80f),
-            won ? $"Your {side} dogs sniffed their way to the target." : $"Your {side} dogs will sniff better next time.", 40f, Palette.SoftInk);
+        // Two people: the screen of the winner's colour says which colour won.
+        bool twoPlayers = Static.twoPlayers;
+        string title = twoPlayers ? (humanBlack ? "Black won!" : "Yellow won!") : won ? "You won!" : "The computer won";
+        string words = twoPlayers ? $"The {side} dogs sniffed their way to the target."
+            : won ? $"Your {side} dogs sniffed their way to the target." : $"Your {side} dogs will sniff better next time.";
+        ShellUi.Label("info_title", info, new Vector2(0f, 270f), new Vector2(880f, 130f), title, 78f, won ? Palette.Ink : Palette.SoftInk);
+        ShellUi.Label("info_line", info, new Vector2(0f, 160f), new Vector2(860f, 80f), words, 40f, Palette.SoftInk);
 
         const float radius = 80f;
         Vector2 start = new(-1.5f * MathF.Sqrt(3f) * radius, 10f);
@@ -107,6 +110,9 @@ public static class ResultScene
     /// </summary>
     public const string WonWithHelp = "won with help (an undo or a hint): the star is earned, and the win counts as helped, not among the wins or the best margin.";
 
+    /// <summary>A match between two people earns no star and counts in no level's results.</summary>
+    public const string TwoPlayersLine = "A match of two players: no level's star or results change.";
+
     /// <summary>The points of the game just played, as the overlay showed them.</summary>
     private static string Score()
     {
@@ -116,6 +122,8 @@ public static class ResultScene
 
     private static string LevelLine(bool won)
     {
+        if (Static.twoPlayers)
+            return TwoPlayersLine;
         if (Static.level < 1 || Static.level > 4)
             return "";
         if (won && OriginalMatch.helped)

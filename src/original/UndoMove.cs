@@ -28,8 +28,9 @@ public static class UndoMove
     /// <summary>The number of turns to keep: up to the person's last move that was not a pass; -1 when there is none.</summary>
     public static int Target(MatchRecord record)
     {
+        // Two people: one move back, whoever made it.
         for (int i = record.Count - 1; i >= 0; i--)
-            if (record.SideOf(i) == record.humanSide && !record.Steps[i].isPass)
+            if (record.ByPerson(record.SideOf(i)) && !record.Steps[i].isPass)
                 return i;
         return -1;
     }

@@ -21,8 +21,8 @@ public sealed class MatchRecord
     private Nodas trial;
 
     /// <summary>A match from the start position, black to move.</summary>
-    public MatchRecord(int winPoints, int level, string humanSide)
-        : this(winPoints, level, humanSide, StartBoard(), GameRules.Black)
+    public MatchRecord(int winPoints, int level, string humanSide, bool twoPlayers = false)
+        : this(winPoints, level, humanSide, StartBoard(), GameRules.Black, twoPlayers)
     {
     }
 
@@ -30,8 +30,9 @@ public sealed class MatchRecord
     /// A match that goes on from <paramref name="start"/> with <paramref name="startSide"/> to move
     /// (a position set up by hand); the record keeps its own copy.
     /// </summary>
-    public MatchRecord(int winPoints, int level, string humanSide, Nodas start, string startSide)
+    public MatchRecord(int winPoints, int level, string humanSide, Nodas start, string startSide, bool twoPlayers = false)
     {
+        this.twoPlayers = twoPlayers;
         this.winPoints = winPoints;
         this.level = level;
         this.humanSide = humanSide;
@@ -54,8 +55,14 @@ public sealed class MatchRecord
     /// <summary>The computer's level, 1 to 4.</summary>
     public int level { get; }
 
-    /// <summary>The person's side, "b" or "r".</summary>
+    /// <summary>The person's side, "b" or "r"; with two players, black (both sides are people's).</summary>
     public string humanSide { get; }
+
+    /// <summary>Two people played it at one computer: no side was the computer's, and the level means nothing.</summary>
+    public bool twoPlayers { get; }
+
+    /// <summary>Whether a person made the turns of <paramref name="side"/>.</summary>
+    public bool ByPerson(string side) => twoPlayers || side == humanSide;
 
     public IReadOnlyList<MatchStep> Steps => steps;
 
@@ -159,7 +166,11 @@ public sealed class MatchRecord
         var text = new StringBuilder();
         text.Append("{\"format\":\"").Append(Format).Append("\",\"version\":").Append(Version)
             .Append(",\"win\":").Append(winPoints).Append(",\"level\":").Append(level)
-            .Append(",\"human\":\"").Append(humanSide).Append("\",\"steps\":[");
+            .Append(",\"human\":\"").Append(humanSide).Append('"');
+        // Written only for two players, so a match against the computer reads as it always has.
+        if (twoPlayers)
+            text.Append(",\"players\":2");
+        text.Append(",\"steps\":[");
         for (int i = 0; i < steps.Count; i++)
         {
             if (i > 0) text.Append(',');
@@ -202,7 +213,10 @@ public sealed class MatchRecord
         if (!root.TryGetProperty("steps", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
             return Fail("\"steps\" must be a list", out error);
 
-        var record = new MatchRecord(win, level, human.GetString()!);
+        int players = 1;
+        if (root.TryGetProperty("players", out _) && (!TryInt(root, "players", out players) || players is not (1 or 2)))
+            return Fail("\"players\" must be 1 or 2", out error);
+        var record = new MatchRecord(win, level, human.GetString()!, players == 2);
         Nodas board = StartBoard();
         int index = 0;
         foreach (JsonElement item in list.EnumerateArray())

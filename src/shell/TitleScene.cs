@@ -29,6 +29,9 @@ public static class TitleScene
         RulesButton(frame, "Button_Original_Rules", 0.5f, -OffScreen, screen.onButton_Original_Rules);
         RulesButton(frame, "Button_Arcade_Rules", 0.5f + (ModeButtonX - Scene_0.ArcadeRulesX) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
         TitleContinue.Build(frame);
+        // Two people at one computer: a second way into the Original, under the rules buttons.
+        ShellUi.Button(Scene_0.VsFriendName, frame, ShellUi.Centre, new Vector2(0f, -OffScreen), new Vector2(600f, 110f), Palette.Original,
+            "Two players", 48f, screen.onButton_VsFriend);
 
         TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
         settings.kitiGarsai = GameObject.Find("Sound")?.GetComponent<Sound_Button>()?.kitiGarsai;
@@ -36,10 +39,10 @@ public static class TitleScene
         BottomButton(frame, "Button_Settings", 0f, "Sound", settings.onButton_Settings);
         BottomButton(frame, "Button_Quit", 330f, "Quit", screen.onButton_Quit);
 
-        ShellUi.Label("footer", frame, new Vector2(0f, -700f), new Vector2(900f, 120f),
+        ShellUi.Label("footer", frame, new Vector2(0f, -790f), new Vector2(900f, 100f),
             "Not sure yet? Each mode has a short how-to-play.", 40f, Palette.SoftInk);
         if (PlayerPrefs.notice is { } notice)
-            ShellUi.Label("Text_StoreNotice", frame, new Vector2(0f, -830f), new Vector2(1000f, 80f), notice, 34f, Palette.Ink);
+            ShellUi.Label("Text_StoreNotice", frame, new Vector2(0f, -885f), new Vector2(1000f, 70f), notice, 34f, Palette.Ink);
         TitleSettingsPanel.Build(frame, settings);
     }
 
