@@ -2,7 +2,9 @@ using Hexhounds.App.Commands;
 using Hexhounds.App.Host;
 using Hexhounds.App.Scenes;
 using Hexhounds.App.Window;
+using Hexhounds.Original;
 using Hexhounds.Platform;
+using Hexhounds.Shell;
 
 namespace Hexhounds.App;
 
@@ -23,6 +25,13 @@ public static class AppMain
             stdout.WriteLine("hexhounds " + Usage.Version);
             return 0;
         }
+        // "hexhounds FILE": a saved match, opened as the title's "Open a match" opens it.
+        string? matchFile = null;
+        if (args.Length > 0 && !args[0].StartsWith('-'))
+        {
+            matchFile = args[0];
+            args = args[1..];
+        }
         LaunchOptions options = LaunchOptions.Parse(args);
         if (options.Error != null)
         {
@@ -34,6 +43,17 @@ public static class AppMain
         {
             stderr.WriteLine($"hexhounds: no scene named \"{OneLine.Of(options.host.firstScene)}\"");
             return 2;
+        }
+        if (matchFile != null)
+        {
+            SavedMatchFile file = SavedMatchFile.Read(matchFile);
+            if (file.record == null)
+            {
+                stderr.WriteLine("hexhounds: " + OneLine.Of(file.fault, OneLine.MessageLength));
+                return 2;
+            }
+            MatchOpening.atLaunch = file.record;
+            options.host.firstScene = SceneNames.OpenMatch;
         }
         if (options.headless && !options.drive)
         {

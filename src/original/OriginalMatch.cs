@@ -53,6 +53,15 @@ public static class OriginalMatch
         helped = resumedHelped;
     }
 
+    /// <summary>A finished match read from a file becomes the one the review looks at.</summary>
+    public static void ShowFinished(MatchRecord finished)
+    {
+        record = finished;
+        takenBack.Forget();
+        helped = false;
+        resumed = null;
+    }
+
     /// <summary>The player took a move back or asked for a hint.</summary>
     public static void Helped()
     {

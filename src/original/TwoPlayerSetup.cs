@@ -15,16 +15,12 @@ public sealed class TwoPlayerSetup : Component
     public const string Title = "Two players";
     public const string Subtitle = "Black moves first; pass the mouse after each move.";
 
-    private bool leaving;
+    private bool mayPress = true;
 
     public static void Build(Scene scene)
     {
-        ShellSounds.AddButtonSound();
         TwoPlayerSetup setup = new GameObject("TwoPlayerSetup").AddComponent<TwoPlayerSetup>();
-        RectTransform frame = ShellUi.Screen();
-        ShellUi.Button("Button_Back", frame, ShellUi.TopLeft, new Vector2(40f, -40f), new Vector2(240f, 110f),
-            Palette.Back, "Back", 50f, setup.onBack, pivot: ShellUi.TopLeft);
-        ShellUi.Card("Pn_TwoPlayers_card", frame, 40f, 1100f, 980f);
+        RectTransform frame = ShortScreen.Build("Pn_TwoPlayers_card", 40f, 1100f, setup.onBack);
         ShellUi.Label("Pn_TwoPlayers_title", frame, new Vector2(0f, 460f), new Vector2(920f, 110f), Title, 64f, Palette.Ink);
         ShellUi.Label("Pn_TwoPlayers_question", frame, new Vector2(0f, 340f), new Vector2(920f, 80f), "Play to how many points?", 48f, Palette.Ink);
         ShellUi.Label("Pn_TwoPlayers_subtitle", frame, new Vector2(0f, 260f), new Vector2(920f, 70f), Subtitle, 36f, Palette.SoftInk);
@@ -51,10 +47,10 @@ public sealed class TwoPlayerSetup : Component
 
     public void onPoints_20() => Play(20);
 
-    public void onBack() => Leave(() => SceneManager.LoadScene(SceneNames.First));
+    public void onBack() => ShortScreen.Leave(ref mayPress, () => SceneManager.LoadScene(SceneNames.First));
 
     /// <summary>Into the game: two people, black first, at the target chosen; no level is played.</summary>
-    private void Play(int target) => Leave(() =>
+    private void Play(int target) => ShortScreen.Leave(ref mayPress, () =>
     {
         Static.twoPlayers = true;
         Static.winPoints = target;
@@ -63,13 +59,4 @@ public sealed class TwoPlayerSetup : Component
         Static.zaidimas_prasidejo = true;
         SceneManager.LoadScene(SceneNames.Original);
     });
-
-    private void Leave(Action then)
-    {
-        if (leaving)
-            return;
-        leaving = true;
-        AudioSource.PlayClipOnce(Sound_Button._sourceKitiGarsai, Sound_Button._garsas_but, 0.3f);
-        Sequence.Create().AppendInterval(0.3f).AppendCallback(then);
-    }
 }

@@ -22,6 +22,9 @@ public static class SceneNames
     /// <summary>The short setup of a match between two people at one computer, reached from the title.</summary>
     public const string TwoPlayers = "s14_TwoPlayers";
 
+    /// <summary>The list of matches saved as files, to continue one or look at a finished one's review.</summary>
+    public const string OpenMatch = "s15_OpenMatch";
+
     public static readonly IReadOnlyList<string> All =
     [
         First, StartOriginal, EndArcade, RulesOriginal, RulesArcade, Original, Arcade,

@@ -39,6 +39,7 @@ public sealed class Scene_0 : Component
         foreach (string name in BottomRow)
             if (ScreenLayout.Find(name) is { } button) Tween.AnchorPosY(button, BottomRowY, SlideSeconds);
         if (ScreenLayout.Find(VsFriendName) is { } friend) Tween.AnchorPosY(friend, VsFriendY, SlideSeconds);
+        if (ScreenLayout.Find(OpenMatchOffer.ButtonName) is { } open) Tween.AnchorPosY(open, VsFriendY, SlideSeconds);
         if (logo != null) Tween.ScaleX(logo.transform, 1.1f, 0.5f).SetLoops(2, LoopType.Yoyo);
         galima_spausti = true;
     }
@@ -48,6 +49,8 @@ public sealed class Scene_0 : Component
     public void onButton_Arcade() => Leave(SceneNames.Arcade);
 
     public void onButton_VsFriend() => Leave(SceneNames.TwoPlayers);
+
+    public void onButton_OpenMatch() => Leave(SceneNames.OpenMatch);
 
     public void onButton_Original_Rules() => Leave(SceneNames.RulesOriginal);
 

@@ -29,9 +29,14 @@ public static class TitleScene
         RulesButton(frame, "Button_Original_Rules", 0.5f, -OffScreen, screen.onButton_Original_Rules);
         RulesButton(frame, "Button_Arcade_Rules", 0.5f + (ModeButtonX - Scene_0.ArcadeRulesX) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
         TitleContinue.Build(frame);
-        // Two people at one computer: a second way into the Original, under the rules buttons.
-        ShellUi.Button(Scene_0.VsFriendName, frame, ShellUi.Centre, new Vector2(0f, -OffScreen), new Vector2(600f, 110f), Palette.Original,
-            "Two players", 48f, screen.onButton_VsFriend);
+        // Two people at one computer: a second way into the Original, under the rules buttons; beside
+        // it, once a match has been saved as a file, the way to open one.
+        bool openable = OpenMatchOffer.Available;
+        ShellUi.Button(Scene_0.VsFriendName, frame, ShellUi.Centre, new Vector2(openable ? -235f : 0f, -OffScreen), new Vector2(openable ? 450f : 600f, 110f),
+            Palette.Original, "Two players", 48f, screen.onButton_VsFriend);
+        if (openable)
+            ShellUi.Button(OpenMatchOffer.ButtonName, frame, ShellUi.Centre, new Vector2(235f, -OffScreen), new Vector2(450f, 110f),
+                Palette.Rules, "Open a match", 48f, screen.onButton_OpenMatch);
 
         TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
         settings.kitiGarsai = GameObject.Find("Sound")?.GetComponent<Sound_Button>()?.kitiGarsai;

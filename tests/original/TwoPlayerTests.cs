@@ -14,7 +14,7 @@ namespace Hexhounds.Original.Tests;
 [Collection(GamePlayer.Collection)]
 public sealed class TwoPlayerTests
 {
-    private static GamePlayer IntoTwoPlayerGame(int seed)
+    internal static GamePlayer IntoTwoPlayerGame(int seed)
     {
         GamePlayer player = Original.Start(seed: seed);
         player.Do("wait 0.6");
@@ -30,10 +30,10 @@ public sealed class TwoPlayerTests
     private static bool TurnAtRest(GamePlayer player) =>
         UndoMove.PersonAtRest && Original.Sensitive(player).Any(n => n.StartsWith("dog_"));
 
-    private static void UntilTurnOrEnd(GamePlayer player) =>
+    internal static void UntilTurnOrEnd(GamePlayer player) =>
         player.WaitUntil(() => MainOriginal.winner.Length > 0 || TurnAtRest(player), 30, "the next turn or the end");
 
-    private static void MoveByClicks(GamePlayer player, Random random)
+    internal static void MoveByClicks(GamePlayer player, Random random)
     {
         string[] dogs = Original.Sensitive(player).Where(n => n.StartsWith("dog_")).ToArray();
         player.Click(dogs[random.Next(dogs.Length)]);
@@ -113,5 +113,67 @@ public sealed class TwoPlayerTests
         Assert.Contains(analysis.moves, m => m.byHuman && m.side == GameRules.Yellow && m.analysed);
         Assert.Equal(analysis.moves.Count(m => !m.played.isPass), analysis.total);
         Assert.Empty(Engine.errorMessages);
+    }
+
+    [Fact]
+    public void A_two_player_match_saved_mid_match_is_opened_from_the_title_and_played_on_to_its_end()
+    {
+        string folder = Directory.CreateTempSubdirectory("hexhounds-open-title-").FullName;
+        string? before = LaunchSettings.dataDirectory;
+        try
+        {
+            GamePlayer player = IntoTwoPlayerGame(31);
+            // After the fresh start, which puts the launch's folder back.
+            LaunchSettings.dataDirectory = folder;
+            var random = new Random(31);
+            for (int move = 0; move < 5; move++)
+            {
+                UntilTurnOrEnd(player);
+                MoveByClicks(player, random);
+            }
+            UntilTurnOrEnd(player);
+            MatchStep[] saved = OriginalMatch.record.Steps.ToArray();
+            player.Do("key escape");
+            player.Click(MenuSwitches.SaveName);
+            // Left for the title: the match under way is given up, the file stays.
+            player.Click("Button_NewGame");
+            player.WaitForScene(SceneNames.First, 5);
+            player.Do("wait 0.6");
+            player.Click(OpenMatchOffer.ButtonName);
+            player.WaitForScene(SceneNames.OpenMatch, 2);
+            string line = player.State().GetProperty("texts").GetProperty(OpenMatchScene.RowPrefix + "0_text").GetString()!;
+            Assert.Contains("two players", line);
+            Assert.EndsWith("unfinished", line);
+            player.Click(OpenMatchScene.RowPrefix + "0");
+            player.WaitForScene(SceneNames.Original, 2);
+            player.Frame();
+            Assert.Equal(saved, OriginalMatch.record.Steps);
+            Assert.True(OriginalMatch.record.twoPlayers);
+
+            for (int move = 0; move < 400 && MainOriginal.winner.Length == 0; move++)
+            {
+                UntilTurnOrEnd(player);
+                if (MainOriginal.winner.Length == 0)
+                    MoveByClicks(player, random);
+            }
+            Assert.True(MainOriginal.winner.Length > 0, "the match did not end");
+            player.WaitForScene(MainOriginal.winner == GameRules.Black ? SceneNames.EndOriginalWinB : SceneNames.EndOriginalWinY, 30);
+            player.Frame();
+            player.Click("Button_Review");
+            player.WaitForScene(ReviewScene.Name, 5);
+            player.WaitUntil(() => ReviewAnalysis.current is { done: true }, 60, "the analysis");
+            player.Frame();
+            JsonElement state = player.State();
+            Assert.True(state.TryGetProperty(MatchReviewScreen.DriverField, out JsonElement review), $"{player.scene}: {string.Join(", ", state.EnumerateObject().Select(p => p.Name))}");
+            JsonElement[] lines = review.GetProperty("moves").EnumerateArray().ToArray();
+            Assert.Contains(lines, l => l.GetProperty("human").GetBoolean() && l.GetProperty("side").GetString() == GameRules.Black && l.GetProperty("best").ValueKind == JsonValueKind.Array);
+            Assert.Contains(lines, l => l.GetProperty("human").GetBoolean() && l.GetProperty("side").GetString() == GameRules.Yellow && l.GetProperty("best").ValueKind == JsonValueKind.Array);
+            Assert.Empty(Engine.errorMessages);
+        }
+        finally
+        {
+            LaunchSettings.dataDirectory = before;
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -27,6 +27,7 @@ public static class Usage
         hexhounds {Version}: six dogs on a board of 36 hexagonal cells, against the computer or the clock.
 
         usage: hexhounds [options]                       play in a window
+               hexhounds FILE [options]                  open a saved match (go on with it, or its review)
                hexhounds --drive [--headless] [options]  answer driver commands read on stdin
                hexhounds search ...                      one search of the computer (search --help)
                hexhounds match ...                       the computer against itself (match --help)
