@@ -63,7 +63,10 @@ public static class ReviewWords
             return number + (move.byHuman ? "you had no move, and the turn passed." : "the computer had no move, and the turn passed.");
         if (!move.byHuman)
             return number + Invariant($"the computer moved {Dog(move.played.dog, false)} to {CellNames.Name(move.played.cell)} and took {Points(move.playedPoints)}.");
-        string took = Invariant($"you moved {Dog(move.played.dog, true)} to {CellNames.Name(move.played.cell)} and took {Points(move.playedPoints)}");
+        // Two people: each move is named by its side, not "you".
+        bool twoPlayers = OriginalMatch.record.twoPlayers;
+        string mover = twoPlayers ? (move.side == GameRules.Black ? "Black" : "Yellow") + " moved " + Dog(move.played.dog, false) : "you moved " + Dog(move.played.dog, true);
+        string took = Invariant($"{mover} to {CellNames.Name(move.played.cell)} and took {Points(move.playedPoints)}");
         if (!move.analysed)
             return number + took + ". Looking at this move...";
         if (move.isStrongest)
@@ -71,7 +74,7 @@ public static class ReviewWords
         MatchStep best = Shown(move) ?? move.strongest[0];
         Nodas trial = move.before.Kopija();
         MatchRecord.Apply(trial, move.side, best, out int bestPoints);
-        return number + took + Invariant($", which {Outcome(move.playedValue, past: false)}; moving {Dog(best.dog, true)} to {CellNames.Name(best.cell)} took {Points(bestPoints)} and {Outcome(move.bestValue, past: true)}.");
+        return number + took + Invariant($", which {Outcome(move.playedValue, past: false)}; moving {Dog(best.dog, !twoPlayers)} to {CellNames.Name(best.cell)} took {Points(bestPoints)} and {Outcome(move.bestValue, past: true)}.");
     }
 
     /// <summary>One line for the result screen: the share of strongest steps and what the others lost.</summary>
@@ -82,15 +85,15 @@ public static class ReviewWords
         if (!analysis.done)
             return Invariant($"Looking at your moves: {analysis.analysedCount} of {analysis.total}...");
         int lost = analysis.PointsLost(out int decisive);
-        string line = StrongestShare(analysis.StrongestCount(), analysis.total) + Invariant($"; {Points(lost)} lost");
+        string line = StrongestShare(analysis.StrongestCount(), analysis.total, analysis.record.twoPlayers) + Invariant($"; {Points(lost)} lost");
         if (decisive > 0)
             line += decisive == 1 ? ", and one move decided the match" : Invariant($", and {decisive} moves decided the match");
         return line + ".";
     }
 
     /// <summary>"1 of your 13 moves was among the strongest", "2 of your 13 moves were …": the verb agrees with the first count.</summary>
-    public static string StrongestShare(int strongest, int total) =>
-        Invariant($"{strongest} of your {total} {(total == 1 ? "move" : "moves")} {(strongest == 1 ? "was" : "were")} among the strongest");
+    public static string StrongestShare(int strongest, int total, bool twoPlayers = false) =>
+        Invariant($"{strongest} of {(twoPlayers ? "the" : "your")} {total} {(total == 1 ? "move" : "moves")} {(strongest == 1 ? "was" : "were")} among the strongest");
 
     /// <summary>An entry of the costliest list: "Turn 12: -5".</summary>
     public static string Costly(MoveReview move)

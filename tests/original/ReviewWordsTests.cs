@@ -11,6 +11,8 @@ public sealed class ReviewWordsTests
     public void The_share_of_strongest_moves_agrees_with_its_counts(int strongest, int total, string words)
     {
         Assert.Equal(words, ReviewWords.StrongestShare(strongest, total));
+        // Two people's moves are not "yours".
+        Assert.Equal(words.Replace("of your", "of the"), ReviewWords.StrongestShare(strongest, total, twoPlayers: true));
     }
 
     [Theory]

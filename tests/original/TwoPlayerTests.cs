@@ -166,6 +166,9 @@ public sealed class TwoPlayerTests
             JsonElement state = player.State();
             Assert.True(state.TryGetProperty(MatchReviewScreen.DriverField, out JsonElement review), $"{player.scene}: {string.Join(", ", state.EnumerateObject().Select(p => p.Name))}");
             JsonElement[] lines = review.GetProperty("moves").EnumerateArray().ToArray();
+            string words = state.GetProperty("texts").GetProperty("Text_ReviewLine").GetString()!;
+            string lastSide = OriginalMatch.record.SideOf(OriginalMatch.record.Count - 1) == GameRules.Black ? "Black" : "Yellow";
+            Assert.StartsWith($"Turn {OriginalMatch.record.Count}: {lastSide} moved ", words);
             Assert.Contains(lines, l => l.GetProperty("human").GetBoolean() && l.GetProperty("side").GetString() == GameRules.Black && l.GetProperty("best").ValueKind == JsonValueKind.Array);
             Assert.Contains(lines, l => l.GetProperty("human").GetBoolean() && l.GetProperty("side").GetString() == GameRules.Yellow && l.GetProperty("best").ValueKind == JsonValueKind.Array);
             Assert.Empty(Engine.errorMessages);
