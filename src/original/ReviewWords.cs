@@ -19,11 +19,12 @@ public static class ReviewWords
 
     public static string Points(int points) => points == 0 ? "no points" : points == 1 ? "1 point" : Invariant($"{points} points");
 
-    /// <summary>Where best play from a step leads, from the mover's side: "keeps you 4 ahead".</summary>
-    public static string Outcome(int value, bool past)
+    /// <summary>Where best play from a step leads, from the mover's side: "keeps you 4 ahead"; with two players the other side is not "the computer".</summary>
+    public static string Outcome(int value, bool past, bool twoPlayers = false)
     {
+        string other = twoPlayers ? "the other side" : "the computer";
         if (value >= 10000)
-            return past ? "left the computer without a move" : "leaves the computer without a move";
+            return past ? $"left {other} without a move" : $"leaves {other} without a move";
         if (value == 1000 + MatchAnalysis.Depth)
             return past ? "won the match" : "wins the match";
         if (value >= 1000)
@@ -31,7 +32,7 @@ public static class ReviewWords
         if (value <= -10000)
             return past ? "left you without a move" : "leaves you without a move";
         if (value <= -1000)
-            return past ? "let the computer force a win" : "lets the computer force a win";
+            return past ? $"let {other} force a win" : $"lets {other} force a win";
         string verb = past ? (value >= 0 ? "kept" : "left") : (value >= 0 ? "keeps" : "leaves");
         if (value == 0)
             return verb + " you level";
@@ -70,11 +71,11 @@ public static class ReviewWords
         if (!move.analysed)
             return number + took + ". Looking at this move...";
         if (move.isStrongest)
-            return number + took + Invariant($": one of the strongest moves, it {Outcome(move.playedValue, past: false)}.");
+            return number + took + Invariant($": one of the strongest moves, it {Outcome(move.playedValue, past: false, twoPlayers)}.");
         MatchStep best = Shown(move) ?? move.strongest[0];
         Nodas trial = move.before.Kopija();
         MatchRecord.Apply(trial, move.side, best, out int bestPoints);
-        return number + took + Invariant($", which {Outcome(move.playedValue, past: false)}; moving {Dog(best.dog, !twoPlayers)} to {CellNames.Name(best.cell)} took {Points(bestPoints)} and {Outcome(move.bestValue, past: true)}.");
+        return number + took + Invariant($", which {Outcome(move.playedValue, past: false, twoPlayers)}; moving {Dog(best.dog, !twoPlayers)} to {CellNames.Name(best.cell)} took {Points(bestPoints)} and {Outcome(move.bestValue, past: true, twoPlayers)}.");
     }
 
     /// <summary>One line for the result screen: the share of strongest steps and what the others lost.</summary>

@@ -23,4 +23,14 @@ public sealed class ReviewWordsTests
     {
         Assert.Equal(words, ReviewWords.Points(points));
     }
+
+    [Theory]
+    [InlineData(10000, false, "leaves the computer without a move")]
+    [InlineData(10000, true, "leaves the other side without a move")]
+    [InlineData(-1005, true, "lets the other side force a win")]
+    [InlineData(3, true, "keeps you 3 ahead")]
+    public void Where_a_move_leads_names_the_other_side_as_it_is(int value, bool twoPlayers, string words)
+    {
+        Assert.Equal(words, ReviewWords.Outcome(value, past: false, twoPlayers));
+    }
 }
