@@ -25,6 +25,7 @@ internal static class PlainSearch
     /// Value of <see cref="Robot.new_nn"/> for the side TSide to move, from that side's view, with
     /// window (lo, hi) in that view. At the top level it fills the candidate lists.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Value<TSide>(int lastDog, int gylis, int lo, int hi)
     {
         Nodas s = Robot.new_nn;
@@ -42,7 +43,7 @@ internal static class PlainSearch
         for (int i = 0; i < count; i++)
         {
             MatchStep step = steps[i];
-            StepRules.Apply(s, side, step, out StepOutcome outcome);
+            StepOutcome outcome = StepRules.Make(s, step);
             Robot.nodes++;
             int own = pointsBefore + outcome.points;
             SetOwn<TSide>(s, own);

@@ -101,17 +101,26 @@ public static class StepRules
         outcome = default;
         if (Fault(board, side, step) is { } fault)
             return fault;
+        outcome = Make(board, step);
+        return null;
+    }
+
+    /// <summary>
+    /// <see cref="Apply"/> without asking the rules first, for a step <see cref="Legal"/> has just
+    /// listed on this board (the plain search makes every one of its steps so). Returns what it did.
+    /// </summary>
+    public static StepOutcome Make(Nodas board, MatchStep step)
+    {
         int n = step.dog;
         int head = board.p1[n], tail = board.p2[n];
-        outcome = new StepOutcome(0, false, head, tail, board.k[n], board.lastDog);
+        int facing = board.k[n], withheld = board.lastDog;
         MoveOnCells(board.pos, head, tail, step.cell);
         board.p2[n] = head;
         board.p1[n] = step.cell;
         board.k[n] = step.direction;
         board.lastDog = n;
         int points = Scoring.Points(board.pos, step.cell, head, step.direction, out bool tailSniffed);
-        outcome = outcome with { points = points, tailSniffed = tailSniffed };
-        return null;
+        return new StepOutcome(points, tailSniffed, head, tail, facing, withheld);
     }
 
     /// <summary>
