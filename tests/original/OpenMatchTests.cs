@@ -32,6 +32,8 @@ public sealed class OpenMatchTests
             File.WriteAllText(Path.Combine(matches, "match-a.json"), finished.record.ToJson());
             File.SetLastWriteTime(Path.Combine(matches, "match-a.json"), DateTime.Now.AddMinutes(-5));
             File.WriteAllText(Path.Combine(matches, "match-b.json"), "{\"format\":\"hexhounds-match\",\"version\":1,\"win\":10,\"level\":2,\"human\":\"b\",\"steps\":[[0,9,0]]}");
+            File.WriteAllText(Path.Combine(matches, "match-c.json"), "hello");
+            File.SetLastWriteTime(Path.Combine(matches, "match-c.json"), DateTime.Now.AddMinutes(-10));
 
             SceneManager.LoadScene(SceneNames.First);
             player.WaitForScene(SceneNames.First, 2);
@@ -49,6 +51,9 @@ public sealed class OpenMatchTests
             string fault = player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString()!;
             Assert.StartsWith("Not opened: match-b.json: step 1", fault);
             Assert.DoesNotContain('\n', fault);
+            // Not JSON at all: the line says what the file is not, without the reader's position.
+            player.Click(OpenMatchScene.RowPrefix + "2");
+            Assert.Equal("Not opened: match-c.json: not a match record", player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString());
 
             // The finished one opens its review, which goes back to the list.
             player.Click(OpenMatchScene.RowPrefix + "1");
