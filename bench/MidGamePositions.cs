@@ -38,7 +38,7 @@ public static class MidGamePositions
     {
         var random = new Random(seed);
         var positions = new List<Position>();
-        var steps = new List<(int dog, int cell, int direction)>();
+        var steps = new List<MatchStep>();
         while (positions.Count < count)
         {
             var match = new Match(Win, Robot.random);
@@ -52,8 +52,7 @@ public static class MidGamePositions
                     whole = false;
                     break;
                 }
-                var (dog, cell, dir) = steps[random.Next(steps.Count)];
-                match.Step(dog, cell, dir);
+                match.Step(steps[random.Next(steps.Count)]);
                 whole = match.result == null;
             }
             if (!whole)

@@ -2,7 +2,9 @@ using Hexhounds.App.Commands;
 using Hexhounds.App.Host;
 using Hexhounds.App.Scenes;
 using Hexhounds.App.Window;
+using Hexhounds.Original;
 using Hexhounds.Platform;
+using Hexhounds.Shell;
 
 namespace Hexhounds.App;
 
@@ -26,6 +28,13 @@ public static class AppMain
     public static int? CheckCommandLine(string[] args, TextWriter stdout, TextWriter stderr, out LaunchOptions options)
     {
         ShownLanguage.ForCommandLine(args);
+        // "hexhounds FILE": a saved match, opened as the title's "Open a match" opens it.
+        string? matchFile = null;
+        if (args.Length > 0 && !args[0].StartsWith('-'))
+        {
+            matchFile = args[0];
+            args = args[1..];
+        }
         options = LaunchOptions.Parse(args);
         if (options.BadOption)
             return UsageError.Report(stderr, "hexhounds", options.Error!);
@@ -44,6 +53,17 @@ public static class AppMain
         SceneCatalog.RegisterAll();
         if (!SceneManager.IsRegistered(options.host.firstScene))
             return UsageError.Report(stderr, "hexhounds", $"no scene named \"{OneLine.Of(options.host.firstScene)}\"");
+        if (matchFile != null)
+        {
+            SavedMatchFile file = SavedMatchFile.Read(matchFile);
+            if (file.record == null)
+            {
+                stderr.WriteLine("hexhounds: " + OneLine.Of(file.fault, OneLine.MessageLength));
+                return 2;
+            }
+            MatchOpening.atLaunch = file.record;
+            options.host.firstScene = SceneNames.OpenMatch;
+        }
         if (options.headless && !options.drive)
             return UsageError.Report(stderr, "hexhounds", "--headless runs only under the driver; add --drive");
         return null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhounds.Platform;
 using Hexhounds.Rules;
+using Hexhounds.Scenery;
 using Hexhounds.Shell;
 
 namespace Hexhounds.Arcade;
@@ -79,10 +80,7 @@ public sealed class Arc_Dog : Component, ITouchSensitive
         p1 = p1_new;
         k = k_new;
 
-        int[] pos = Arc_Main.pos;
-        pos[p1] = pos[p1_old];
-        pos[p2] = pos[p2_old];
-        pos[p2_old] = 0;
+        StepRules.MoveOnCells(Arc_Main.pos, p1_old, p2_old, p1);
 
         rasti_animacijos_pradzia = true;
         ejimo_animacija = Arc_S_Dog.animacijos_ejimo[k_old, k];
@@ -137,16 +135,15 @@ public sealed class Arc_Dog : Component, ITouchSensitive
             return false;
         float best = Arc_S_Hex.atstumo_kv_tarp_2_hexu(p1, bone);
         bool found = false;
-        for (int i = 0; i < 6; i++)
+        Span<MatchStep> targets = stackalloc MatchStep[BoardTables.Directions];
+        int count = StepRules.Targets(Arc_Main.pos, sunsNumeris, p1, targets);
+        for (int i = 0; i < count; i++)
         {
-            int c = Arc_S_Hex.kma[p1, i];
-            if (c <= 0 || Arc_Main.pos[c] != 0)
-                continue;
-            float d = Arc_S_Hex.atstumo_kv_tarp_2_hexu(c, bone);
+            float d = Arc_S_Hex.atstumo_kv_tarp_2_hexu(targets[i].cell, bone);
             if (d < best)
             {
-                p1_new = c;
-                k_new = i;
+                p1_new = targets[i].cell;
+                k_new = targets[i].direction;
                 best = d;
                 found = true;
             }
@@ -259,40 +256,23 @@ public sealed class Arc_Dog : Component, ITouchSensitive
         }
         Arc_Main.points_total += points_of_move;
 
-        switch (points_of_move)
+        if (points_of_move == 0)
         {
-            case 0:
-                skait = Resting;
-                uzimtas = false;
-                break;
-            case 1:
-                Trigger(dogN, "si");
-                Play(Arc_Sound.garsas_si);
-                break;
-            case 2 when arTaskaiUspakaliu:
-                Trigger(rastiSunsPrieUzpakalio_N(), "uo");
-                Play(Arc_Sound.garsas_uo);
-                break;
-            case 2:
-                Trigger(dogN, "uo");
-                Play(Arc_Sound.garsas_uo);
-                break;
-            case 3:
-                Trigger(dogN, "lz");
-                Play(Arc_Sound.garsas_lz);
-                break;
-            case 4:
-                Trigger(dogN, "uo");
-                Trigger(rastiSunsPrieUzpakalio_N(), "uo");
-                Play(Arc_Sound.garsas_uo);
-                break;
-            case 5:
-                Trigger(dogN, "lz");
-                Trigger(rastiSunsPrieUzpakalio_N(), "uo");
-                Play(Arc_Sound.garsas_uo);
-                Play(Arc_Sound.garsas_lz);
-                break;
+            skait = Resting;
+            uzimtas = false;
+            return;
         }
+        StepReaction reaction = StepReaction.Of(points_of_move, arTaskaiUspakaliu);
+        if (reaction.mover.Length > 0)
+            Trigger(dogN, reaction.mover);
+        if (reaction.behind.Length > 0)
+            Trigger(rastiSunsPrieUzpakalio_N(), reaction.behind);
+        if (reaction.sitSound)
+            Play(Arc_Sound.garsas_si);
+        if (reaction.sniffSound)
+            Play(Arc_Sound.garsas_uo);
+        if (reaction.lickSound)
+            Play(Arc_Sound.garsas_lz);
     }
 
     private void EndShow()

@@ -65,20 +65,22 @@ public sealed class AllDogs : Component
     }
 
     /// <summary>
-    /// The move commit, for the human's cell press and the computer's choice alike: dog
-    /// <c>nn.lastDog</c> steps its head into <see cref="Robot.new_p1"/> facing <see cref="Robot.new_k"/>.
-    /// The position and the points are settled at once; the timeline then shows them.
+    /// The move commit, for the human's cell press and the computer's choice alike: the step's dog
+    /// steps its head into the step's cell and facing, and becomes the dog moved last. The
+    /// position and the points are settled at once; the timeline then shows them.
     /// </summary>
-    public static void moveLastDog()
+    public static void moveLastDog(MatchStep step)
     {
         Nodas nn = Robot.nn;
-        int n = nn.lastDog;
-        // The step's dog is already in lastDog; the board before it is otherwise as the turn began.
-        OriginalMatch.FollowBefore(nn, n, Robot.moveColor);
+        int n = step.dog;
+        iDog.picked = false;
+        OriginalMatch.Follow(nn, Robot.moveColor);
+        // A move made instead of the ones taken back: they can no longer be played again.
+        OriginalMatch.takenBack.Forget();
         bool whiteByHuman = MainOriginal.moveWho == MainOriginal.Human && (n == 2 || n == 3);
         CanvasOriginal.ShowMessage(whiteByHuman ? WhiteDogMessage : "");
 
-        int f0 = GameRules.commitStep();
+        int f0 = GameRules.commitStep(step);
         if (f0 < 0)
         {
             // Not a step of the board: nothing moved, so the same side is offered its turn again.
@@ -86,7 +88,7 @@ public sealed class AllDogs : Component
             return;
         }
 
-        OriginalMatch.Moved(n, Robot.new_p1, Robot.new_k);
+        OriginalMatch.Moved(step);
         MainOriginal.init_move_step_1();
         GameObject? dog = sunys[n];
         fromPoint = dog?.transform.position ?? Vector3.Zero;

@@ -64,16 +64,15 @@ public sealed class AllHexes : Component
         int dog = iDog._dogN;
         if ((uint)dog > 5)
             return;
-        for (int d = 0; d < 6; d++)
+        Span<MatchStep> targets = stackalloc MatchStep[BoardTables.Directions];
+        int count = StepRules.Targets(nn, dog, targets);
+        for (int i = 0; i < count; i++)
         {
-            int c = Robot.kma[nn.p1[dog], d];
-            if (c < 1 || nn.pos[c] != 0)
-                continue;
-            Paint(c, hex_col_actyve);
-            if (Handler(c) is { } hex)
+            Paint(targets[i].cell, hex_col_actyve);
+            if (Handler(targets[i].cell) is { } hex)
             {
                 hex.touchSensitive = true;
-                hex.virtual_k = d;
+                hex.virtual_k = targets[i].direction;
             }
         }
     }

@@ -114,7 +114,7 @@ public sealed class BoardMarks : Component
         MatchRecord record = OriginalMatch.record;
         int last = record.Count - 1;
         bool due = MainOriginal.winner.Length == 0 && MainOriginal.moveWho == MainOriginal.Human && last >= 0
-                   && record.SideOf(last) != record.humanSide && !record.Steps[last].isPass;
+                   && (record.twoPlayers || record.SideOf(last) != record.humanSide) && !record.Steps[last].isPass;
         if (!due)
             return false;
         if (!ReferenceEquals(record, markedRecord) || record.Count != markedCount)

@@ -7,7 +7,8 @@ namespace Hexhounds.Original;
 
 /// <summary>
 /// The game screen's overlay: the points bar with the info and menu buttons, the info panel with
-/// the message line and a short how-to-play, and the game menu with new game and the sound levels.
+/// the message line and a short how-to-play, the cells' names on the board, and the game menu with
+/// the sound levels, the names' switch, saving the match, new game and back.
 /// </summary>
 public static class GameOverlay
 {
@@ -28,6 +29,8 @@ public static class GameOverlay
         root.AddComponent<Ads>();
         root.AddComponent<KeyboardFocus>();
         OverlayLayout layout = root.AddComponent<OverlayLayout>();
+        // Under every card and the menu: the names belong to the board.
+        CellNameLabels.Build(canvasRect);
 
         RectTransform info = Card("PanelInfo", canvasRect);
         info.gameObject.AddComponent<CanvasGroup>();
@@ -36,6 +39,7 @@ public static class GameOverlay
         overlay.t_infoPanel = message;
         layout.message = message;
         layout.howTo = ShellUi.Label("Text_HowTo", info, Vector2.Zero, new Vector2(980f, 150f), Tr.T(HowToPlay), 31f, Palette.SoftInk);
+        MoveListPanel.Build(canvasRect, info);
 
         BuildMenu(canvasRect, overlay, out music, out effects);
 
@@ -108,14 +112,16 @@ public static class GameOverlay
         // The dimmed screen behind the menu takes every press, so the board under it stays still.
         panel.gameObject.AddComponent<Image>().color = Dim;
 
-        RectTransform card = ShellUi.Card("menu_card", panel, 0f, 900f, 880f);
-        ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 100f), Tr.T("Game menu"), 72f, Palette.Ink);
-        music = ShellUi.SliderRow(card, "Slider_Music", Tr.T("Music"), 190f);
-        effects = ShellUi.SliderRow(card, "Slider_Effects", Tr.T("Effects"), 60f);
-        ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -130f), new Vector2(520f, 130f), Palette.Play,
+        RectTransform card = ShellUi.Card("menu_card", panel, 0f, 1200f, 880f);
+        ShellUi.Label("menu_title", card, new Vector2(0f, 510f), new Vector2(800f, 100f), Tr.T("Game menu"), 72f, Palette.Ink);
+        music = ShellUi.SliderRow(card, "Slider_Music", Tr.T("Music"), 350f);
+        effects = ShellUi.SliderRow(card, "Slider_Effects", Tr.T("Effects"), 220f);
+        MenuSwitches.Build(card, new Vector2(-215f, 70f), new Vector2(215f, 70f));
+        ShellUi.Label(MenuSwitches.NoteName, card, new Vector2(0f, -30f), new Vector2(840f, 60f), "", 28f, Palette.SoftInk);
+        ShellUi.Button("Button_NewGame", card, ShellUi.Centre, new Vector2(0f, -160f), new Vector2(520f, 130f), Palette.Play,
             Tr.T("New game"), 54f, overlay.onNewGame);
-        ShellUi.Label("menu_new_note", card, new Vector2(0f, -230f), new Vector2(760f, 60f), Tr.T("leaves this game for the title"), 30f, Palette.SoftInk);
-        ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -345f), new Vector2(520f, 120f), Palette.Rules,
+        ShellUi.Label("menu_new_note", card, new Vector2(0f, -260f), new Vector2(760f, 60f), Tr.T("leaves this game for the title"), 30f, Palette.SoftInk);
+        ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -395f), new Vector2(520f, 120f), Palette.Rules,
             Tr.T("Back to the game"), 46f, overlay.hideGAmeMenu);
     }
 }

@@ -19,13 +19,12 @@ public sealed class MainOriginal : Component
     public const string YourTurn = "Your turn. Click a dog on highlighted hexes";
     public const string FinalWon = "Final Points !!!";
     public const string FinalLost = "Final Points :(";
+    public const string BlackToMove = "Black to move. Click a dog on highlighted hexes";
+    public const string YellowToMove = "Yellow to move. Click a dog on highlighted hexes";
+    public const string BlackWins = "Black wins !!!";
+    public const string YellowWins = "Yellow wins !!!";
     public const string BlackPasses = "Black has no move: the turn passes";
     public const string YellowPasses = "Yellow has no move: the turn passes";
-
-    // The reactions to a scoring move: a lick, a sniff, and the sit of a tail against the centre.
-    private const string Lick = "lz";
-    private const string Sniff = "uo";
-    private const string Sit = "si";
 
     /// <summary>Counter at rest: no move is being shown.</summary>
     public const int AtRest = -100;
@@ -96,7 +95,6 @@ public sealed class MainOriginal : Component
         passCountdown = AtRest;
         winner = "";
         Robot.winPoints = Static.winPoints;
-        Robot.moveLastDog = AllDogs.moveLastDog;
         Robot.NewGame();
 
         SetDepth(Static.level, firstArrivalDone: false);
@@ -105,9 +103,10 @@ public sealed class MainOriginal : Component
         if (resumed != null)
             OriginalMatch.Resume(resumed);
         else
-            OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color);
+            OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color, Static.twoPlayers);
+        Static.twoPlayers = OriginalMatch.record.twoPlayers;
         MatchSave.Start(OriginalMatch.record, OriginalMatch.helped);
-        moveWho = Static.my_Color == GameRules.Black ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
+        moveWho = Static.my_Color == GameRules.Black || Static.twoPlayers ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
         Robot.moveColor = GameRules.Black;
         initGame();
 
@@ -130,7 +129,7 @@ public sealed class MainOriginal : Component
         }
     }
 
-    /// <summary>The commit is this scene's only while it is loaded; a later game or the headless tools get the plain one back.</summary>
+    /// <summary>A search under way is stopped; a match left through new game is given up.</summary>
     public override void OnDestroy()
     {
         StopThinking();
@@ -140,7 +139,6 @@ public sealed class MainOriginal : Component
             if (CanvasOriginal.IsLeaving && winner.Length == 0)
                 MatchSave.Clear();
             main_original = null;
-            Robot.moveLastDog = Robot.DefaultMoveCommit;
         }
     }
 
@@ -189,13 +187,15 @@ public sealed class MainOriginal : Component
     public static void init_move_step_2()
     {
         Robot.moveColor = GameRules.otherSide(Robot.moveColor);
-        moveWho = moveWho == Human ? Computer : Human;
+        // Two people: whoever's turn it is plays at the window.
+        moveWho = Static.twoPlayers ? Human : moveWho == Human ? Computer : Human;
     }
 
     /// <summary>The start of a turn: the human's movable dogs are offered, or the computer's search is due in a second.</summary>
     public static void init_move_step_3()
     {
         Nodas nn = Robot.nn;
+        iDog.picked = false;
         for (int n = 0; n < 6; n++)
         {
             iDog? dog = AllDogs.Handler(n);
@@ -221,11 +221,11 @@ public sealed class MainOriginal : Component
             CanvasOriginal.ShowMessage(Thinking);
             delay_for_robot = 1f;
             main_original?.BeginThinking();
-            main_original?.Invoke(nameof(MO_paleistiRobota), delay_for_robot);
+            main_original?.Invoke(main_original.MO_paleistiRobota, delay_for_robot);
         }
         else
         {
-            CanvasOriginal.ShowMessage(YourTurn);
+            CanvasOriginal.ShowMessage(!Static.twoPlayers ? YourTurn : Robot.moveColor == GameRules.Black ? BlackToMove : YellowToMove);
         }
     }
 
@@ -284,7 +284,10 @@ public sealed class MainOriginal : Component
         delayOver = false;
         lastThinkSeconds = Time.timeAsDouble - turnBeganAt;
         lastSearchMs = ThinkingThread.ms;
-        if (!Robot.CommitSearched(ticket))
+        // The search's choice is a step like the person's, made through the same commit.
+        if (Robot.TakeSearched(ticket, out MatchStep chosen))
+            AllDogs.moveLastDog(chosen);
+        else
             SideHasNoStep();
     }
 
@@ -306,9 +309,7 @@ public sealed class MainOriginal : Component
     {
         AllDogs.DeaktyvuotiSunis();
         AllHexes.DeaktyvuotiHexus();
-        string other = GameRules.otherSide(Robot.moveColor);
-        // A side held up only by the withheld white dog gets it back once the other side has passed.
-        if (SideHasStep(other, withheld: -1) || SideHasStep(Robot.moveColor, withheld: -1))
+        if (!Match.NoSideCanMove(Robot.nn, Robot.moveColor))
         {
             CanvasOriginal.ShowMessage(Robot.moveColor == GameRules.Black ? BlackPasses : YellowPasses);
             passCountdown = PassSteps;
@@ -322,15 +323,6 @@ public sealed class MainOriginal : Component
         skait = 0;
         t_pabaiga = ResultDelaySteps;
         EndGame(side);
-    }
-
-    /// <summary>Whether <paramref name="side"/> has a dog with a step, <paramref name="withheld"/> aside.</summary>
-    public static bool SideHasStep(string side, int withheld)
-    {
-        for (int n = 0; n < 6; n++)
-            if (n != withheld && GameRules.belongsToOrWhite(n, side) && GameRules.arTuriKurEiti(n))
-                return true;
-        return false;
     }
 
     /// <summary>The moments of a committed move, by its points.</summary>
@@ -442,7 +434,7 @@ public sealed class MainOriginal : Component
         }
         else if (skait == t_atsakomasis_buckis)
         {
-            AllDogs.Fire(GameRules.rastiSunsPrieNosies_N(), Lick);
+            AllDogs.Fire(GameRules.rastiSunsPrieNosies_N(), StepReaction.Lick);
             PlayEffect(Sound.garsas_lz, _garsumas);
         }
         else if (skait == t_sirdeles)
@@ -506,35 +498,21 @@ public sealed class MainOriginal : Component
             Robot.max_gylis = Match.Depth(Static.level, firstMoveMade: true);
         }
 
-        switch (Robot.points)
+        if (Robot.points == 0)
         {
-            case 0:
-                NextTurn();
-                break;
-            case 1:
-                AllDogs.Fire(mover, Sit);
-                PlayEffect(Sound.garsas_si, _garsumas);
-                break;
-            case 2:
-                AllDogs.Fire(Robot.arTaskaiUspakaliu ? GameRules.rastiSunsPrieUzpakalio_N() : mover, Sniff);
-                PlayEffect(Sound.garsas_uo, _garsumas);
-                break;
-            case 3:
-                AllDogs.Fire(mover, Lick);
-                PlayEffect(Sound.garsas_lz, _garsumas);
-                break;
-            case 4:
-                AllDogs.Fire(mover, Sniff);
-                AllDogs.Fire(GameRules.rastiSunsPrieUzpakalio_N(), Sniff);
-                PlayEffect(Sound.garsas_uo, _garsumas);
-                break;
-            case 5:
-                AllDogs.Fire(mover, Lick);
-                AllDogs.Fire(GameRules.rastiSunsPrieUzpakalio_N(), Sniff);
-                PlayEffect(Sound.garsas_uo, _garsumas);
-                PlayEffect(Sound.garsas_lz, _garsumas);
-                break;
+            NextTurn();
+            return;
         }
+        StepReaction reaction = StepReaction.Of(Robot.points, Robot.arTaskaiUspakaliu);
+        AllDogs.Fire(mover, reaction.mover);
+        if (reaction.behind.Length > 0)
+            AllDogs.Fire(GameRules.rastiSunsPrieUzpakalio_N(), reaction.behind);
+        if (reaction.sitSound)
+            PlayEffect(Sound.garsas_si, _garsumas);
+        if (reaction.sniffSound)
+            PlayEffect(Sound.garsas_uo, _garsumas);
+        if (reaction.lickSound)
+            PlayEffect(Sound.garsas_lz, _garsumas);
     }
 
     /// <summary>A side has won: the music drops to a third and the human hears how it went.</summary>
@@ -546,7 +524,12 @@ public sealed class MainOriginal : Component
         AllDogs.DeaktyvuotiSunis();
         if (Sound._sourceFonas is { } music)
             music.volume /= 3f;
-        if (Static.my_Color == side)
+        if (Static.twoPlayers)
+        {
+            CanvasOriginal.ShowMessage(side == GameRules.Black ? BlackWins : YellowWins);
+            PlayEffect(Sound.garsas_win, _garsumas);
+        }
+        else if (Static.my_Color == side)
         {
             CanvasOriginal.ShowMessage(FinalWon);
             PlayEffect(Sound.garsas_win, _garsumas);
@@ -567,12 +550,34 @@ public sealed class MainOriginal : Component
         return humanBlack ? SceneNames.EndOriginalLostB : SceneNames.EndOriginalLostY;
     }
 
+    /// <summary>
+    /// A decided match's review, opened from its move list at the position after <paramref name="turns"/>
+    /// turns. The result is counted first, as its screen would count it, and the review goes back to that screen.
+    /// </summary>
+    public static void OpenReviewAt(int turns)
+    {
+        if (winner.Length == 0 || CanvasOriginal.IsLeaving || main_original == null)
+            return;
+        CanvasOriginal.galima_spausti = false;
+        if (Static.twoPlayers)
+            MatchSave.Clear();
+        else
+            End_Win.StoreResult(Static.level, winner == Static.my_Color, OriginalMatch.helped, End_Win.PersonsMargin());
+        ReviewScene.returnTo = ResultScene(winner, ResultSide());
+        ReviewScene.returning = false;
+        ReviewScene.startAt = turns;
+        SceneManager.LoadScene(ReviewScene.Name);
+    }
+
+    /// <summary>The side the result screen is told of: the person's, or with two players the winner's, whose win it shows.</summary>
+    private static string ResultSide() => Static.twoPlayers ? winner : Static.my_Color;
+
     private static void LoadResult()
     {
         // A game being left through the menu's new game goes to the title, not to a result.
         if (CanvasOriginal.IsLeaving || winner.Length == 0)
             return;
-        SceneManager.LoadScene(ResultScene(winner, Static.my_Color));
+        SceneManager.LoadScene(ResultScene(winner, ResultSide()));
     }
 
     /// <summary>The idle extras: now and then a resting dog barks, glances or wags; the dog moved last is spared.</summary>
@@ -604,15 +609,24 @@ public sealed class MainOriginal : Component
         ["black"] = Robot.nn.taskai_B,
         ["yellow"] = Robot.nn.taskai_R,
         ["lastDog"] = Robot.nn.lastDog,
+        ["picked"] = iDog.PickedDog,
         ["moveColor"] = Robot.moveColor,
         ["moveWho"] = moveWho,
+        ["players"] = new Dictionary<string, object?>
+        {
+            [GameRules.Black] = Static.twoPlayers || Static.my_Color == GameRules.Black ? "person" : "computer",
+            [GameRules.Yellow] = Static.twoPlayers || Static.my_Color == GameRules.Yellow ? "person" : "computer",
+        },
         ["max_gylis"] = Robot.max_gylis,
         ["skait"] = skait,
         ["winPoints"] = Robot.winPoints,
         ["points"] = Robot.points,
         ["winner"] = winner,
         ["turns"] = OriginalMatch.record.Count,
+        ["moveList"] = MoveListPanel.View(),
+        ["moveListShown"] = MoveListPanel.current is { PanelShown: true },
         ["canUndo"] = UndoMove.CanUndo,
+        ["canRedo"] = RedoMove.CanRedo,
         ["canHint"] = MoveHint.CanHint,
         ["hint"] = MoveHint.ShownAsView(),
         ["lastMove"] = BoardMarks.LastMoveView(),

@@ -25,6 +25,11 @@ public static class MatchResume
     /// <summary>The result of a decided match, stored as its result screen would have stored it (no rating is asked for).</summary>
     public static void CountResult(MatchRecord finished, bool helped)
     {
+        if (finished.twoPlayers)
+        {
+            MatchSave.Clear();
+            return;
+        }
         Nodas board = finished.PositionAfter(finished.Count).board;
         string winner = board.taskai_B >= finished.winPoints ? GameRules.Black : GameRules.Yellow;
         int margin = board.taskai_B - board.taskai_R;
@@ -49,6 +54,7 @@ public static class MatchResume
         Static.winPoints = saved.winPoints;
         Static.level = saved.level;
         Static.my_Color = saved.humanSide;
+        Static.twoPlayers = saved.twoPlayers;
         Static.zaidimas_prasidejo = true;
         OriginalMatch.ResumeNext(saved, helped);
         SceneManager.LoadScene(SceneNames.Original);

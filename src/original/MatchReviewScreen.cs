@@ -65,7 +65,8 @@ public sealed class MatchReviewScreen : Component
                 ? ReviewAnalysis.current.moves[i].before : record.PositionAfter(i).board);
         DriverState.Publish(GameView);
         DriverState.AddField(DriverField, Field);
-        ShowStep(steps);
+        ShowStep(ReviewScene.startAt >= 0 ? Math.Min(ReviewScene.startAt, steps) : steps);
+        ReviewScene.startAt = -1;
     }
 
     public override void OnDestroy()
@@ -194,7 +195,7 @@ public sealed class MatchReviewScreen : Component
         MatchStep played = record.Steps[index];
         Nodas after = boards[index].Kopija();
         MatchRecord.Apply(after, record.SideOf(index), played, out int points);
-        return new MoveReview(index, boards[index], record.SideOf(index), record.SideOf(index) == record.humanSide, played, points);
+        return new MoveReview(index, boards[index], record.SideOf(index), record.ByPerson(record.SideOf(index)), played, points);
     }
 
     private void Mark(MoveReview move)

@@ -19,6 +19,7 @@ public static class MatchSave
     public const string LevelKey = "Match.level";
     public const string HumanKey = "Match.human";
     public const string HelpKey = "Match.help";
+    public const string PlayersKey = "Match.players";
     public const string StepPrefix = "Match.step.";
     public const string SetAsidePrefix = "Match.broken.";
 
@@ -46,6 +47,7 @@ public static class MatchSave
         PlayerPrefs.SetInt(LevelKey, record.level);
         PlayerPrefs.SetInt(HumanKey, record.humanSide == GameRules.Black ? HumanBlack : HumanYellow);
         PlayerPrefs.SetInt(HelpKey, helped ? 1 : 0);
+        PlayerPrefs.SetInt(PlayersKey, record.twoPlayers ? 2 : 1);
         for (int i = 0; i < record.Count; i++)
             PlayerPrefs.SetInt(StepKey(i), record.Steps[i].Code);
         PlayerPrefs.SetInt(CountKey, record.Count);
@@ -58,6 +60,16 @@ public static class MatchSave
             return;
         int last = record.Count - 1;
         PlayerPrefs.SetInt(StepKey(last), record.Steps[last].Code);
+        PlayerPrefs.SetInt(CountKey, record.Count);
+    }
+
+    /// <summary>The turns from <paramref name="first"/> on were added to the record at once (redo).</summary>
+    public static void AppendFrom(MatchRecord record, int first)
+    {
+        if (!record.fromStartPosition || !Exists)
+            return;
+        for (int i = Math.Max(0, first); i < record.Count; i++)
+            PlayerPrefs.SetInt(StepKey(i), record.Steps[i].Code);
         PlayerPrefs.SetInt(CountKey, record.Count);
     }
 
@@ -132,7 +144,14 @@ public static class MatchSave
             fault = "its setup is out of range";
             return null;
         }
-        var record = new MatchRecord(win, level, human == HumanBlack ? GameRules.Black : GameRules.Yellow);
+        // A save from before two players could play has no count of players: one, against the computer.
+        int players = PlayerPrefs.GetInt(PlayersKey, 1);
+        if (players is not (1 or 2))
+        {
+            fault = "its count of players is out of range";
+            return null;
+        }
+        var record = new MatchRecord(win, level, human == HumanBlack ? GameRules.Black : GameRules.Yellow, players == 2);
         for (int i = 0; i < count; i++)
         {
             string key = StepKey(i);

@@ -11,6 +11,9 @@ public static class OriginalMatch
 {
     public static MatchRecord record = new(10, 1, GameRules.Black);
 
+    /// <summary>The turns undo took back, for redo; a new move forgets them.</summary>
+    public static readonly TakenBackTurns takenBack = new();
+
     /// <summary>The player has taken a move back or asked for a hint in this match: a win then counts apart.</summary>
     public static bool helped;
 
@@ -19,9 +22,10 @@ public static class OriginalMatch
     private static bool resumedHelped;
 
     /// <summary>A new match with the settings it is played with.</summary>
-    public static void Begin(int winPoints, int level, string humanSide)
+    public static void Begin(int winPoints, int level, string humanSide, bool twoPlayers = false)
     {
-        record = new MatchRecord(winPoints, level, humanSide);
+        record = new MatchRecord(winPoints, level, humanSide, twoPlayers);
+        takenBack.Forget();
         helped = false;
         resumed = null;
     }
@@ -45,7 +49,17 @@ public static class OriginalMatch
     public static void Resume(MatchRecord saved)
     {
         record = saved;
+        takenBack.Forget();
         helped = resumedHelped;
+    }
+
+    /// <summary>A finished match read from a file becomes the one the review looks at.</summary>
+    public static void ShowFinished(MatchRecord finished)
+    {
+        record = finished;
+        takenBack.Forget();
+        helped = false;
+        resumed = null;
     }
 
     /// <summary>The player took a move back or asked for a hint.</summary>
@@ -58,7 +72,8 @@ public static class OriginalMatch
     /// <summary>A position set up by hand (tests, tools): the match goes on from it, <paramref name="sideToMove"/> to move.</summary>
     public static void BeginAt(Nodas position, string sideToMove)
     {
-        record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove);
+        record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove, record.twoPlayers);
+        takenBack.Forget();
         // A position set up from outside cannot be rebuilt from the start, so it is not kept to continue.
         MatchSave.Clear();
     }
@@ -73,25 +88,8 @@ public static class OriginalMatch
             BeginAt(board, sideToMove);
     }
 
-    /// <summary>
-    /// <see cref="Follow"/> for the moment a step is about to be committed: the commit has already
-    /// put the moving dog in <c>lastDog</c>, so the board is compared with the record's withheld dog.
-    /// </summary>
-    public static void FollowBefore(Nodas board, int movingDog, string sideToMove)
-    {
-        board.lastDog = record.WithheldDog;
-        if (!record.IsAt(board, sideToMove))
-        {
-            // Set up from outside: whatever was withheld there, the step about to be made was allowed.
-            board.lastDog = -1;
-            BeginAt(board, sideToMove);
-        }
-        board.lastDog = movingDog;
-    }
-
     /// <summary>The step just committed to the game's position.</summary>
-    public static void Moved(int dog, int cell, int direction) =>
-        Written(record.TryAdd(new MatchStep(dog, cell, direction)));
+    public static void Moved(MatchStep step) => Written(record.TryAdd(step));
 
     /// <summary>The side to move had no step, and the turn passed.</summary>
     public static void Passed() => Written(record.TryAdd(MatchStep.Pass));

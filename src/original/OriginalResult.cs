@@ -31,7 +31,14 @@ public abstract class OriginalResult<TSelf> : ResultScreen<TSelf> where TSelf : 
     /// <summary>The screen's animations, in their order.</summary>
     protected abstract void Animate();
 
-    public virtual void save_Result() => StoreResult(Static.level, Mark == 1, OriginalMatch.helped, PersonsMargin());
+    /// <summary>A match between two people leaves the levels' marks and results alone; it is only no longer kept.</summary>
+    public virtual void save_Result()
+    {
+        if (OriginalMatch.record.twoPlayers)
+            MatchSave.Clear();
+        else
+            StoreResult(Static.level, Mark == 1, OriginalMatch.helped, PersonsMargin());
+    }
 
     /// <summary>
     /// The level's mark (1 won, 0 lost) and its counts; the match, now counted, is no longer kept

@@ -13,6 +13,9 @@ public static class OriginalScenes
         OriginalStart.Register();
         MatchResume.Register();
         SceneManager.Replace(SceneNames.StartOriginal, SetupScene.Build);
+        SceneManager.Replace(SceneNames.TwoPlayers, TwoPlayerSetup.Build);
+        SceneManager.Replace(SceneNames.OpenMatch, OpenMatchScene.Build);
+        OpenMatchOffer.isAvailable = SavedMatchFile.Any;
         SceneManager.Replace(SceneNames.Original, GameScene.Build);
         SceneManager.Replace(SceneNames.EndOriginalWinB, ResultScene.Builder(won: true, humanBlack: true));
         SceneManager.Replace(SceneNames.EndOriginalLostB, ResultScene.Builder(won: false, humanBlack: true));

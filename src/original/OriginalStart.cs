@@ -39,6 +39,9 @@ public static class OriginalStart
         Array.Clear(AllDogs.sunys);
         Array.Clear(AllHearts.sirdeles);
         iDog._dogN = 0;
+        iDog.picked = false;
+        MenuSwitches.savedFile = "";
+        MoveListPanel.open = false;
         iHex._hexN = 0;
         iHex._virtual_k = 0;
         CanvasOriginal.t_static_infoPanel = CanvasOriginal.text_points_B = CanvasOriginal.text_points_R = null;

@@ -9,8 +9,8 @@ namespace Hexhounds.Original;
 /// panel so the board keeps most of the height; on a wide one the bar (its buttons on a second row)
 /// and the info panel stand in columns beside the board. The camera fit asks the same rule how much
 /// of the screen the board may use. No word of the overlay is drawn smaller than
-/// <see cref="MinTextPx"/>. The bar keeps places for an undo and a hint button beside the info and
-/// menu buttons: a button named "Button_Undo" or "Button_Hint" put in the bar is placed there.
+/// <see cref="MinTextPx"/>. The bar keeps places for undo, redo and hint buttons beside the info and
+/// menu buttons: a button named "Button_Undo", "Button_Redo" or "Button_Hint" put in the bar is placed there.
 /// </summary>
 public sealed class OverlayLayout : Component
 {
@@ -41,21 +41,24 @@ public sealed class OverlayLayout : Component
     public static readonly Vector2 SmallButtonSize = new(100f, 100f);
 
     public const string UndoButton = "Button_Undo";
+    public const string RedoButton = "Button_Redo";
     public const string HintButton = "Button_Hint";
 
     // Where each part of the bar stands, in a row and on a wide window.
-    public static readonly Vector2 PointsBAt = new(-395f, 0f);
-    public static readonly Vector2 PointsRAt = new(-165f, 0f);
-    public static readonly Vector2 UndoAt = new(45f, 0f);
-    public static readonly Vector2 HintAt = new(160f, 0f);
-    public static readonly Vector2 InfoAt = new(300f, 0f);
-    public static readonly Vector2 MenuAt = new(430f, 0f);
+    public static readonly Vector2 PointsBAt = new(-396f, 0f);
+    public static readonly Vector2 PointsRAt = new(-168f, 0f);
+    public static readonly Vector2 UndoAt = new(0f, 0f);
+    public static readonly Vector2 RedoAt = new(104f, 0f);
+    public static readonly Vector2 HintAt = new(208f, 0f);
+    public static readonly Vector2 InfoAt = new(322f, 0f);
+    public static readonly Vector2 MenuAt = new(448f, 0f);
     public static readonly Vector2 PointsBAtWide = new(-135f, 85f);
     public static readonly Vector2 PointsRAtWide = new(105f, 85f);
-    public static readonly Vector2 UndoAtWide = new(-225f, -100f);
-    public static readonly Vector2 HintAtWide = new(-95f, -100f);
-    public static readonly Vector2 InfoAtWide = new(45f, -100f);
-    public static readonly Vector2 MenuAtWide = new(200f, -100f);
+    public static readonly Vector2 UndoAtWide = new(-245f, -100f);
+    public static readonly Vector2 RedoAtWide = new(-140f, -100f);
+    public static readonly Vector2 HintAtWide = new(-35f, -100f);
+    public static readonly Vector2 InfoAtWide = new(85f, -100f);
+    public static readonly Vector2 MenuAtWide = new(215f, -100f);
 
     // The info panel with the message line and the how-to.
     public const float InfoHeightTall = 310f;
@@ -159,7 +162,7 @@ public sealed class OverlayLayout : Component
         {
             case Shape.Wide:
                 Place(bar, new Vector2(0f, 1f), new Vector2(Margin, -Margin), BarSizeWide);
-                PlaceBar(PointsBAtWide, PointsRAtWide, UndoAtWide, HintAtWide, InfoAtWide, MenuAtWide);
+                PlaceBar(PointsBAtWide, PointsRAtWide, UndoAtWide, RedoAtWide, HintAtWide, InfoAtWide, MenuAtWide);
                 Place(info, new Vector2(1f, 0.5f), new Vector2(-Margin, 0f), new Vector2(ColumnWidth, InfoHeightWide));
                 Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(ColumnWidth - 60f, 300f));
                 Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(ColumnWidth - 60f, 340f));
@@ -168,7 +171,7 @@ public sealed class OverlayLayout : Component
             case Shape.Square:
                 float width = Math.Min(InfoWidthSquare, units.X - 2f * Margin);
                 Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, BarHeight));
-                PlaceBar(PointsBAt, PointsRAt, UndoAt, HintAt, InfoAt, MenuAt);
+                PlaceBar(PointsBAt, PointsRAt, UndoAt, RedoAt, HintAt, InfoAt, MenuAt);
                 Place(info, new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(width, InfoHeightSquare));
                 Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 58f), new Vector2(width - 60f, 70f));
                 Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -32f), new Vector2(width - 60f, 120f));
@@ -176,7 +179,7 @@ public sealed class OverlayLayout : Component
                 break;
             default:
                 Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, BarHeight));
-                PlaceBar(PointsBAt, PointsRAt, UndoAt, HintAt, InfoAt, MenuAt);
+                PlaceBar(PointsBAt, PointsRAt, UndoAt, RedoAt, HintAt, InfoAt, MenuAt);
                 Place(info, new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(InfoWidthTall, InfoHeightTall));
                 Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 85f), new Vector2(InfoWidthTall - 60f, 120f));
                 Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -65f), new Vector2(InfoWidthTall - 60f, 165f));
@@ -202,7 +205,7 @@ public sealed class OverlayLayout : Component
         }
     }
 
-    private void PlaceBar(Vector2 pointsB, Vector2 pointsR, Vector2 undo, Vector2 hint, Vector2 infoButton, Vector2 menu)
+    private void PlaceBar(Vector2 pointsB, Vector2 pointsR, Vector2 undo, Vector2 redo, Vector2 hint, Vector2 infoButton, Vector2 menu)
     {
         if (bar == null)
             return;
@@ -211,6 +214,7 @@ public sealed class OverlayLayout : Component
         Move("Text_Points_R_pill", pointsR);
         Move("Text_Points_R_turn", pointsR);
         Move(UndoButton, undo);
+        Move(RedoButton, redo);
         Move(HintButton, hint);
         Move("Button_Info", infoButton);
         Move("Button_Menu", menu);

@@ -19,7 +19,7 @@ public static class RecordedPosition
         position.board.CopyInto(nn);
         Robot.moveColor = position.sideToMove;
         Robot.points = position.lastPoints;
-        MainOriginal.moveWho = position.sideToMove == record.humanSide ? MainOriginal.Human : MainOriginal.Computer;
+        MainOriginal.moveWho = record.ByPerson(position.sideToMove) ? MainOriginal.Human : MainOriginal.Computer;
         MainOriginal.winner = "";
         MainOriginal.SetDepth(record.level, firstArrivalDone: record.Count > 0);
         MainOriginal.StopMove();
@@ -45,12 +45,12 @@ public static class RecordedPosition
     private static void MarkWhiteDogOfPerson(MatchRecord record, Nodas nn)
     {
         int last = record.Count - 1;
-        if (last < 0 || record.SideOf(last) != record.humanSide)
+        if (last < 0 || !record.ByPerson(record.SideOf(last)))
             return;
         int dog = record.Steps[last].dog;
         if (dog != 2 && dog != 3)
             return;
-        Color mark = record.humanSide == GameRules.Black ? AllHexes.hex_col_black : AllHexes.hex_col_yellow;
+        Color mark = record.SideOf(last) == GameRules.Black ? AllHexes.hex_col_black : AllHexes.hex_col_yellow;
         AllHexes.Paint(nn.p1[dog], mark);
         AllHexes.Paint(nn.p2[dog], mark);
     }

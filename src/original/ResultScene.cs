@@ -72,11 +72,15 @@ public static class ResultScene
         Image card = info.gameObject.AddComponent<Image>();
         card.color = Palette.Card with { a = 0.94f };
         card.raycastTarget = false;
-        ShellUi.Label("info_title", info, new Vector2(0f, 270f), new Vector2(880f, 130f), won ? Tr.T("You won!") : Tr.T("The computer won"), 78f,
-            won ? Palette.Ink : Palette.SoftInk);
-        ShellUi.Label("info_line", info, new Vector2(0f, 160f), new Vector2(860f, 80f),
-            won ? (humanBlack ? Tr.T("Your black dogs sniffed their way to the target.") : Tr.T("Your yellow dogs sniffed their way to the target."))
-                : humanBlack ? Tr.T("Your black dogs will sniff better next time.") : Tr.T("Your yellow dogs will sniff better next time."), 40f, Palette.SoftInk);
+        // Two people: the screen of the winner's colour says which colour won.
+        bool twoPlayers = Static.twoPlayers;
+        string title = twoPlayers ? (humanBlack ? Tr.T("Black won!") : Tr.T("Yellow won!")) : won ? Tr.T("You won!") : Tr.T("The computer won");
+        string words = twoPlayers
+            ? (humanBlack ? Tr.T("The black dogs sniffed their way to the target.") : Tr.T("The yellow dogs sniffed their way to the target."))
+            : won ? (humanBlack ? Tr.T("Your black dogs sniffed their way to the target.") : Tr.T("Your yellow dogs sniffed their way to the target."))
+                : humanBlack ? Tr.T("Your black dogs will sniff better next time.") : Tr.T("Your yellow dogs will sniff better next time.");
+        ShellUi.Label("info_title", info, new Vector2(0f, 270f), new Vector2(880f, 130f), title, 78f, won ? Palette.Ink : Palette.SoftInk);
+        ShellUi.Label("info_line", info, new Vector2(0f, 160f), new Vector2(860f, 80f), words, 40f, Palette.SoftInk);
 
         const float radius = 80f;
         Vector2 start = new(-1.5f * MathF.Sqrt(3f) * radius, 10f);
@@ -101,8 +105,14 @@ public static class ResultScene
         ResultReview.Add(screen, frame, info, won);
     }
 
-    /// <summary>The result card's words for a match won after an undo or a hint: such a win counts apart.</summary>
-    public const string WonWithHelp = "won with help (an undo or a hint), so it counts apart.";
+    /// <summary>
+    /// The result card's words for a match won after an undo or a hint: it earns the level's star
+    /// as any win does, and is counted on the level's line as a helped win, not among its wins nor its best margin.
+    /// </summary>
+    public const string WonWithHelp = "won with help (an undo or a hint): the star is earned, and the win counts as helped, not among the wins or the best margin.";
+
+    /// <summary>A match between two people earns no star and counts in no level's results.</summary>
+    public const string TwoPlayersLine = "A match of two players: no level's star or results change.";
 
     /// <summary>The points of the game just played, as the overlay showed them.</summary>
     private static string Score()
@@ -113,6 +123,8 @@ public static class ResultScene
 
     private static string LevelLine(bool won)
     {
+        if (Static.twoPlayers)
+            return TwoPlayersLine;
         if (Static.level < 1 || Static.level > 4)
             return "";
         if (won && OriginalMatch.helped)

@@ -28,6 +28,9 @@ public static class ReviewScene
     /// <summary>The result screen to go back to; the result screen sets it when it opens the review.</summary>
     public static string returnTo = "";
 
+    /// <summary>The position the review opens at, after this many turns; -1 for the end.</summary>
+    public static int startAt = -1;
+
     /// <summary>Set on the way back, so the result screen does not store its mark or ask for a rating twice.</summary>
     public static bool returning;
 
@@ -47,6 +50,7 @@ public static class ReviewScene
             ReviewAnalysis.Forget();
             ReviewAnalysis.background = null;
             returnTo = "";
+            startAt = -1;
             returning = false;
         });
     }

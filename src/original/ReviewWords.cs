@@ -21,11 +21,12 @@ public static class ReviewWords
 
     public static string Points(int points) => points == 0 ? Tr.P("points taken", "no points") : Tr.N("{0} point", "{0} points", points);
 
-    /// <summary>Where best play from a step leads, from the mover's side: "keeps you 4 ahead".</summary>
-    public static string Outcome(int value, bool past)
+    /// <summary>Where best play from a step leads, from the mover's side: "keeps you 4 ahead"; with two players the other side is not "the computer".</summary>
+    public static string Outcome(int value, bool past, bool twoPlayers = false)
     {
         if (value >= 10000)
-            return past ? Tr.T("left the computer without a move") : Tr.T("leaves the computer without a move");
+            return twoPlayers ? (past ? Tr.T("left the other side without a move") : Tr.T("leaves the other side without a move"))
+                : past ? Tr.T("left the computer without a move") : Tr.T("leaves the computer without a move");
         if (value == 1000 + MatchAnalysis.Depth)
             return past ? Tr.T("won the match") : Tr.T("wins the match");
         if (value >= 1000)
@@ -33,7 +34,8 @@ public static class ReviewWords
         if (value <= -10000)
             return past ? Tr.T("left you without a move") : Tr.T("leaves you without a move");
         if (value <= -1000)
-            return past ? Tr.T("let the computer force a win") : Tr.T("lets the computer force a win");
+            return twoPlayers ? (past ? Tr.T("let the other side force a win") : Tr.T("lets the other side force a win"))
+                : past ? Tr.T("let the computer force a win") : Tr.T("lets the computer force a win");
         if (value == 0)
             return past ? Tr.T("kept you level") : Tr.T("keeps you level");
         if (value > 0)
@@ -64,20 +66,24 @@ public static class ReviewWords
         int number = move.index + 1;
         if (move.played.isPass)
             return move.byHuman ? Tr.T("Turn {0}: you had no move, and the turn passed.", number) : Tr.T("Turn {0}: the computer had no move, and the turn passed.", number);
-        string dog = Dog(move.played.dog, move.byHuman);
         string took = Points(move.playedPoints);
+        string cell = CellNames.Name(move.played.cell);
         if (!move.byHuman)
-            return Tr.T("Turn {0}: the computer moved {1} to {2} and took {3}.", number, dog, move.played.cell, took);
+            return Tr.T("Turn {0}: the computer moved {1} to {2} and took {3}.", number, Dog(move.played.dog, false), cell, took);
+        // Two people: each move is named by its side, not "you".
+        bool twoPlayers = OriginalMatch.record.twoPlayers;
+        string moved = !twoPlayers ? Tr.T("you moved {0} to {1} and took {2}", Dog(move.played.dog, true), cell, took)
+            : move.side == GameRules.Black ? Tr.T("Black moved {0} to {1} and took {2}", Dog(move.played.dog, false), cell, took)
+            : Tr.T("Yellow moved {0} to {1} and took {2}", Dog(move.played.dog, false), cell, took);
         if (!move.analysed)
-            return Tr.T("Turn {0}: you moved {1} to {2} and took {3}. Looking at this move...", number, dog, move.played.cell, took);
+            return Tr.T("Turn {0}: {1}. Looking at this move...", number, moved);
         if (move.isStrongest)
-            return Tr.T("Turn {0}: you moved {1} to {2} and took {3}: one of the strongest moves, it {4}.", number, dog, move.played.cell, took,
-                Outcome(move.playedValue, past: false));
+            return Tr.T("Turn {0}: {1}: one of the strongest moves, it {2}.", number, moved, Outcome(move.playedValue, past: false, twoPlayers));
         MatchStep best = Shown(move) ?? move.strongest[0];
         Nodas trial = move.before.Kopija();
         MatchRecord.Apply(trial, move.side, best, out int bestPoints);
-        return Tr.T("Turn {0}: you moved {1} to {2} and took {3}, which {4}; moving {5} to {6} took {7} and {8}.", number, dog, move.played.cell, took,
-            Outcome(move.playedValue, past: false), Dog(best.dog, true), best.cell, Points(bestPoints), Outcome(move.bestValue, past: true));
+        return Tr.T("Turn {0}: {1}, which {2}; moving {3} to {4} took {5} and {6}.", number, moved, Outcome(move.playedValue, past: false, twoPlayers),
+            Dog(best.dog, !twoPlayers), CellNames.Name(best.cell), Points(bestPoints), Outcome(move.bestValue, past: true, twoPlayers));
     }
 
     /// <summary>One line for the result screen: the share of strongest steps and what the others lost.</summary>
@@ -88,16 +94,22 @@ public static class ReviewWords
         if (!analysis.done)
             return Progress(analysis);
         int lost = analysis.PointsLost(out int decisive);
-        int strongest = analysis.StrongestCount();
-        // The count of the sentence is the match's moves: "1 of your 5 moves".
+        string share = StrongestShare(analysis.StrongestCount(), analysis.total, analysis.record.twoPlayers);
         if (decisive == 0)
-            return Tr.N("{1} of your {0} moves were among the strongest; {2} lost.", "{1} of your {0} moves were among the strongest; {2} lost.",
-                analysis.total, strongest, Points(lost));
+            return Tr.T("{0}; {1} lost.", share, Points(lost));
         if (decisive == 1)
-            return Tr.N("{1} of your {0} moves were among the strongest; {2} lost, and one move decided the match.",
-                "{1} of your {0} moves were among the strongest; {2} lost, and one move decided the match.", analysis.total, strongest, Points(lost));
-        return Tr.N("{1} of your {0} moves were among the strongest; {2} lost, and {3} moves decided the match.",
-            "{1} of your {0} moves were among the strongest; {2} lost, and {3} moves decided the match.", analysis.total, strongest, Points(lost), decisive);
+            return Tr.T("{0}; {1} lost, and one move decided the match.", share, Points(lost));
+        return Tr.N("{1}; {2} lost, and {0} move decided the match.", "{1}; {2} lost, and {0} moves decided the match.", decisive, share, Points(lost));
+    }
+
+    /// <summary>"1 of your 13 moves was among the strongest", "2 of your 13 moves were …": the verb agrees with the first count.</summary>
+    public static string StrongestShare(int strongest, int total, bool twoPlayers = false)
+    {
+        if (total == 1)
+            return twoPlayers ? Tr.N("{0} of the 1 move was among the strongest", "{0} of the 1 move were among the strongest", strongest)
+                : Tr.N("{0} of your 1 move was among the strongest", "{0} of your 1 move were among the strongest", strongest);
+        return twoPlayers ? Tr.N("{0} of the {1} moves was among the strongest", "{0} of the {1} moves were among the strongest", strongest, total)
+            : Tr.N("{0} of your {1} moves was among the strongest", "{0} of your {1} moves were among the strongest", strongest, total);
     }
 
     /// <summary>While the match is looked at: "Looking at your moves: 3 of 12...".</summary>

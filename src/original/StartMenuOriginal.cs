@@ -149,6 +149,7 @@ public sealed class StartMenuOriginal : Component
         if (!galima_spausti)
             return;
         Static.zaidimas_prasidejo = true;
+        Static.twoPlayers = false;
         Click();
         Sequence.Create().AppendInterval(uzdelsimas).AppendCallback(() => SceneManager.LoadScene(SceneNames.Original));
         galima_spausti = false;

@@ -15,6 +15,9 @@ public sealed class TurnMarker : Component
     public const string YourMove = "your move";
     public const string ItsMove = "its move";
 
+    /// <summary>With two players the card of the side to move says so: "Black to move", "Yellow to move".</summary>
+    public static string ToMove(string side) => side == GameRules.Black ? "Black to move" : "Yellow to move";
+
     public GameObject? ringB;
     public GameObject? ringR;
     public Text? whoB;
@@ -43,7 +46,8 @@ public sealed class TurnMarker : Component
         if (who == null)
             return;
         bool human = Static.my_Color == cardSide;
-        string words = Tr.T(marked ? (human ? YourMove : ItsMove) : human ? YouWord : ComputerWord);
+        string words = Static.twoPlayers ? (marked ? ToMove(cardSide) : "")
+            : Tr.T(marked ? (human ? YourMove : ItsMove) : human ? YouWord : ComputerWord);
         if (who.text != words)
             who.text = words;
     }

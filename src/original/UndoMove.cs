@@ -21,15 +21,16 @@ public static class UndoMove
         && !CanvasOriginal.IsLeaving;
 
     /// <summary>A dog has been picked this turn and waits for its cell.</summary>
-    public static bool DogPicked => Robot.nn.lastDog != OriginalMatch.record.WithheldDog;
+    public static bool DogPicked => iDog.picked;
 
     public static bool CanUndo => PersonAtRest && (DogPicked || Target(OriginalMatch.record) >= 0);
 
     /// <summary>The number of turns to keep: up to the person's last move that was not a pass; -1 when there is none.</summary>
     public static int Target(MatchRecord record)
     {
+        // Two people: one move back, whoever made it.
         for (int i = record.Count - 1; i >= 0; i--)
-            if (record.SideOf(i) == record.humanSide && !record.Steps[i].isPass)
+            if (record.ByPerson(record.SideOf(i)) && !record.Steps[i].isPass)
                 return i;
         return -1;
     }
@@ -41,7 +42,7 @@ public static class UndoMove
         MatchRecord record = OriginalMatch.record;
         if (!DogPicked)
         {
-            record.TruncateTo(Target(record));
+            OriginalMatch.takenBack.TakeBack(record, Target(record));
             MatchSave.Truncated(record);
         }
         OriginalMatch.Helped();

@@ -1,12 +1,21 @@
 using Hexhounds.Platform;
-using Hexhounds.Rules;
 
 namespace Hexhounds.Original;
 
-/// <summary>A dog's touch handler: a press on an offered dog picks it, for good, and lights its targets; a press on any other dog does nothing.</summary>
+/// <summary>
+/// A dog's touch handler: a press on an offered dog picks it, for good, and lights its targets; a
+/// press on any other dog does nothing. The pick is kept here: the position's dog moved last stays
+/// what the rules say until the step is made.
+/// </summary>
 public sealed class iDog : Component, ITouchSensitive
 {
     public static int _dogN;
+
+    /// <summary>A dog has been picked this turn and waits for its cell.</summary>
+    public static bool picked;
+
+    /// <summary>The dog picked this turn, -1 while none is.</summary>
+    public static int PickedDog => picked ? _dogN : -1;
 
     public int dogN;
     public bool touchSensitive;
@@ -26,6 +35,6 @@ public sealed class iDog : Component, ITouchSensitive
         AllHexes.DeaktyvuotiHexus();
         AllDogs.DeaktyvuotiSunis();
         AllHexes.PazymetiHexus();
-        Robot.nn.lastDog = _dogN;
+        picked = true;
     }
 }

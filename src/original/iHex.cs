@@ -25,6 +25,6 @@ public sealed class iHex : Component, ITouchSensitive
         _virtual_k = virtual_k;
         Robot.new_p1 = _hexN;
         Robot.new_k = _virtual_k;
-        AllDogs.moveLastDog();
+        AllDogs.moveLastDog(new MatchStep(iDog._dogN, _hexN, _virtual_k));
     }
 }

@@ -136,22 +136,15 @@ public static class BestStepsSearch
         root.Stop = stop;
         root.PointsFromZero = pointsFromZero;
         Array.Fill(root.Busy, -1);
-        int firstDog = black ? 2 : 0;
-        for (int n = firstDog; n < firstDog + 4; n++)
+        Span<MatchStep> legal = stackalloc MatchStep[StepRules.MostPerSide];
+        int legalCount = StepRules.Legal(position, black ? GameRules.Black : GameRules.Yellow, position.lastDog, legal);
+        for (int i = 0; i < legalCount; i++)
         {
-            if (n == position.lastDog)
-                continue;
-            for (int d = 0; d < 6; d++)
-            {
-                int c = BoardTables.Neighbour[position.p1[n], d];
-                if (c <= 0 || position.pos[c] != 0)
-                    continue;
-                root.Dog[root.Count] = n;
-                root.Direction[root.Count] = d;
-                root.Earned[root.Count] = main.RootStepPoints(n, d);
-                root.Value[root.Count] = Unknown;
-                root.Count++;
-            }
+            root.Dog[root.Count] = legal[i].dog;
+            root.Direction[root.Count] = legal[i].direction;
+            root.Earned[root.Count] = main.RootStepPoints(legal[i].dog, legal[i].direction);
+            root.Value[root.Count] = Unknown;
+            root.Count++;
         }
 
         int best = root.Count == 0 ? -10000 : SearchRoot(root, black, depth, win, position, workers);

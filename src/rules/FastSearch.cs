@@ -375,6 +375,26 @@ internal sealed class FastSearch
     }
 
     /// <summary>
+    /// The steps this searcher's own inner loop lists for the loaded position, in its order, with
+    /// the points it counts for each: what a test holds against the game's one list and apply.
+    /// A search target high enough that no step wins at once is the caller's to load.
+    /// </summary>
+    internal int ListSteps(bool blackToMove, int lastDog, Span<MatchStep> into, Span<int> earned)
+    {
+        int count = blackToMove
+            ? Gather<BlackToMove>(lastDog, 0, TranspositionTable.NoMove, TranspositionTable.NoMove, TranspositionTable.NoMove)
+            : Gather<YellowToMove>(lastDog, 0, TranspositionTable.NoMove, TranspositionTable.NoMove, TranspositionTable.NoMove);
+        for (int i = 0; i < count; i++)
+        {
+            int move = moves[i] & 0xff;
+            int n = move / 6, d = move % 6;
+            into[i] = new MatchStep(n, BoardTables.Neighbour[p1[n], d], d);
+            earned[i] = (moves[i] >> 16) / 4;
+        }
+        return count;
+    }
+
+    /// <summary>
     /// One ply left: the best the mover can reach is its own best immediate score. Most of the
     /// search's steps are made here, so it stops as soon as the answer is settled rather than
     /// listing the steps.

@@ -41,20 +41,7 @@ public static class GameRules
     }
 
     /// <summary>Dog <paramref name="sunsNumeris"/> has at least one step in the game position.</summary>
-    public static bool arTuriKurEiti(int sunsNumeris)
-    {
-        if ((uint)sunsNumeris > 5)
-            return false;
-        Nodas nn = Robot.nn;
-        int h = nn.p1[sunsNumeris];
-        for (int d = 0; d < 6; d++)
-        {
-            int c = Robot.kma[h, d];
-            if (c >= 1 && nn.pos[c] == 0)
-                return true;
-        }
-        return false;
-    }
+    public static bool arTuriKurEiti(int sunsNumeris) => StepRules.DogHasStep(Robot.nn, sunsNumeris);
 
     /// <summary>Dog n belongs to <paramref name="side"/> or is white: 2..5 for black, 0..3 for yellow.</summary>
     public static bool belongsToOrWhite(int n, string side)
@@ -69,51 +56,28 @@ public static class GameRules
     }
 
     /// <summary>The side to move has at least one dog it may move.</summary>
-    public static bool sideToMoveHasStep()
-    {
-        for (int n = 0; n < 6; n++)
-            if (mayMove(n))
-                return true;
-        return false;
-    }
+    public static bool sideToMoveHasStep() => StepRules.HasAny(Robot.nn, Robot.moveColor, Robot.nn.lastDog);
 
     /// <summary>
-    /// Applies the step of dog <c>nn.lastDog</c> into <see cref="Robot.new_p1"/> facing
-    /// <see cref="Robot.new_k"/>, sets <see cref="Robot.new_p2"/> and counts <see cref="Robot.points"/>.
-    /// Returns the dog's facing before the step, or -1 (nothing changed) when that step is not on the board.
+    /// Applies <paramref name="step"/> of the side to move to the game's position: the dog becomes
+    /// the one moved last, <see cref="Robot.new_p1"/>, <see cref="Robot.new_p2"/> and
+    /// <see cref="Robot.new_k"/> name its new cells and facing and <see cref="Robot.points"/> what it
+    /// scores. Returns the dog's facing before the step, or -1 (nothing changed) when the rules refuse it.
     /// </summary>
-    public static int commitStep()
+    public static int commitStep(MatchStep step)
     {
-        Nodas nn = Robot.nn;
-        int n = nn.lastDog;
-        if ((uint)n > 5 || (uint)Robot.new_k > 5)
+        if (StepRules.Apply(Robot.nn, Robot.moveColor, step, out StepOutcome outcome) != null)
             return -1;
-        int head = nn.p1[n];
-        int target = Robot.new_p1;
-        // An illegal step would leave a torn position behind.
-        if (Robot.kma[head, Robot.new_k] != target || target < 1 || nn.pos[target] != 0)
-            return -1;
-
-        Robot.new_p2 = head;
-        int oldFacing = nn.k[n];
-        nn.k[n] = Robot.new_k;
-        nn.pos[Robot.new_p1] = nn.pos[nn.p1[n]];
-        nn.pos[Robot.new_p2] = nn.pos[nn.p2[n]];
-        nn.pos[nn.p2[n]] = 0;
-        nn.p1[n] = Robot.new_p1;
-        nn.p2[n] = Robot.new_p2;
-        Robot.points = Robot.count_points_h(Robot.new_p1, Robot.new_p2, Robot.new_k);
-        return oldFacing;
+        Robot.new_p1 = step.cell;
+        Robot.new_p2 = outcome.formerHead;
+        Robot.new_k = step.direction;
+        Robot.points = outcome.points;
+        Robot.arTaskaiUspakaliu = outcome.tailSniffed;
+        return outcome.formerFacing;
     }
 
     /// <summary>The points of the move go to the side that made it.</summary>
-    public static void awardPoints()
-    {
-        if (Robot.moveColor == Black)
-            Robot.nn.taskai_B += Robot.points;
-        else if (Robot.moveColor == Yellow)
-            Robot.nn.taskai_R += Robot.points;
-    }
+    public static void awardPoints() => StepRules.Award(Robot.nn, Robot.moveColor, Robot.points);
 
     /// <summary>"b" or "r" once that side has reached the target, otherwise "".</summary>
     public static string winner()

@@ -11,9 +11,6 @@ namespace Hexhounds.Rules;
 /// </summary>
 public sealed class Match
 {
-    private bool committed;
-    private int passesInARow;
-    private readonly Action checkedCommit;
 
     /// <summary>A new match from the start position, black to move; <paramref name="random"/> draws among the computer's equal steps.</summary>
     public Match(int winPoints, Random random, int level = 1, string humanSide = GameRules.Black)
@@ -32,7 +29,6 @@ public sealed class Match
         Robot.moveColor = sideToMove;
         Robot.random = random;
         record = new MatchRecord(winPoints, level, humanSide, start, sideToMove);
-        checkedCommit = () => committed = GameRules.commitStep() >= 0;
     }
 
     /// <summary>Search depth of a level: levels 3 and 4 look 2 plies further once the match's first move is made.</summary>
@@ -76,63 +72,46 @@ public sealed class Match
             return "the match is over";
         string side = Robot.moveColor;
         Robot.max_gylis = depth;
-        committed = false;
-        Action commit = Robot.moveLastDog;
-        Robot.moveLastDog = checkedCommit;
         long started = Stopwatch.GetTimestamp();
-        bool moved;
         try
         {
-            moved = Robot.paleistiRobota(out int value);
-            lastValue = value;
+            lastValue = Robot.SearchCandidates(plain: false);
         }
         finally
         {
             lastSearchMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            Robot.moveLastDog = commit;
         }
-        if (!moved)
+        if (Robot.good_n.Count == 0)
             return GameRules.sideToMoveHasStep() ? $"the computer found no move for {side} although it has one" : Pass();
-        if (!committed)
-            return $"the computer's step ({Robot.nn.lastDog} into {Robot.new_p1}) is not a legal step";
-        return Counted(side);
+        MatchStep chosen = Robot.DrawCandidate();
+        return Step(chosen) is { } fault ? $"the computer's step is not a legal step: {fault}" : null;
     }
 
     /// <summary>A step chosen outside (a person, a script): dog, its new head cell and facing. Returns why it is not legal (nothing changed), or null.</summary>
-    public string? Step(int dog, int cell, int direction)
+    public string? Step(int dog, int cell, int direction) => Step(new MatchStep(dog, cell, direction));
+
+    /// <summary>The side to move makes <paramref name="step"/>. Returns why it is not legal (nothing changed), or null.</summary>
+    public string? Step(MatchStep step)
     {
         if (result != null)
             return "the match is over";
-        if (!GameRules.mayMove(dog))
-            return $"dog {dog} may not move now";
-        int withheld = Robot.nn.lastDog;
-        Robot.nn.lastDog = dog;
-        Robot.new_p1 = cell;
-        Robot.new_k = direction;
-        if (GameRules.commitStep() < 0)
-        {
-            Robot.nn.lastDog = withheld;
-            return $"dog {dog} cannot step into {cell}";
-        }
-        return Counted(Robot.moveColor);
+        if (step.isPass || !GameRules.mayMove(step.dog))
+            return $"dog {step.dog} may not move now";
+        if (GameRules.commitStep(step) < 0)
+            return $"dog {step.dog} cannot step into {step.cell}";
+        return Counted(Robot.moveColor, step);
     }
 
-    /// <summary>The steps the side to move may make now, as (dog, cell, direction), dogs ascending, then directions.</summary>
-    public static void LegalSteps(List<(int dog, int cell, int direction)> steps)
-    {
-        steps.Clear();
-        for (int n = 0; n < 6; n++)
-        {
-            if (!GameRules.belongsToOrWhite(n, Robot.moveColor) || n == Robot.nn.lastDog)
-                continue;
-            for (int d = 0; d < 6; d++)
-            {
-                int c = Robot.kma[Robot.nn.p1[n], d];
-                if (c >= 1 && Robot.nn.pos[c] == 0)
-                    steps.Add((n, c, d));
-            }
-        }
-    }
+    /// <summary>The steps the side to move may make now, dogs ascending, then directions.</summary>
+    public static void LegalSteps(List<MatchStep> steps) => StepRules.Legal(Robot.nn, Robot.moveColor, steps);
+
+    /// <summary>
+    /// <paramref name="side"/>, to move, has no step: whether the match ends here on points because
+    /// neither side could move even with nothing withheld. Otherwise the turn passes: a side held
+    /// up only by the withheld white dog gets it back once the other side has passed.
+    /// </summary>
+    public static bool NoSideCanMove(Nodas board, string side) =>
+        !StepRules.HasAny(board, GameRules.otherSide(side), withheld: -1) && !StepRules.HasAny(board, side, withheld: -1);
 
     /// <summary>The side to move passes, as it must when it has no step; the other side may then move any of its dogs.</summary>
     public string? Pass()
@@ -143,7 +122,7 @@ public sealed class Match
             return $"{Robot.moveColor} may not pass: it has a step";
         record.TryAdd(MatchStep.Pass);
         Robot.nn.lastDog = -1;
-        if (++passesInARow == 2)
+        if (NoSideCanMove(Robot.nn, Robot.moveColor))
         {
             int b = Robot.nn.taskai_B, r = Robot.nn.taskai_R;
             result = new MatchResult(b > r ? GameRules.Black : r > b ? GameRules.Yellow : "", onPoints: true);
@@ -153,13 +132,12 @@ public sealed class Match
         return null;
     }
 
-    private string? Counted(string side)
+    private string? Counted(string side, MatchStep step)
     {
-        passesInARow = 0;
         Moves++;
         GameRules.awardPoints();
-        if (!record.TryAdd(new MatchStep(Robot.nn.lastDog, Robot.new_p1, Robot.new_k)))
-            return $"the record refused {side}'s step of dog {Robot.nn.lastDog} into {Robot.new_p1}";
+        if (!record.TryAdd(step))
+            return $"the record refused {side}'s step of dog {step.dog} into {step.cell}";
         if (PositionCheck.Fault(Robot.nn) is { } fault)
             return fault;
         string winner = GameRules.winner();

@@ -36,7 +36,7 @@ public sealed class MatchAnalysis
             string side = record.SideOf(i);
             Nodas before = board.Kopija();
             MatchRecord.Apply(board, side, record.Steps[i], out int points);
-            bool byHuman = side == record.humanSide;
+            bool byHuman = record.ByPerson(side);
             turns.Add(new MoveReview(i, before, side, byHuman, record.Steps[i], points));
             if (byHuman && !record.Steps[i].isPass)
                 mine.Add(i);

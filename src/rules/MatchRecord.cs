@@ -21,8 +21,8 @@ public sealed class MatchRecord
     private Nodas trial;
 
     /// <summary>A match from the start position, black to move.</summary>
-    public MatchRecord(int winPoints, int level, string humanSide)
-        : this(winPoints, level, humanSide, StartBoard(), GameRules.Black)
+    public MatchRecord(int winPoints, int level, string humanSide, bool twoPlayers = false)
+        : this(winPoints, level, humanSide, StartBoard(), GameRules.Black, twoPlayers)
     {
     }
 
@@ -30,8 +30,9 @@ public sealed class MatchRecord
     /// A match that goes on from <paramref name="start"/> with <paramref name="startSide"/> to move
     /// (a position set up by hand); the record keeps its own copy.
     /// </summary>
-    public MatchRecord(int winPoints, int level, string humanSide, Nodas start, string startSide)
+    public MatchRecord(int winPoints, int level, string humanSide, Nodas start, string startSide, bool twoPlayers = false)
     {
+        this.twoPlayers = twoPlayers;
         this.winPoints = winPoints;
         this.level = level;
         this.humanSide = humanSide;
@@ -54,8 +55,14 @@ public sealed class MatchRecord
     /// <summary>The computer's level, 1 to 4.</summary>
     public int level { get; }
 
-    /// <summary>The person's side, "b" or "r".</summary>
+    /// <summary>The person's side, "b" or "r"; with two players, black (both sides are people's).</summary>
     public string humanSide { get; }
+
+    /// <summary>Two people played it at one computer: no side was the computer's, and the level means nothing.</summary>
+    public bool twoPlayers { get; }
+
+    /// <summary>Whether a person made the turns of <paramref name="side"/>.</summary>
+    public bool ByPerson(string side) => twoPlayers || side == humanSide;
 
     public IReadOnlyList<MatchStep> Steps => steps;
 
@@ -160,47 +167,15 @@ public sealed class MatchRecord
             board.lastDog = -1;
             return null;
         }
-        int n = step.dog;
-        if ((uint)n > 5 || (uint)step.direction > 5)
-            return "no such dog or direction";
-        if (!GameRules.belongsToOrWhite(n, side))
-            return $"dog {n} is not {side}'s to move";
-        if (n == board.lastDog)
-            return $"dog {n} has just moved and is withheld";
-        int head = board.p1[n];
-        if (BoardTables.Neighbour[head, step.direction] != step.cell || step.cell < 1 || board.pos[step.cell] != 0)
-            return $"dog {n} cannot step into {step.cell}";
-        board.pos[step.cell] = board.pos[head];
-        board.pos[head] = board.pos[board.p2[n]];
-        board.pos[board.p2[n]] = 0;
-        board.p2[n] = head;
-        board.p1[n] = step.cell;
-        board.k[n] = step.direction;
-        board.lastDog = n;
-        points = Scoring.Points(board.pos, step.cell, head, step.direction, out _);
-        if (side == GameRules.Black)
-            board.taskai_B += points;
-        else
-            board.taskai_R += points;
+        if (StepRules.Apply(board, side, step, out StepOutcome outcome) is { } fault)
+            return fault;
+        points = outcome.points;
+        StepRules.Award(board, side, points);
         return null;
     }
 
     /// <summary>Whether <paramref name="side"/> may move some dog of <paramref name="board"/>.</summary>
-    public static bool HasStep(Nodas board, string side)
-    {
-        for (int n = 0; n < 6; n++)
-        {
-            if (!GameRules.belongsToOrWhite(n, side) || n == board.lastDog)
-                continue;
-            for (int d = 0; d < 6; d++)
-            {
-                int c = BoardTables.Neighbour[board.p1[n], d];
-                if (c >= 1 && board.pos[c] == 0)
-                    return true;
-            }
-        }
-        return false;
-    }
+    public static bool HasStep(Nodas board, string side) => StepRules.HasAny(board, side, board.lastDog);
 
     /// <summary>
     /// The record as one line of JSON: the setup and the turns as [dog, cell, direction], a pass
@@ -214,7 +189,11 @@ public sealed class MatchRecord
         var text = new StringBuilder();
         text.Append("{\"format\":\"").Append(Format).Append("\",\"version\":").Append(Version)
             .Append(",\"win\":").Append(winPoints).Append(",\"level\":").Append(level)
-            .Append(",\"human\":\"").Append(humanSide).Append("\",\"steps\":[");
+            .Append(",\"human\":\"").Append(humanSide).Append('"');
+        // Written only for two players, so a match against the computer reads as it always has.
+        if (twoPlayers)
+            text.Append(",\"players\":2");
+        text.Append(",\"steps\":[");
         for (int i = 0; i < steps.Count; i++)
         {
             if (i > 0) text.Append(',');
@@ -257,7 +236,10 @@ public sealed class MatchRecord
         if (!root.TryGetProperty("steps", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
             return Fail("\"steps\" must be a list", out error);
 
-        var record = new MatchRecord(win, level, human.GetString()!);
+        int players = 1;
+        if (root.TryGetProperty("players", out _) && (!TryInt(root, "players", out players) || players is not (1 or 2)))
+            return Fail("\"players\" must be 1 or 2", out error);
+        var record = new MatchRecord(win, level, human.GetString()!, players == 2);
         foreach (JsonElement item in list.EnumerateArray())
         {
             int turn = record.Count + 1;

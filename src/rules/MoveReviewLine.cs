@@ -29,11 +29,17 @@ public sealed class MoveReviewLine
     /// <summary>[dog, cell] of the step, null for a pass.</summary>
     public int[]? played { get; init; }
 
+    /// <summary>The step by the cells' names: the dog's head cell before it and the cell it stepped into ("d3", "d2"); null for a pass.</summary>
+    public string[]? playedCells { get; init; }
+
     /// <summary>The points the step earned.</summary>
     public int points { get; init; }
 
     /// <summary>[[dog, cell], …]: the strongest steps.</summary>
     public int[][]? best { get; init; }
+
+    /// <summary>The cells the strongest steps step into, by name, in the order of <see cref="best"/>.</summary>
+    public string[]? bestCells { get; init; }
 
     /// <summary>The value of the strongest steps and of the step played, from the mover's side.</summary>
     public int? bestValue { get; init; }
@@ -46,11 +52,16 @@ public sealed class MoveReviewLine
     {
         Nodas b = move.before;
         int[][]? best = null;
+        string[]? bestCells = null;
         if (move.analysed)
         {
             best = new int[move.strongest.Count][];
+            bestCells = new string[best.Length];
             for (int i = 0; i < best.Length; i++)
+            {
                 best[i] = [move.strongest[i].dog, move.strongest[i].cell];
+                bestCells[i] = CellNames.Name(move.strongest[i].cell);
+            }
         }
         return new MoveReviewLine
         {
@@ -63,8 +74,10 @@ public sealed class MoveReviewLine
             lastDog = b.lastDog,
             win = win,
             played = move.played.isPass ? null : [move.played.dog, move.played.cell],
+            playedCells = move.played.isPass ? null : [CellNames.Name(b.p1[move.played.dog]), CellNames.Name(move.played.cell)],
             points = move.playedPoints,
             best = best,
+            bestCells = bestCells,
             bestValue = move.analysed ? move.bestValue : null,
             playedValue = move.analysed ? move.playedValue : null,
             loss = move.analysed ? move.loss : null,
@@ -86,8 +99,10 @@ public sealed class MoveReviewLine
             ["lastDog"] = lastDog,
             ["win"] = win,
             ["played"] = played,
+            ["playedCells"] = playedCells,
             ["points"] = points,
             ["best"] = strongest,
+            ["bestCells"] = bestCells,
             ["bestValue"] = bestValue,
             ["playedValue"] = playedValue,
             ["loss"] = loss,

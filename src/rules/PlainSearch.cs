@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Hexhounds.Rules;
 
@@ -13,7 +12,9 @@ internal struct YellowToMove;
 /// The computer's depth-limited alpha-beta search on <see cref="Robot.new_nn"/>, written once for
 /// both sides. Values are kept from the mover's side (black's value for black, its negation for
 /// yellow), so black's lower bound alfa is yellow's -beta and every comparison reads the same way.
-/// Order of dogs and directions, values, cut-offs and candidates are exactly those of the game.
+/// Order of dogs and directions, values, cut-offs and candidates are exactly those of the game:
+/// its steps are the game's own list and apply (<see cref="StepRules"/>), which makes it the
+/// reference the fast search is held to.
 /// </summary>
 internal static class PlainSearch
 {
@@ -28,72 +29,62 @@ internal static class PlainSearch
     public static int Value<TSide>(int lastDog, int gylis, int lo, int hi)
     {
         Nodas s = Robot.new_nn;
-        ref int pos = ref MemoryMarshal.GetArrayDataReference(s.pos);
-        ref int p1 = ref MemoryMarshal.GetArrayDataReference(s.p1);
-        ref int p2 = ref MemoryMarshal.GetArrayDataReference(s.p2);
-        ref int k = ref MemoryMarshal.GetArrayDataReference(s.k);
-        ref int kma = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
-        ref int own = ref IsBlack<TSide>() ? ref s.taskai_B : ref s.taskai_R;
-        int firstDog = IsBlack<TSide>() ? 2 : 0;
+        string side = IsBlack<TSide>() ? GameRules.Black : GameRules.Yellow;
+        // The withheld dog is the caller's to name; the board is left as it came.
+        int boardWithheld = s.lastDog;
+        s.lastDog = lastDog;
+        Span<MatchStep> steps = stackalloc MatchStep[StepRules.MostPerSide];
+        int count = StepRules.Legal(s, side, lastDog, steps);
+        int pointsBefore = IsBlack<TSide>() ? s.taskai_B : s.taskai_R;
         int winPoints = Robot.winPoints;
         bool top = gylis == Robot.max_gylis;
         int result = -10000;
 
-        for (int n = firstDog; n < firstDog + 4; n++)
+        for (int i = 0; i < count; i++)
         {
-            if (n == lastDog)
-                continue;
-            int pointsBefore = own;
-            int h = Unsafe.Add(ref p1, n);
-            int t = Unsafe.Add(ref p2, n);
-            int facing = Unsafe.Add(ref k, n);
-            int headCode = Unsafe.Add(ref pos, h);
-            int tailCode = Unsafe.Add(ref pos, t);
-            for (int d = 0; d < 6; d++)
+            MatchStep step = steps[i];
+            StepOutcome outcome = StepRules.Make(s, step);
+            Robot.nodes++;
+            int own = pointsBefore + outcome.points;
+            SetOwn<TSide>(s, own);
+
+            int v;
+            if (own >= winPoints)
+                v = 1000 + gylis;
+            else if (gylis == 1)
+                v = LeafValue<TSide>(s);
+            else if (IsBlack<TSide>())
+                v = -Value<YellowToMove>(step.dog, gylis - 1, -hi, -lo);
+            else
+                v = -Value<BlackToMove>(step.dog, gylis - 1, -hi, -lo);
+
+            if (top)
+                Robot.OfferCandidate(step.dog, step.cell, step.direction, v, result);
+
+            StepRules.TakeBack(s, step, outcome);
+            SetOwn<TSide>(s, pointsBefore);
+
+            if (v > lo)
+                lo = v;
+            if (v > result)
+                result = v;
+            if (hi < lo && !top)
             {
-                int c = Unsafe.Add(ref kma, h * 6 + d);
-                if (c <= 0 || Unsafe.Add(ref pos, c) != 0)
-                    continue;
-
-                Unsafe.Add(ref pos, c) = headCode;
-                Unsafe.Add(ref pos, h) = tailCode;
-                Unsafe.Add(ref pos, t) = 0;
-                Unsafe.Add(ref p1, n) = c;
-                Unsafe.Add(ref p2, n) = h;
-                Unsafe.Add(ref k, n) = d;
-                Robot.nodes++;
-                own = pointsBefore + Scoring.Points(ref pos, c, h, d, out _);
-
-                int v;
-                if (own >= winPoints)
-                    v = 1000 + gylis;
-                else if (gylis == 1)
-                    v = LeafValue<TSide>(s);
-                else if (IsBlack<TSide>())
-                    v = -Value<YellowToMove>(n, gylis - 1, -hi, -lo);
-                else
-                    v = -Value<BlackToMove>(n, gylis - 1, -hi, -lo);
-
-                if (top)
-                    Robot.OfferCandidate(n, c, d, v, result);
-
-                Unsafe.Add(ref p1, n) = h;
-                Unsafe.Add(ref p2, n) = t;
-                Unsafe.Add(ref k, n) = facing;
-                Unsafe.Add(ref pos, t) = tailCode;
-                Unsafe.Add(ref pos, h) = headCode;
-                Unsafe.Add(ref pos, c) = 0;
-                own = pointsBefore;
-
-                if (v > lo)
-                    lo = v;
-                if (v > result)
-                    result = v;
-                if (hi < lo && !top)
-                    return lo;
+                result = lo;
+                break;
             }
         }
+        s.lastDog = boardWithheld;
         return result;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void SetOwn<TSide>(Nodas s, int points)
+    {
+        if (IsBlack<TSide>())
+            s.taskai_B = points;
+        else
+            s.taskai_R = points;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -40,16 +40,17 @@ public static class Robot
     public static List<int> good_k = new();
 
     /// <summary>
-    /// The move commit. The game screen puts its own here (it animates the move); by default the
-    /// step is only applied to <see cref="nn"/> and counted.
+    /// The move commit <see cref="daromRobotoEjima"/> hands its step to: by default the step is
+    /// only applied to <see cref="nn"/> and counted. The game screen does not use it: it takes the
+    /// chosen step as a value (<see cref="TakeSearched"/>) and shows it itself.
     /// </summary>
-    public static Action moveLastDog = DefaultMoveCommit;
+    public static Action<MatchStep> moveLastDog = DefaultMoveCommit;
 
     /// <summary>Draws among equal candidates; seed it to make a game repeatable.</summary>
     public static Random random = new();
 
     /// <summary>The commit without a screen: the step is applied to <see cref="nn"/> and counted.</summary>
-    public static void DefaultMoveCommit() => GameRules.commitStep();
+    public static void DefaultMoveCommit(MatchStep step) => GameRules.commitStep(step);
 
     /// <summary>
     /// A fresh start of the computer's class-wide state, as when the program starts: an empty
@@ -144,14 +145,33 @@ public static class Robot
     /// </summary>
     public static bool CommitSearched(int ticket)
     {
+        if (!TakeSearched(ticket, out MatchStep chosen))
+            return false;
+        moveLastDog(chosen);
+        return true;
+    }
+
+    /// <summary>
+    /// The step the search of <paramref name="ticket"/> chose (one of its best, drawn as
+    /// <see cref="CommitSearched"/> draws it), committing nothing; false when it found no step.
+    /// </summary>
+    public static bool TakeSearched(int ticket, out MatchStep chosen)
+    {
+        chosen = MatchStep.Pass;
         if (!ThinkingThread.Take(ticket, good_n, good_p, good_k))
             throw new InvalidOperationException("the computer's search is not done, or was cancelled");
         nodes = ThinkingThread.nodes;
         if (good_n.Count == 0)
             return false;
-        daromRobotoEjima(random.Next(good_n.Count));
+        chosen = DrawCandidate();
         return true;
     }
+
+    /// <summary>One of the candidates the last search left, drawn by <see cref="random"/>; there must be one.</summary>
+    public static MatchStep DrawCandidate() => Candidate(random.Next(good_n.Count));
+
+    /// <summary>Candidate <paramref name="n"/> of the last search as a step.</summary>
+    public static MatchStep Candidate(int n) => new(good_n[n], good_p[n], good_k[n]);
 
     /// <summary>
     /// Fills the candidate lists for <see cref="moveColor"/> from a fresh copy of <see cref="nn"/>
@@ -202,10 +222,10 @@ public static class Robot
     /// <summary>Commits candidate <paramref name="n"/> through the move commit.</summary>
     public static void daromRobotoEjima(int n)
     {
-        nn.lastDog = good_n[n];
-        new_p1 = good_p[n];
-        new_k = good_k[n];
-        moveLastDog();
+        MatchStep step = Candidate(n);
+        new_p1 = step.cell;
+        new_k = step.direction;
+        moveLastDog(step);
     }
 
     /// <summary>The computer's side is ahead in the game position.</summary>

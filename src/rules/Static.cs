@@ -11,6 +11,9 @@ public static class Static
 
     public static bool zaidimas_prasidejo;
 
+    /// <summary>Two people play the match at one computer: both sides are moved at the window, and no level is played.</summary>
+    public static bool twoPlayers;
+
     /// <summary>Back to the program's start: nothing chosen, no game started.</summary>
     public static void Reset()
     {
@@ -18,5 +21,6 @@ public static class Static
         level = 0;
         my_Color = "";
         zaidimas_prasidejo = false;
+        twoPlayers = false;
     }
 }

@@ -19,6 +19,12 @@ public static class SceneNames
     /// <summary>The scores page, reached from the title; not one of the twelve the modes move between.</summary>
     public const string Scores = "s12_Scores";
 
+    /// <summary>The short setup of a match between two people at one computer, reached from the title.</summary>
+    public const string TwoPlayers = "s14_TwoPlayers";
+
+    /// <summary>The list of matches saved as files, to continue one or look at a finished one's review.</summary>
+    public const string OpenMatch = "s15_OpenMatch";
+
     public static readonly IReadOnlyList<string> All =
     [
         First, StartOriginal, EndArcade, RulesOriginal, RulesArcade, Original, Arcade,

@@ -14,6 +14,8 @@ public sealed class Scene_0 : Component
     public const float ArcadeRulesX = 167f;
     public const float SlideSeconds = 0.3f;
     public const float BottomRowY = -520f;
+    public const string VsFriendName = "Button_VsFriend";
+    public const float VsFriendY = -665f;
     private static readonly string[] BottomRow = ["Button_Scores", "Button_Settings", TitleLanguage.ButtonName, "Button_Quit"];
 
     public float garsumas;
@@ -36,6 +38,8 @@ public sealed class Scene_0 : Component
         if (arcadeRules != null) Tween.AnchorPosX(arcadeRules, ArcadeRulesX, SlideSeconds);
         foreach (string name in BottomRow)
             if (ScreenLayout.Find(name) is { } button) Tween.AnchorPosY(button, BottomRowY, SlideSeconds);
+        if (ScreenLayout.Find(VsFriendName) is { } friend) Tween.AnchorPosY(friend, VsFriendY, SlideSeconds);
+        if (ScreenLayout.Find(OpenMatchOffer.ButtonName) is { } open) Tween.AnchorPosY(open, VsFriendY, SlideSeconds);
         if (logo != null) Tween.ScaleX(logo.transform, 1.1f, 0.5f).SetLoops(2, LoopType.Yoyo);
         galima_spausti = true;
     }
@@ -43,6 +47,10 @@ public sealed class Scene_0 : Component
     public void onButton_Original() => Leave(SceneNames.StartOriginal);
 
     public void onButton_Arcade() => Leave(SceneNames.Arcade);
+
+    public void onButton_VsFriend() => Leave(SceneNames.TwoPlayers);
+
+    public void onButton_OpenMatch() => Leave(SceneNames.OpenMatch);
 
     public void onButton_Original_Rules() => Leave(SceneNames.RulesOriginal);
 

@@ -16,6 +16,8 @@ public static class ShellScenes
         SceneManager.Register(SceneNames.RulesArcade, RulesArcadeScene.Build);
         SceneManager.Register(SceneNames.Scores, ScoresScene.Build);
         SceneManager.Register(SceneNames.StartOriginal, PlaceholderScenes.BuildSetup);
+        SceneManager.Register(SceneNames.TwoPlayers, PlaceholderScenes.BuildSetup);
+        SceneManager.Register(SceneNames.OpenMatch, PlaceholderScenes.BuildSetup);
         SceneManager.Register(SceneNames.Original, PlaceholderScenes.BuildOriginal);
         SceneManager.Register(SceneNames.Arcade, PlaceholderScenes.BuildArcade);
         SceneManager.Register(SceneNames.EndArcade, PlaceholderScenes.Result("Arcade: the run is over", "bt_Play"));

@@ -29,6 +29,14 @@ public static class TitleScene
         RulesButton(frame, "Button_Original_Rules", 0.5f, -OffScreen, screen.onButton_Original_Rules);
         RulesButton(frame, "Button_Arcade_Rules", 0.5f + (ModeButtonX - Scene_0.ArcadeRulesX) / ShellUi.Reference.X, OffScreen, screen.onButton_Arcade_Rules);
         TitleContinue.Build(frame);
+        // Two people at one computer: a second way into the Original, under the rules buttons; beside
+        // it, once a match has been saved as a file, the way to open one.
+        bool openable = OpenMatchOffer.Available;
+        ShellUi.Button(Scene_0.VsFriendName, frame, ShellUi.Centre, new Vector2(openable ? -235f : 0f, -OffScreen), new Vector2(openable ? 450f : 600f, 110f),
+            Palette.Original, "Two players", 48f, screen.onButton_VsFriend);
+        if (openable)
+            ShellUi.Button(OpenMatchOffer.ButtonName, frame, ShellUi.Centre, new Vector2(235f, -OffScreen), new Vector2(450f, 110f),
+                Palette.Rules, "Open a match", 48f, screen.onButton_OpenMatch);
 
         TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
         settings.kitiGarsai = GameObject.Find("Sound")?.GetComponent<Sound_Button>()?.kitiGarsai;
@@ -38,7 +46,7 @@ public static class TitleScene
         BottomButton(frame, TitleLanguage.ButtonName, 130f, Languages.NameOf(Tr.language), 34f, language.onButton_Language);
         BottomButton(frame, "Button_Quit", 390f, Tr.T("Quit"), 48f, screen.onButton_Quit);
 
-        ShellUi.Label("footer", frame, new Vector2(0f, -700f), new Vector2(900f, 120f),
+        ShellUi.Label("footer", frame, new Vector2(0f, -790f), new Vector2(900f, 100f),
             Tr.T("Not sure yet? Each mode has a short how-to-play."), 40f, Palette.SoftInk);
         Notices(frame);
         TitleSettingsPanel.Build(frame, settings);
@@ -53,13 +61,13 @@ public static class TitleScene
             lines.Add(("Text_StoreNotice", notice));
         for (int i = 0; i < GameNotices.Lines.Count && lines.Count < MostNotices; i++)
             lines.Add(("Text_Notice_" + (i + 1), GameNotices.Lines[i]));
-        float top = lines.Count == 1 ? -830f : -790f;
+        float top = lines.Count == 1 ? -885f : -862f;
         for (int i = 0; i < lines.Count; i++)
             ShellUi.Label(lines[i].name, frame, new Vector2(0f, top - i * NoticeSpacing), new Vector2(1000f, NoticeSpacing), Tr.T(lines[i].text), 34f, Palette.Ink);
     }
 
     private const int MostNotices = 3;
-    private const float NoticeSpacing = 52f;
+    private const float NoticeSpacing = 46f;
 
     /// <summary>A button of the row under the rules buttons; it slides up into place with the mode buttons.</summary>
     private static void BottomButton(RectTransform frame, string name, float x, string caption, float fontSize, Action onClick) =>

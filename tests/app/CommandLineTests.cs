@@ -166,11 +166,9 @@ public sealed class CommandLineTests
         {
             Assert.Equal(5, move.GetArrayLength());
             Robot.moveColor = move[0].GetString()!;
-            Robot.nn.lastDog = move[1].GetInt32();
-            Robot.new_p1 = move[2].GetInt32();
-            Robot.new_k = move[3].GetInt32();
-            Assert.True(GameRules.belongsToOrWhite(Robot.nn.lastDog, Robot.moveColor), move.ToString());
-            Assert.True(GameRules.commitStep() >= 0, $"illegal move {move}");
+            var step = new MatchStep(move[1].GetInt32(), move[2].GetInt32(), move[3].GetInt32());
+            Assert.True(GameRules.belongsToOrWhite(step.dog, Robot.moveColor), move.ToString());
+            Assert.True(GameRules.commitStep(step) >= 0, $"illegal move {move}");
             Assert.Equal(move[4].GetInt32(), Robot.points);
             GameRules.awardPoints();
         }

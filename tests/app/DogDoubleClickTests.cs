@@ -38,18 +38,18 @@ public sealed class DogDoubleClickTests(ITestOutputHelper output)
 
                     player.Down(point.X, point.Y);
                     player.Up(point.X, point.Y);
-                    bool picked = Robot.nn.lastDog >= 0;
+                    bool picked = iDog.PickedDog >= 0;
                     bool hidesLitCell = picked && HidesALitCell(point);
                     player.Down(point.X, point.Y);
                     player.Up(point.X, point.Y);
 
                     Assert.True(before.SequenceEqual(Robot.nn.pos) && !MainOriginal.rasti_animacijos_pradzia && MainOriginal.skait == MainOriginal.AtRest,
-                        $"a double-click at {point} on dog_{dog} ({widthPx}x{heightPx}, view at {yaw}) moved dog {Robot.nn.lastDog}");
+                        $"a double-click at {point} on dog_{dog} ({widthPx}x{heightPx}, view at {yaw}) moved dog {iDog.PickedDog}");
                     presses++;
                     if (picked)
                     {
                         picks++;
-                        Assert.Equal(dog, Robot.nn.lastDog);
+                        Assert.Equal(dog, iDog.PickedDog);
                         Assert.Equal(CanvasOriginal.ClickHex, CanvasOriginal.t_static_infoPanel!.text);
                     }
                     if (hidesLitCell)

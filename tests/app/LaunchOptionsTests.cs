@@ -75,7 +75,7 @@ public sealed class LaunchOptionsTests
         }
 
         // Whatever the last game left behind, a start puts back the seeded draws and the plain commit.
-        Robot.moveLastDog = () => { };
+        Robot.moveLastDog = _ => { };
         (int[] game, int[] computer) first = Draws(42);
         Assert.Equal(Robot.DefaultMoveCommit, Robot.moveLastDog);
         Robot.random = new Random(7);

@@ -66,6 +66,14 @@ public sealed class ReviewCommandTests
             {
                 JsonElement printed = JsonDocument.Parse(lines[i]).RootElement;
                 Assert.Equal(shown[i].GetRawText(), printed.GetRawText());
+                if (printed.GetProperty("played").ValueKind != JsonValueKind.Null)
+                {
+                    // Beside the numbers, the step by the cells' names: from the dog's head before it to its new cell.
+                    Nodas before = PositionCheck.ParseDogs(printed.GetProperty("dogs").GetString()!, out _)!;
+                    int movedDog = printed.GetProperty("played")[0].GetInt32(), to = printed.GetProperty("played")[1].GetInt32();
+                    Assert.Equal(new[] { CellNames.Name(before.p1[movedDog]), CellNames.Name(to) },
+                        printed.GetProperty("playedCells").EnumerateArray().Select(e => e.GetString()));
+                }
                 if (!printed.GetProperty("human").GetBoolean() || printed.GetProperty("played").ValueKind == JsonValueKind.Null)
                     continue;
                 var (searchCode, search, searchErr) = Run(SearchCommand.Run,

@@ -34,7 +34,7 @@ public sealed class WindowDoubleClickTests
         JsonElement view = state.GetProperty("game");
         Assert.Equal(before, view.GetProperty("pos").ToString());
         Assert.Equal(-100, view.GetProperty("skait").GetInt32());
-        Assert.Equal(dog, view.GetProperty("lastDog").GetInt32());
+        Assert.Equal(dog, view.GetProperty("picked").GetInt32());
         Assert.Equal(CanvasOriginal.ClickHex, state.GetProperty("texts").GetProperty("Text_Info").GetString());
         Assert.All(state.GetProperty("sensitive").EnumerateArray(), name => Assert.StartsWith("hex_", name.GetString()));
     }

@@ -19,7 +19,7 @@ public sealed class WindowKeyPlayTests
         Assert.StartsWith("dog_", dog);
 
         view = Press(game, window, "Return").GetProperty("game");
-        Assert.Equal(int.Parse(dog["dog_".Length..]), view.GetProperty("lastDog").GetInt32());
+        Assert.Equal(int.Parse(dog["dog_".Length..]), view.GetProperty("picked").GetInt32());
 
         JsonElement state = Press(game, window, "Down");
         string cell = state.GetProperty("game").GetProperty("focus").GetString()!;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hexhounds.Platform;
 using Hexhounds.Rules;
 using Hexhounds.Scenery;
@@ -55,7 +56,11 @@ public sealed class BoardInputTests
         player.Click("dog_4");
 
         Assert.Equal(CanvasOriginal.ClickHex, Original.Message);
-        Assert.Equal(4, Robot.nn.lastDog);
+        Assert.Equal(4, iDog.PickedDog);
+        // The pick is not a move: the dog moved last is still the rules' own, in the driver's view too.
+        Assert.Equal(-1, Robot.nn.lastDog);
+        JsonElement view = player.State().GetProperty("game");
+        Assert.Equal((-1, 4), (view.GetProperty("lastDog").GetInt32(), view.GetProperty("picked").GetInt32()));
         Assert.Equal(new[] { "hex_11", "hex_18" }, Original.Sensitive(player));
         Assert.Equal(2, AllHexes.Handler(18)!.virtual_k);
         Assert.Equal(5, AllHexes.Handler(11)!.virtual_k);
@@ -74,7 +79,7 @@ public sealed class BoardInputTests
         player.Click("hex_18");
 
         Assert.Equal(MainOriginal.YourTurn, Original.Message);
-        Assert.Equal(-1, Robot.nn.lastDog);
+        Assert.Equal(-1, iDog.PickedDog);
         Assert.Equal(before, player.State().GetProperty("cells").ToString());
         Assert.Equal(MainOriginal.AtRest, MainOriginal.skait);
 
@@ -82,7 +87,7 @@ public sealed class BoardInputTests
         player.Click("dog_2");
         player.Click("dog_4");
         player.Click("hex_30");
-        Assert.Equal(2, Robot.nn.lastDog);
+        Assert.Equal(2, iDog.PickedDog);
         Assert.Equal(17, Robot.nn.p1[2]);
         player.Click("hex_18");
         Assert.Equal(18, Robot.nn.p1[2]);
@@ -104,7 +109,7 @@ public sealed class BoardInputTests
         player.Drag(start, 200f, 0f);
 
         Assert.Equal(BoardRotor.StartYawDegrees + 200f * BoardRotor.DegreesPerPixel, pivot.yaw, 2);
-        Assert.Equal(-1, Robot.nn.lastDog);
+        Assert.Equal(-1, iDog.PickedDog);
         Assert.Equal(MainOriginal.YourTurn, Original.Message);
         Assert.Equal(cells, player.State().GetProperty("cells").ToString());
     }

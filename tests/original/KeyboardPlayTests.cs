@@ -54,7 +54,7 @@ public sealed class KeyboardPlayTests(ITestOutputHelper output)
         Assert.Equal(seen[^1], Focus(player));
         Assert.False(Ringed(seen[0]));
         // Nothing was pressed by stepping the focus.
-        Assert.Equal(-1, Robot.nn.lastDog);
+        Assert.Equal(-1, iDog.PickedDog);
         Assert.Equal(MainOriginal.YourTurn, Original.Message);
     }
 
@@ -105,7 +105,7 @@ public sealed class KeyboardPlayTests(ITestOutputHelper output)
 
         player.Do("key enter");
 
-        Assert.Equal(n, Robot.nn.lastDog);
+        Assert.Equal(n, iDog.PickedDog);
         Assert.Equal(CanvasOriginal.ClickHex, Original.Message);
         string[] cells = Original.Sensitive(player);
         Assert.All(cells, c => Assert.StartsWith("hex_", c));
@@ -138,11 +138,11 @@ public sealed class KeyboardPlayTests(ITestOutputHelper output)
         player.Do("key tab");
         player.Do("key enter");
         Assert.Equal(focus, Focus(player));
-        Assert.Equal(-1, Robot.nn.lastDog);
+        Assert.Equal(-1, iDog.PickedDog);
         player.Do("key escape");
         Assert.False(Original.PanelShown("PanelGameMenu"));
         player.Do("key enter");
-        Assert.Equal(int.Parse(focus["dog_".Length..]), Robot.nn.lastDog);
+        Assert.Equal(int.Parse(focus["dog_".Length..]), iDog.PickedDog);
     }
 
     [Theory]

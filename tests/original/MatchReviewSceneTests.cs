@@ -127,7 +127,7 @@ public sealed class MatchReviewSceneTests
         player.WaitForScene(result, 2);
         player.Frame();
         string summary = player.State().GetProperty("texts").GetProperty("Text_ReviewSummary").GetString()!;
-        Assert.StartsWith($"{strongest} of your {mine} moves were among the strongest; ", summary);
+        Assert.StartsWith($"{strongest} of your {mine} moves {(strongest == 1 ? "was" : "were")} among the strongest; ", summary);
         Assert.Empty(Engine.errorMessages);
     }
 
@@ -278,8 +278,8 @@ public sealed class MatchReviewSceneTests
             Assert.Equal(MatchReviewScreen.PlayedCell.ToHex(), playedCell);
             Assert.Equal(MatchReviewScreen.BestCell.ToHex(), bestCell);
             string line = words.GetProperty("Text_ReviewLine").GetString()!;
-            Assert.Contains($"to {move.played.cell} and took", line);
-            Assert.Contains($" to {best[1]} took ", line);
+            Assert.Contains($"to {CellNames.Name(move.played.cell)} and took", line);
+            Assert.Contains($" to {CellNames.Name(best[1])} took ", line);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class OverlayTests
         // The menu covers the board: a press on a lit dog under it is not taken.
         Assert.Contains("dog_2", Original.Sensitive(player));
         player.Tap(player.Locate("dog_2").X, player.Locate("dog_2").Y);
-        Assert.Equal(-1, Robot.nn.lastDog);
+        Assert.Equal(-1, iDog.PickedDog);
 
         player.Do("key escape");
         Assert.Equal(0f, Alpha("PanelGameMenu"));
@@ -82,7 +82,7 @@ public sealed class OverlayTests
 
         // The board answers again at once, as after "Back to the game".
         player.Click("dog_2");
-        Assert.Equal(2, Robot.nn.lastDog);
+        Assert.Equal(2, iDog.PickedDog);
         Assert.Equal(BoardRotor.StartYawDegrees, GameObject.Find("CameraPivot")!.transform.yaw, 3);
     }
 

@@ -23,7 +23,7 @@ public sealed class SceneTimerTests
         player.WaitForScene(SceneNames.First, 2);
         Assert.Equal(-1, Robot.nn.lastDog);
         Assert.True(Robot.nn.pos.SequenceEqual(StartPosition()));
-        Assert.Equal((Action)Robot.DefaultMoveCommit, Robot.moveLastDog);
+        Assert.Equal((Action<MatchStep>)Robot.DefaultMoveCommit, Robot.moveLastDog);
     }
 
     [Fact]

@@ -136,7 +136,8 @@ public sealed class UndoTests
         player.Click(PlayerAids.UndoName);
         Assert.Equal(before, TurnSnapshot.Of(player));
         player.Click("dog_5");
-        Assert.Equal(5, Robot.nn.lastDog);
+        Assert.Equal(5, iDog.PickedDog);
+        Assert.Equal(-1, Robot.nn.lastDog);
     }
 
     [Fact]

@@ -47,11 +47,9 @@ public class GameRulesTests
         foreach (var (dog, cell, d) in steps)
         {
             StartGame();
-            Robot.nn.lastDog = dog;
-            Robot.new_p1 = cell;
-            Robot.new_k = d;
-            GameRules.commitStep();
+            Assert.True(GameRules.commitStep(new MatchStep(dog, cell, d)) >= 0);
             Assert.Equal(0, Robot.points);
+            Assert.Equal(dog, Robot.nn.lastDog);
         }
     }
 
@@ -122,7 +120,6 @@ public class GameRulesTests
         StartGame();
         Nodas before = Robot.nn.Kopija();
         Assert.Equal(-1, Commit(dog, cell, d));
-        Robot.nn.lastDog = before.lastDog;
         Assert.True(Robot.nn.SameAs(before));
     }
 
@@ -153,11 +150,5 @@ public class GameRulesTests
         }
     }
 
-    private static int Commit(int dog, int cell, int d)
-    {
-        Robot.nn.lastDog = dog;
-        Robot.new_p1 = cell;
-        Robot.new_k = d;
-        return GameRules.commitStep();
-    }
+    private static int Commit(int dog, int cell, int d) => GameRules.commitStep(new MatchStep(dog, cell, d));
 }

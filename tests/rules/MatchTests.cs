@@ -6,7 +6,7 @@ public sealed class MatchTests
     // Yellow's dogs and both white ones are boxed in, and black's dog 4 has just moved: yellow must pass.
     private const string YellowBoxedIn = "3,8,4;1,5,3;7,13,4;4,9,4;12,11,0;2,6,3";
 
-    private static Nodas Position(string dogs, int black = 0, int yellow = 0, int lastDog = -1)
+    internal static Nodas Position(string dogs, int black = 0, int yellow = 0, int lastDog = -1)
     {
         Nodas position = PositionCheck.ParseDogs(dogs, out string error) ?? throw new ArgumentException(error);
         position.taskai_B = black;

@@ -100,7 +100,7 @@ public class SearchTests
         Robot.max_gylis = 2;
         Robot.winPoints = 10;
         int commits = 0;
-        Robot.moveLastDog = () => commits++;
+        Robot.moveLastDog = _ => commits++;
         try
         {
             Assert.False(Robot.paleistiRobota());
@@ -118,7 +118,7 @@ public class SearchTests
     {
         var search = Case(StartDogs, "b", 1);
         var chosen = new List<(int, int, int)>();
-        Robot.moveLastDog = () => chosen.Add((Robot.nn.lastDog, Robot.new_p1, Robot.new_k));
+        Robot.moveLastDog = step => chosen.Add((step.dog, step.cell, step.direction));
         try
         {
             for (int seed = 0; seed < 400; seed++)

@@ -41,6 +41,8 @@ public sealed class GamePlayer
         {
             firstScene = scene, seed = seed, ads = ads, review = review, platform = platform,
             widthPx = widthPx, heightPx = heightPx,
+            // What a test's game writes to files (a saved match) stays out of the player's own folder.
+            dataDirectory = TestDataFolder.Value,
         };
         GameHost host = makeHost?.Invoke(options) ?? new HeadlessHost(options);
         Assert.True(host.Start(), $"the scene \"{scene}\" is not in the scene table");
@@ -64,6 +66,9 @@ public sealed class GamePlayer
         const string name = "test_scene";
         return (HeadlessHost)Start(name, seed, ads, review, platform, widthPx, heightPx, () => SceneManager.Register(name, build), makeHost).Host;
     }
+
+    /// <summary>One folder of this test process for what its games write; made when first asked for.</summary>
+    private static readonly Lazy<string> TestDataFolder = new(() => Directory.CreateTempSubdirectory("hexhounds-test-games-").FullName);
 
     public GameHost Host => host;
 

@@ -47,7 +47,7 @@ public static class SearchCommand
         int lastDog = options.Int("--last-dog", -1, -1, 5);
         int win = options.Int("--win", 10, 1, 1_000_000);
         if (options.Error == null && Math.Max(black, yellow) >= win)
-            options.Fail($"the game is over: {(black >= win ? "black" : "yellow")} has {Math.Max(black, yellow)} points and the target is {win}; there is nothing to search");
+            options.Fail($"the game is over: {(black >= win ? "black" : "yellow")} has {Math.Max(black, yellow)} {(Math.Max(black, yellow) == 1 ? "point" : "points")} and the target is {win}; there is nothing to search");
         if (options.Error != null || position == null || side == null)
             return UsageError.Report(stderr, "search", options.Error ?? "bad input", "search");
 

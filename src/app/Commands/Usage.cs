@@ -23,6 +23,7 @@ public static class Usage
         {Tr.T("hexhounds {0}: six dogs on a board of 36 hexagonal cells, against the computer or the clock.", Version)}
 
         usage: hexhounds [options]                       {Tr.T("play in a window")}
+               hexhounds FILE [options]                  {Tr.T("open a saved match (go on with it, or its review)")}
                hexhounds --drive [--headless] [options]  {Tr.T("answer driver commands read on stdin")}
                hexhounds search ...                      {Tr.T("one search of the computer (search --help)")}
                hexhounds match ...                       {Tr.T("the computer against itself (match --help)")}

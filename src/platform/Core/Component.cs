@@ -61,6 +61,9 @@ public abstract class Component : EngineObject
     /// <summary>Calls this component's parameterless method <paramref name="methodName"/> after the given seconds.</summary>
     public void Invoke(string methodName, float seconds) => Engine.DelayedCalls.Add(this, methodName, seconds);
 
+    /// <summary>Calls <paramref name="method"/>, one of this component's own, after <paramref name="seconds"/>; <see cref="CancelInvoke(string)"/> takes its name.</summary>
+    public void Invoke(Action method, float seconds) => Engine.DelayedCalls.Add(this, method, seconds);
+
     public void CancelInvoke() => Engine.DelayedCalls.CancelOwner(this);
 
     public void CancelInvoke(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);

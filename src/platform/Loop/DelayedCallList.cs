@@ -28,6 +28,10 @@ internal sealed class DelayedCallList
         calls.Add(new DelayedCall(owner, methodName, method, null, Time.timeAsDouble + Math.Max(0f, seconds)));
     }
 
+    /// <summary>A method of <paramref name="owner"/> given as a delegate: no lookup by name, cancelled by its name as a named one is.</summary>
+    public void Add(Component owner, Action method, float seconds) =>
+        calls.Add(new DelayedCall(owner, method.Method.Name, null, method, Time.timeAsDouble + Math.Max(0f, seconds)));
+
     public void Add(Action action, float seconds) =>
         calls.Add(new DelayedCall(null, "", null, action, Time.timeAsDouble + Math.Max(0f, seconds)));
 
@@ -82,6 +86,8 @@ internal sealed class DelayedCallList
     {
         try
         {
+            if (call.Owner is { isDestroyed: true })
+                return;
             if (call.Action != null)
                 call.Action();
             else if (call.Owner is { isDestroyed: false } owner)

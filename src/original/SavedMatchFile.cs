@@ -1,0 +1,97 @@
+using System.Globalization;
+using Hexhounds.Platform;
+using Hexhounds.Rules;
+
+namespace Hexhounds.Original;
+
+/// <summary>
+/// One match file of the data folder's "matches" folder, read and checked by the rules: its
+/// record, or the one line that says why it cannot be opened. A file far larger than any match
+/// record is refused unread.
+/// </summary>
+public sealed class SavedMatchFile
+{
+    /// <summary>A match record is one short line; anything far larger is not one.</summary>
+    public const long LargestFile = 1 << 20;
+
+    /// <summary>The newest this many files are listed.</summary>
+    public const int Listed = 8;
+
+    private SavedMatchFile(string path, DateTime written, MatchRecord? record, string fault)
+    {
+        this.path = path;
+        this.written = written;
+        this.record = record;
+        this.fault = fault;
+    }
+
+    public string path { get; }
+    public DateTime written { get; }
+
+    /// <summary>The match, or null when the file cannot be opened (<see cref="fault"/> says why).</summary>
+    public MatchRecord? record { get; }
+
+    public string fault { get; }
+
+    public bool finished => record != null && MatchSave.IsDecided(record);
+
+    /// <summary>Reads <paramref name="path"/>; never throws for what a file or the disk may hold.</summary>
+    public static SavedMatchFile Read(string path)
+    {
+        string name = Path.GetFileName(path);
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+                return new SavedMatchFile(path, DateTime.MinValue, null, $"{name}: no such file");
+            if (info.Length > LargestFile)
+                return new SavedMatchFile(path, info.LastWriteTime, null, $"{name} is too large for a match record");
+            MatchRecord? record = MatchRecord.Parse(File.ReadAllText(path), out string error);
+            return new SavedMatchFile(path, info.LastWriteTime, record, record == null ? $"{name}: {OneLineOf(error)}" : "");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return new SavedMatchFile(path, DateTime.MinValue, null, $"{name}: {OneLineOf(e.Message)}");
+        }
+    }
+
+    /// <summary>The newest match files of the data folder, newest first; none when the folder is missing or unreadable.</summary>
+    public static List<SavedMatchFile> Newest()
+    {
+        var found = new List<SavedMatchFile>();
+        try
+        {
+            string folder = MatchFile.Folder();
+            if (!Directory.Exists(folder))
+                return found;
+            foreach (FileInfo file in new DirectoryInfo(folder).GetFiles("*.json").OrderByDescending(f => f.LastWriteTimeUtc).Take(Listed))
+                found.Add(Read(file.FullName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return found;
+    }
+
+    /// <summary>Whether the data folder holds a match file.</summary>
+    public static bool Any()
+    {
+        string folder = MatchFile.Folder();
+        return Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*.json").Any();
+    }
+
+    /// <summary>"2027-01-03 12:40 · you (black) v level 2 · 7–5 · unfinished"; a file that cannot be opened says so.</summary>
+    public string Line()
+    {
+        string when = written == DateTime.MinValue ? "" : written.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + " · ";
+        if (record == null)
+            return when + Path.GetFileName(path) + " · cannot be opened";
+        string who = record.twoPlayers ? "two players"
+            : string.Create(CultureInfo.InvariantCulture, $"you ({(record.humanSide == GameRules.Black ? "black" : "yellow")}) v level {record.level}");
+        Nodas board = record.PositionAfter(record.Count).board;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{when}{who} · black {board.taskai_B}, yellow {board.taskai_R} · {(finished ? "finished" : "unfinished")}");
+    }
+
+    private static string OneLineOf(string text) => OneLine.Of(text, OneLine.MessageLength);
+}
