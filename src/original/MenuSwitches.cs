@@ -26,8 +26,8 @@ public sealed class MenuSwitches : Component
 
     public static void Build(RectTransform card, Vector2 namesAt, Vector2 saveAt)
     {
-        RectTransform names = ShellUi.Button(NamesName, card, ShellUi.Centre, namesAt, new Vector2(400f, 110f), Palette.Rules, NamesOff, 40f, OnNames);
-        ShellUi.Button(SaveName, card, ShellUi.Centre, saveAt, new Vector2(400f, 110f), Palette.Arcade, "Save match", 40f, OnSave);
+        RectTransform names = ShellUi.Button(NamesName, card, ShellUi.Centre, namesAt, new Vector2(400f, 110f), Palette.Rules, Tr.T(NamesOff), 40f, OnNames);
+        ShellUi.Button(SaveName, card, ShellUi.Centre, saveAt, new Vector2(400f, 110f), Palette.Arcade, Tr.T("Save match"), 40f, OnSave);
         MenuSwitches switches = card.gameObject.AddComponent<MenuSwitches>();
         switches.namesCaption = names.GetComponentInChildren<Text>();
     }
@@ -35,7 +35,7 @@ public sealed class MenuSwitches : Component
     public override void Update()
     {
         if (namesCaption != null)
-            namesCaption.text = CellNameLabels.Shown ? NamesOn : NamesOff;
+            namesCaption.text = Tr.T(CellNameLabels.Shown ? NamesOn : NamesOff);
     }
 
     private static void OnNames()
@@ -48,10 +48,10 @@ public sealed class MenuSwitches : Component
     {
         AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, Sound.garsas_but, 1f);
         string? json = OriginalMatch.record.ToJson();
-        string fault = "a match set up by hand cannot be saved";
+        string fault = Tr.T("a match set up by hand cannot be saved");
         string? file = json == null ? null : MatchFile.Save(json, out fault);
         savedFile = file ?? "";
         if (GameObject.Find(NoteName)?.GetComponent<Text>() is { } note)
-            note.text = file != null ? "Saved to " + file : "Not saved: " + fault;
+            note.text = file != null ? Tr.T("Saved to {0}", file) : Tr.T("Not saved: {0}", fault);
     }
 }

@@ -59,7 +59,7 @@ public sealed class MoveListPanel : Component
         Image card = panel.gameObject.AddComponent<Image>();
         card.color = Palette.Card with { a = 0.95f };
         list.panel = panel;
-        ShellUi.Label("Text_MoveListTitle", panel, new Vector2(0f, TallSize.Y / 2f - TitleHeight / 2f - 10f), new Vector2(860f, TitleHeight), "Moves", 48f, Palette.Ink);
+        ShellUi.Label("Text_MoveListTitle", panel, new Vector2(0f, TallSize.Y / 2f - TitleHeight / 2f - 10f), new Vector2(860f, TitleHeight), Tr.T("Moves"), 48f, Palette.Ink);
         for (int row = 0; row < Rows; row++)
         {
             int which = row;
@@ -70,10 +70,10 @@ public sealed class MoveListPanel : Component
             list.rowText[row] = ShellUi.Label(RowPrefix + row + "_text", button, Vector2.Zero, new Vector2(840f, RowHeight - 8f), "", 34f, Palette.Ink, TextAlign.Left);
         }
         float arrowsY = -TallSize.Y / 2f + ArrowsHeight / 2f + 15f;
-        ShellUi.Button(UpName, panel, ShellUi.Centre, new Vector2(-110f, arrowsY), new Vector2(180f, 84f), Palette.Rules, "Earlier", 32f, list.OnUp);
-        ShellUi.Button(DownName, panel, ShellUi.Centre, new Vector2(110f, arrowsY), new Vector2(180f, 84f), Palette.Rules, "Later", 32f, list.OnDown);
+        ShellUi.Button(UpName, panel, ShellUi.Centre, new Vector2(-110f, arrowsY), new Vector2(180f, 84f), Palette.Rules, Tr.T("Earlier"), 32f, list.OnUp);
+        ShellUi.Button(DownName, panel, ShellUi.Centre, new Vector2(110f, arrowsY), new Vector2(180f, 84f), Palette.Rules, Tr.T("Later"), 32f, list.OnDown);
         // Just above the info panel's corner, clear of its words.
-        list.toggle = ShellUi.Button(ToggleName, info, new Vector2(1f, 1f), new Vector2(-100f, 50f), new Vector2(180f, 70f), Palette.Rules, "Moves", 34f, OnToggle);
+        list.toggle = ShellUi.Button(ToggleName, info, new Vector2(1f, 1f), new Vector2(-100f, 50f), new Vector2(180f, 70f), Palette.Rules, Tr.T("Moves"), 34f, OnToggle);
         current = list;
     }
 
@@ -186,12 +186,14 @@ public sealed class MoveListPanel : Component
     /// <summary>"12. Yellow, white dog: d3 to d2, +2"; a pass: "12. Yellow had no move".</summary>
     public static string Line(MoveListEntry entry, MatchRecord record)
     {
-        string side = entry.side == GameRules.Black ? "Black" : "Yellow";
+        bool black = entry.side == GameRules.Black;
         if (entry.isPass)
-            return string.Create(CultureInfo.InvariantCulture, $"{entry.turn}. {side} had no move");
-        string dog = entry.dog is 2 or 3 ? "white dog" : entry.dog <= 1 ? "yellow dog" : "black dog";
+            return black ? Tr.T("{0}. Black had no move", entry.turn) : Tr.T("{0}. Yellow had no move", entry.turn);
+        string side = black ? Tr.P("the side in the move list", "Black") : Tr.P("the side in the move list", "Yellow");
+        string dog = entry.dog is 2 or 3 ? Tr.P("the dog in the move list", "white dog")
+            : entry.dog <= 1 ? Tr.P("the dog in the move list", "yellow dog") : Tr.P("the dog in the move list", "black dog");
         string points = entry.points > 0 ? string.Create(CultureInfo.InvariantCulture, $", +{entry.points}") : "";
-        return string.Create(CultureInfo.InvariantCulture, $"{entry.turn}. {side}, {dog}: {entry.from} to {entry.to}{points}");
+        return Tr.T("{0}. {1}, {2}: {3} to {4}", entry.turn, side, dog, entry.from, entry.to) + points;
     }
 
     /// <summary>Every move of the match as the driver's state shows it.</summary>

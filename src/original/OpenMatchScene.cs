@@ -24,9 +24,9 @@ public sealed class OpenMatchScene : Component
     {
         OpenMatchScene screen = new GameObject("OpenMatch").AddComponent<OpenMatchScene>();
         RectTransform frame = ShortScreen.Build("Pn_OpenMatch_card", -20f, 1500f, screen.onBack);
-        ShellUi.Label("Pn_OpenMatch_title", frame, new Vector2(0f, 640f), new Vector2(920f, 110f), "Open a match", 64f, Palette.Ink);
+        ShellUi.Label("Pn_OpenMatch_title", frame, new Vector2(0f, 640f), new Vector2(920f, 110f), Tr.T("Open a match"), 64f, Palette.Ink);
         ShellUi.Label("Pn_OpenMatch_subtitle", frame, new Vector2(0f, 550f), new Vector2(920f, 70f),
-            "An unfinished match goes on; a finished one opens its review.", 36f, Palette.SoftInk);
+            Tr.T("An unfinished match goes on; a finished one opens its review."), 36f, Palette.SoftInk);
         screen.files.AddRange(SavedMatchFile.Newest());
         for (int i = 0; i < screen.files.Count; i++)
         {
@@ -36,7 +36,7 @@ public sealed class OpenMatchScene : Component
             ShellUi.Label(RowPrefix + i + "_text", row, Vector2.Zero, new Vector2(880f, 100f), screen.files[i].Line(), 32f, Palette.Ink);
         }
         if (screen.files.Count == 0)
-            ShellUi.Label("Text_NoMatches", frame, new Vector2(0f, 300f), new Vector2(900f, 80f), "No match has been saved yet.", 40f, Palette.SoftInk);
+            ShellUi.Label("Text_NoMatches", frame, new Vector2(0f, 300f), new Vector2(900f, 80f), Tr.T("No match has been saved yet."), 40f, Palette.SoftInk);
         screen.faultLine = ShellUi.Label(FaultName, frame, new Vector2(0f, -680f), new Vector2(940f, 110f), "", 34f, Palette.Ink);
     }
 
@@ -75,7 +75,7 @@ public sealed class OpenMatchScene : Component
         if (file.record == null)
         {
             if (faultLine != null)
-                faultLine.text = "Not opened: " + ForScreen(file.fault);
+                faultLine.text = Tr.T("Not opened: {0}", ForScreen(file.fault));
             return;
         }
         MatchRecord record = file.record;

@@ -124,7 +124,7 @@ public static class ResultScene
     private static string LevelLine(bool won)
     {
         if (Static.twoPlayers)
-            return TwoPlayersLine;
+            return Tr.T(TwoPlayersLine);
         if (Static.level < 1 || Static.level > 4)
             return "";
         if (won && OriginalMatch.helped)

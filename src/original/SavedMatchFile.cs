@@ -85,12 +85,12 @@ public sealed class SavedMatchFile
     {
         string when = written == DateTime.MinValue ? "" : written.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + " · ";
         if (record == null)
-            return when + Path.GetFileName(path) + " · cannot be opened";
-        string who = record.twoPlayers ? "two players"
-            : string.Create(CultureInfo.InvariantCulture, $"you ({(record.humanSide == GameRules.Black ? "black" : "yellow")}) v level {record.level}");
+            return when + Tr.T("{0} · cannot be opened", Path.GetFileName(path));
+        string who = record.twoPlayers ? Tr.T("two players")
+            : record.humanSide == GameRules.Black ? Tr.T("you (black) v level {0}", record.level) : Tr.T("you (yellow) v level {0}", record.level);
         Nodas board = record.PositionAfter(record.Count).board;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{when}{who} · black {board.taskai_B}, yellow {board.taskai_R} · {(finished ? "finished" : "unfinished")}");
+        return when + (finished ? Tr.T("{0} · black {1}, yellow {2} · finished", who, board.taskai_B, board.taskai_R)
+            : Tr.T("{0} · black {1}, yellow {2} · unfinished", who, board.taskai_B, board.taskai_R));
     }
 
     private static string OneLineOf(string text) => OneLine.Of(text, OneLine.MessageLength);

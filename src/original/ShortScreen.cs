@@ -13,7 +13,7 @@ public static class ShortScreen
         ShellSounds.AddButtonSound();
         RectTransform frame = ShellUi.Screen();
         ShellUi.Button("Button_Back", frame, ShellUi.TopLeft, new Vector2(40f, -40f), new Vector2(240f, 110f),
-            Palette.Back, "Back", 50f, onBack, pivot: ShellUi.TopLeft);
+            Palette.Back, Tr.T("Back"), 50f, onBack, pivot: ShellUi.TopLeft);
         ShellUi.Card(cardName, frame, cardY, cardHeight, 1000f);
         return frame;
     }

@@ -16,7 +16,7 @@ public sealed class TurnMarker : Component
     public const string ItsMove = "its move";
 
     /// <summary>With two players the card of the side to move says so: "Black to move", "Yellow to move".</summary>
-    public static string ToMove(string side) => side == GameRules.Black ? "Black to move" : "Yellow to move";
+    public static string ToMove(string side) => side == GameRules.Black ? Tr.T("Black to move") : Tr.T("Yellow to move");
 
     public GameObject? ringB;
     public GameObject? ringR;

@@ -21,13 +21,13 @@ public sealed class TwoPlayerSetup : Component
     {
         TwoPlayerSetup setup = new GameObject("TwoPlayerSetup").AddComponent<TwoPlayerSetup>();
         RectTransform frame = ShortScreen.Build("Pn_TwoPlayers_card", 40f, 1100f, setup.onBack);
-        ShellUi.Label("Pn_TwoPlayers_title", frame, new Vector2(0f, 460f), new Vector2(920f, 110f), Title, 64f, Palette.Ink);
-        ShellUi.Label("Pn_TwoPlayers_question", frame, new Vector2(0f, 340f), new Vector2(920f, 80f), "Play to how many points?", 48f, Palette.Ink);
-        ShellUi.Label("Pn_TwoPlayers_subtitle", frame, new Vector2(0f, 260f), new Vector2(920f, 70f), Subtitle, 36f, Palette.SoftInk);
-        Target(frame, "Bt_10", -230f, "10", "a short game", setup.onPoints_10);
-        Target(frame, "Bt_20", 230f, "20", "a long game", setup.onPoints_20);
+        ShellUi.Label("Pn_TwoPlayers_title", frame, new Vector2(0f, 460f), new Vector2(920f, 110f), Tr.T(Title), 64f, Palette.Ink);
+        ShellUi.Label("Pn_TwoPlayers_question", frame, new Vector2(0f, 340f), new Vector2(920f, 80f), Tr.T("Play to how many points?"), 48f, Palette.Ink);
+        ShellUi.Label("Pn_TwoPlayers_subtitle", frame, new Vector2(0f, 260f), new Vector2(920f, 70f), Tr.T(Subtitle), 36f, Palette.SoftInk);
+        Target(frame, "Bt_10", -230f, "10", Tr.T("a short game"), setup.onPoints_10);
+        Target(frame, "Bt_20", 230f, "20", Tr.T("a long game"), setup.onPoints_20);
         ShellUi.Label("Pn_TwoPlayers_note", frame, new Vector2(0f, -330f), new Vector2(900f, 160f),
-            "The white dogs belong to nobody: a white dog one side has just moved may not be moved by the other side next.", 36f, Palette.SoftInk);
+            Tr.T("The white dogs belong to nobody: a white dog one side has just moved may not be moved by the other side next."), 36f, Palette.SoftInk);
     }
 
     private static void Target(RectTransform frame, string name, float x, string points, string note, Action onClick)

@@ -33,10 +33,10 @@ public static class TitleScene
         // it, once a match has been saved as a file, the way to open one.
         bool openable = OpenMatchOffer.Available;
         ShellUi.Button(Scene_0.VsFriendName, frame, ShellUi.Centre, new Vector2(openable ? -235f : 0f, -OffScreen), new Vector2(openable ? 450f : 600f, 110f),
-            Palette.Original, "Two players", 48f, screen.onButton_VsFriend);
+            Palette.Original, Tr.T("Two players"), 48f, screen.onButton_VsFriend);
         if (openable)
             ShellUi.Button(OpenMatchOffer.ButtonName, frame, ShellUi.Centre, new Vector2(235f, -OffScreen), new Vector2(450f, 110f),
-                Palette.Rules, "Open a match", 48f, screen.onButton_OpenMatch);
+                Palette.Rules, Tr.T("Open a match"), 48f, screen.onButton_OpenMatch);
 
         TitleSettings settings = screen.gameObject.AddComponent<TitleSettings>();
         settings.kitiGarsai = GameObject.Find("Sound")?.GetComponent<Sound_Button>()?.kitiGarsai;
