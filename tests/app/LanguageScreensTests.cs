@@ -19,6 +19,9 @@ public sealed class LanguageScreensTests
         "Français", "Lietuvių", "Polski", "Українська", "i",
     };
 
+    /// <summary>The board's cell names ("a1", "d4"), the same in every language.</summary>
+    private static readonly HashSet<string> CellNameSet = new(Enumerable.Range(1, 36).Select(Rules.CellNames.Name), StringComparer.Ordinal);
+
     /// <summary>The labels of every screen a script reaches, by screen and label name.</summary>
     private static Dictionary<string, string> Screens(string language)
     {
@@ -43,7 +46,7 @@ public sealed class LanguageScreensTests
         Assert.Equal(language, Tr.language);
         Assert.Equal(english.Keys.Order(), shown.Keys.Order());
         string[] left = english
-            .Where(label => shown[label.Key] == label.Value && label.Value.Any(char.IsLetter) && !SameEverywhere.Contains(label.Value))
+            .Where(label => shown[label.Key] == label.Value && label.Value.Any(char.IsLetter) && !SameEverywhere.Contains(label.Value) && !CellNameSet.Contains(label.Value))
             .Select(label => $"{language}: {label.Key} \"{label.Value}\"").ToArray();
         Assert.True(left.Length == 0, "English left:\n" + string.Join("\n", left));
         Assert.True(english.Count > 150, $"only {english.Count} labels seen");

@@ -38,19 +38,26 @@ public static class OriginalScript
         while (player.scene == GameScene)
         {
             Assert.True(player.time < maxSeconds, $"the match is still going after {player.time:0} s");
-            string[] dogs = Sensitive(player, "dog_");
-            if (dogs.Length == 0)
-            {
-                player.Frame();
-                continue;
-            }
-            player.Click(dogs[random.Next(dogs.Length)]);
-            string[] cells = Sensitive(player, "hex_");
-            Assert.NotEmpty(cells);
-            player.Click(cells[random.Next(cells.Length)]);
-            moves++;
+            if (PlayOneMove(player, random))
+                moves++;
         }
         return moves;
+    }
+
+    /// <summary>Presses a lit dog and a lit cell at random, or lets a frame pass while none is lit; whether a move was made.</summary>
+    public static bool PlayOneMove(GamePlayer player, Random random)
+    {
+        string[] dogs = Sensitive(player, "dog_");
+        if (dogs.Length == 0)
+        {
+            player.Frame();
+            return false;
+        }
+        player.Click(dogs[random.Next(dogs.Length)]);
+        string[] cells = Sensitive(player, "hex_");
+        Assert.NotEmpty(cells);
+        player.Click(cells[random.Next(cells.Length)]);
+        return true;
     }
 
     private static string[] Sensitive(GamePlayer player, string prefix) =>
