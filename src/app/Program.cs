@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         WindowsConsole.AttachToParent();
+        Window.QuitDeadline.Enable();
         if (args.Length > 0 && args[0] is "search" or "match" or "help")
             return Run(args, Console.Out, Console.Error);
         // The game's messages also go to its log, beside the settings of --data-dir or in the user's state folder.

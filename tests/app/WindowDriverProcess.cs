@@ -10,14 +10,18 @@ public sealed class WindowDriverProcess : IDisposable
     private readonly Process process;
     private readonly System.Text.StringBuilder errors = new();
 
-    public WindowDriverProcess(params string[] arguments) : this(null, arguments)
+    public WindowDriverProcess(params string[] arguments) : this((TestDisplay.Server?)null, arguments)
     {
     }
 
-    private WindowDriverProcess(TestDisplay.Server? display, string[] arguments)
+    private WindowDriverProcess(TestDisplay.Server? display, string[] arguments) : this(display == null ? null : display.Apply, arguments)
+    {
+    }
+
+    private WindowDriverProcess(Action<IDictionary<string, string?>>? environment, string[] arguments)
     {
         ProcessStartInfo start = GameProcess.StartInfo(["--drive", .. arguments]);
-        display?.Apply(start.Environment);
+        environment?.Invoke(start.Environment);
         process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         process.ErrorDataReceived += (_, e) =>
         {
@@ -30,7 +34,19 @@ public sealed class WindowDriverProcess : IDisposable
     /// <summary>The game in its window on another X server than the tests' usual one.</summary>
     public static WindowDriverProcess On(TestDisplay.Server display, params string[] arguments) => new(display, arguments);
 
+    /// <summary>The game with its environment changed (another display, a sound server of the test's own).</summary>
+    public static WindowDriverProcess With(Action<IDictionary<string, string?>> environment, params string[] arguments) => new(environment, arguments);
+
     public int processId => process.Id;
+
+    /// <summary>What the game has written on stderr so far.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (errors) return errors.ToString();
+        }
+    }
 
     /// <summary>Sends one command and returns its answer; fails the test on an error answer.</summary>
     public JsonElement Send(string command)

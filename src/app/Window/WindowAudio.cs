@@ -173,7 +173,27 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
             for (int i = 1; i < voices.Length; i++) Raylib.UnloadSoundAlias(voices[i]);
             Raylib.UnloadSound(voices[0]);
         }
-        Raylib.CloseAudioDevice();
+        if (!CloseDevice()) return;
         foreach (IntPtr file in streamFiles) NativeMemory.Free((void*)file);
+    }
+
+    /// <summary>How long the game waits for the sound device to close before it ends without it.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>
+    /// Closes the device, or leaves it when it does not close in time. The sound library's close
+    /// stops its mixing thread and waits for it, but the thread notices only between two waits on
+    /// the sound server's socket; with the server gone (killed, or its connection lost) nothing
+    /// ever ends that wait, and the close would wait for ever. The process ends soon after and
+    /// frees the device all the same.
+    /// </summary>
+    private bool CloseDevice()
+    {
+        var closing = new Thread(Raylib.CloseAudioDevice) { IsBackground = true, Name = "sound device close" };
+        closing.Start();
+        if (closing.Join(CloseWait)) return true;
+        // The mixing thread may still read the streams' memory: it is not freed.
+        log.WriteLine("hexhounds: the sound device did not close (the sound server does not answer); the game ends without closing it");
+        return false;
     }
 }

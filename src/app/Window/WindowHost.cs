@@ -31,6 +31,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private MouseButtonLatch button = new(null);
     private readonly KeyLatch keys = new();
     private readonly FramePacer pacer = new();
+    private readonly CloseRequests closes = new();
     private readonly FrameCache frames = new();
     private readonly DrawSignature signature = new();
     private Vector2 lastMouse = new(-1, -1);
@@ -113,6 +114,7 @@ public sealed class WindowHost : GameHost, IDisposable
         desktop = DesktopScreenAwake();
         awake = new ScreenAwakeKeeper(desktop);
         X11DisplayLoss.Watch(SaveAfterDisplayLoss, log);
+        closes.ListenForSignals();
     }
 
     /// <summary>With the display gone no window call may be made: the place last seen is stored.</summary>
@@ -193,7 +195,7 @@ public sealed class WindowHost : GameHost, IDisposable
     public void RunUntilClosed()
     {
         pacer.Restart();
-        while (!Raylib.WindowShouldClose() && !Application.isQuitting) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+        while (!Application.isQuitting) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
     }
 
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
@@ -238,6 +240,8 @@ public sealed class WindowHost : GameHost, IDisposable
         Raylib.BeginDrawing();
         DrawWorld();
         Raylib.EndDrawing();
+        // Ending the drawing polls the window's events.
+        closes.AfterPoll();
     }
 
     protected override void AfterFrame()
@@ -254,6 +258,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private void PollEvents()
     {
         Raylib.PollInputEvents();
+        closes.AfterPoll();
         button.Sample();
         keys.Sample();
     }
@@ -347,6 +352,7 @@ public sealed class WindowHost : GameHost, IDisposable
             Rlgl.DrawRenderBatchActive();
             Image image = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
+            closes.AfterPoll();
             bool written = Raylib.ExportImage(image, Path.GetFullPath(file));
             Raylib.UnloadImage(image);
             return written ? null : $"could not write {file}";
@@ -362,6 +368,9 @@ public sealed class WindowHost : GameHost, IDisposable
         // A search under way is stopped: nothing it finds may come back into a closed game.
         ThinkingThread.Cancel();
         StorePlace();
+        PlayerPrefs.Flush();
+        // Everything is kept: what follows may be left behind if it does not answer.
+        QuitDeadline.Start(log);
         awake?.End();
         (desktop as IDisposable)?.Dispose();
         AudioOutput.Use(null);
@@ -374,5 +383,6 @@ public sealed class WindowHost : GameHost, IDisposable
         models?.Unload();
         shader?.Unload();
         Raylib.CloseWindow();
+        closes.Dispose();
     }
 }
