@@ -19,6 +19,9 @@ public sealed class PrivateSoundServer : IDisposable
         this.folder = folder;
     }
 
+    /// <summary>The sink the game plays into; its monitor is what a recording hears.</summary>
+    public const string SinkName = "nowhere";
+
     public string Address => "unix:" + Path.Combine(folder, "native");
 
     public static string? WhyNot =>
@@ -30,7 +33,7 @@ public sealed class PrivateSoundServer : IDisposable
         string script = Path.Combine(folder, "server.pa");
         File.WriteAllText(script,
             $"load-module module-native-protocol-unix socket={Path.Combine(folder, "native")} auth-anonymous=1\n"
-            + "load-module module-null-sink sink_name=nowhere\nset-default-sink nowhere\n");
+            + $"load-module module-null-sink sink_name={SinkName}\nset-default-sink {SinkName}\n");
         var start = new ProcessStartInfo("pulseaudio") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in new[] { "-n", "-F", script, "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=stderr" })
             start.ArgumentList.Add(argument);

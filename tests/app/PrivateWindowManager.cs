@@ -69,6 +69,29 @@ public sealed class PrivateWindowManager : IDisposable
     public string WindowOf(int processId) =>
         Xdotool.RunOn(Server, "search", "--sync", "--onlyvisible", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
 
+    /// <summary>The game played by hand (no driver) in a process of its own on this display.</summary>
+    public Process Play(params string[] arguments)
+    {
+        ProcessStartInfo start = GameProcess.StartInfo(arguments);
+        Server.Apply(start.Environment);
+        Process game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        return game;
+    }
+
+    /// <summary>Minimises the window as its title bar's button does (the manager iconifies it), and waits until it is.</summary>
+    public void Minimise(string window) => Xdotool.RunOn(Server, "windowminimize", "--sync", window);
+
+    /// <summary>Brings the window back and gives it the focus, as a click on its task does.</summary>
+    public void Restore(string window)
+    {
+        var (code, output) = Wmctrl("-i", "-a", window);
+        Assert.True(code == 0, "wmctrl -a: " + output);
+    }
+
     /// <summary>Asks the window to close as the title bar's x does (WM_DELETE_WINDOW, through the manager).</summary>
     public void Close(string window)
     {

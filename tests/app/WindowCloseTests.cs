@@ -11,42 +11,18 @@ namespace Hexhounds.App.Tests;
 /// in time, having saved the match under way.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowCloseTests : IClassFixture<WindowCloseTests.Desktop>
+public sealed class WindowCloseTests : IClassFixture<OpenboxDesktop>
 {
     private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
-    private readonly Desktop desktop;
+    private readonly OpenboxDesktop desktop;
 
-    public WindowCloseTests(Desktop desktop) => this.desktop = desktop;
-
-    /// <summary>One X server with Openbox for the whole class, started at the first test that runs.</summary>
-    public sealed class Desktop : IDisposable
-    {
-        private readonly Lazy<PrivateWindowManager> manager = new(() => PrivateWindowManager.Start());
-
-        public PrivateWindowManager Manager => manager.Value;
-
-        public void Dispose()
-        {
-            if (manager.IsValueCreated) manager.Value.Dispose();
-        }
-    }
+    public WindowCloseTests(OpenboxDesktop desktop) => this.desktop = desktop;
 
     private static string NewFolder() => Directory.CreateTempSubdirectory("hexhounds-close").FullName;
 
-    /// <summary>The game played by hand (no driver) in a process of its own on the manager's display.</summary>
-    private Process StartPlaying(string data, string scene)
-    {
-        ProcessStartInfo start = GameProcess.StartInfo(["--data-dir", data, "--ads", "none", "--scene", scene]);
-        desktop.Manager.Server.Apply(start.Environment);
-        Process game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        return game;
-    }
+    private Process StartPlaying(string data, string scene) => desktop.Manager.Play("--data-dir", data, "--ads", "none", "--scene", scene);
 
-    private static void AssertEndsWithin(Process game, TimeSpan patience, string what)
+    internal static void AssertEndsWithin(Process game, TimeSpan patience, string what)
     {
         var waited = Stopwatch.StartNew();
         bool ended = game.WaitForExit(patience);

@@ -7,4 +7,14 @@ public sealed class WindowManagerFactAttribute : WindowFactAttribute
     {
         if (Skip == null) Skip = new XEventFactAttribute().Skip ?? PrivateWindowManager.WhyNot;
     }
+
+    /// <summary>The test also starts a PulseAudio server of its own: skipped without one.</summary>
+    public bool SoundServer
+    {
+        get => false;
+        set
+        {
+            if (value && Skip == null) Skip = PrivateSoundServer.WhyNot;
+        }
+    }
 }

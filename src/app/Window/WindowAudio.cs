@@ -155,6 +155,36 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
             foreach ((Sound voice, _) in playing) Raylib.StopSound(voice);
     }
 
+    private readonly List<Sound> pausedVoices = new();
+    private bool paused;
+
+    /// <summary>
+    /// Holds every stream and effect where it is, while the window is minimised: nothing is fed or
+    /// mixed meanwhile, so nothing repeats, and <see cref="Resume"/> goes on from the same sample.
+    /// </summary>
+    public void Pause()
+    {
+        if (paused || !IsAvailable) return;
+        paused = true;
+        foreach (string name in streamOf.Values) Raylib.PauseMusicStream(music[name]);
+        foreach (List<(Sound voice, float scale)> playing in voicesOf.Values)
+            foreach ((Sound voice, _) in playing)
+            {
+                if (!Raylib.IsSoundPlaying(voice)) continue;
+                Raylib.PauseSound(voice);
+                pausedVoices.Add(voice);
+            }
+    }
+
+    public void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        foreach (string name in streamOf.Values) Raylib.ResumeMusicStream(music[name]);
+        foreach (Sound voice in pausedVoices) Raylib.ResumeSound(voice);
+        pausedVoices.Clear();
+    }
+
     /// <summary>Feeds the playing streams; once a frame.</summary>
     public void Update()
     {

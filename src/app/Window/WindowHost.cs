@@ -73,7 +73,9 @@ public sealed class WindowHost : GameHost, IDisposable
         NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}");
         NativeLog.Hold();
         // Hidden until it has its size and place, so it does not jump on a small screen.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // Always running: raylib would otherwise stop inside its poll while the window is minimised,
+        // and the game could neither notice it is away nor answer the driver meanwhile.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         NativeLog.EndGameIfWindowFails(null);
         IntPtr probed = X11Probe.TakeHeldConnection();
@@ -195,7 +197,40 @@ public sealed class WindowHost : GameHost, IDisposable
     public void RunUntilClosed()
     {
         pacer.Restart();
-        while (!Application.isQuitting) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+        while (!Application.isQuitting)
+        {
+            if (Raylib.IsWindowMinimized())
+            {
+                RestWhileMinimised();
+                continue;
+            }
+            RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+        }
+    }
+
+    private const int MinimisedPollMs = 50;
+
+    /// <summary>
+    /// The player is away: the game hears of it as of a focus loss (the Arcade's run pauses), the
+    /// sound holds, and no frame runs, so the game's clock stands where it was and does not jump
+    /// when the window comes back.
+    /// </summary>
+    private void RestWhileMinimised()
+    {
+        TakeWindowEvents();
+        while (Raylib.IsWindowMinimized() && !Application.isQuitting)
+        {
+            Thread.Sleep(MinimisedPollMs);
+            PollEvents();
+        }
+        FollowMinimised();
+        pacer.Restart();
+    }
+
+    private void FollowMinimised()
+    {
+        if (Raylib.IsWindowMinimized()) Audio?.Pause();
+        else Audio?.Resume();
     }
 
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
@@ -319,6 +354,7 @@ public sealed class WindowHost : GameHost, IDisposable
         }
         // A minimised window may keep the focus on some desktops; the player is away from it all the same.
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        FollowMinimised();
         if (focused != wasFocused)
         {
             wasFocused = focused;
