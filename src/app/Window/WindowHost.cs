@@ -20,6 +20,8 @@ public sealed class WindowHost : GameHost, IDisposable
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
     private const int IdlePollMs = FramePacer.PollMs;
+    // Between the driver's commands, where no press can be lost: the window's events are taken often enough to answer the desktop.
+    private const int RestingPollMs = 16;
 
     private readonly TextWriter log;
     private LitShader? shader;
@@ -105,6 +107,7 @@ public sealed class WindowHost : GameHost, IDisposable
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
         button = new MouseButtonLatch(X11ButtonEvents.TryOpen(xConnection));
+        pacer.pollsWhileWaiting = !button.keepsEveryPress;
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader);
@@ -253,7 +256,7 @@ public sealed class WindowHost : GameHost, IDisposable
         reader.Start();
         while (!session.quitRequested && !Application.isQuitting)
         {
-            if (!lines.TryTake(out string? line, IdlePollMs))
+            if (!lines.TryTake(out string? line, button.keepsEveryPress ? RestingPollMs : IdlePollMs))
             {
                 PollEvents();
                 continue;
@@ -312,15 +315,15 @@ public sealed class WindowHost : GameHost, IDisposable
     protected override void EndMeasuring() => pacer.enabled = pacedBeforeMeasuring;
 
     /// <summary>
-    /// Draws the frame. A screen without a 3D view, drawn at its own pixel size, goes through the
-    /// frame cache: when nothing it would draw has changed, the last frame is copied instead.
+    /// Draws the frame through the frame cache, when it is drawn at the screen's own pixel size:
+    /// when nothing it would draw has changed (the view, the 3D objects and their poses, the
+    /// panels and texts), the last frame is copied instead of drawn again.
     /// </summary>
     private void DrawWorld()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Camera? camera = Camera.main;
-        bool flat = camera == null && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
-        if (!flat)
+        if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
         {
             frames.Forget();
             DrawFrame(camera, width, height);
@@ -329,10 +332,12 @@ public sealed class WindowHost : GameHost, IDisposable
         signature.Reset();
         signature.Add(width);
         signature.Add(height);
+        if (camera != null) scene!.Sign(signature, camera, width, height);
+        else signature.Add(0);
         ui!.Sign(signature);
         if (frames.TryShow(width, height, signature.Value)) return;
         frames.Begin(width, height);
-        DrawFrame(null, width, height);
+        DrawFrame(camera, width, height);
         frames.EndAndShow();
     }
 
