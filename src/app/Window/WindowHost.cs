@@ -15,7 +15,7 @@ namespace Hexhounds.App.Window;
 /// each frame (backdrop, 3D scene, UI). Under the driver each frame lasts the host's fixed frame
 /// time, as headless, so both hosts replay a session alike.
 /// </summary>
-public sealed class WindowHost : GameHost, IDisposable
+public sealed unsafe class WindowHost : GameHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
@@ -391,7 +391,7 @@ public sealed class WindowHost : GameHost, IDisposable
             Raylib.BeginDrawing();
             DrawWorld();
             Rlgl.DrawRenderBatchActive();
-            Image image = Raylib.LoadImageFromScreen();
+            Image image = ReadScreen();
             Raylib.EndDrawing();
             closes.AfterPoll();
             bool written = Raylib.ExportImage(image, Path.GetFullPath(file));
@@ -402,6 +402,17 @@ public sealed class WindowHost : GameHost, IDisposable
         {
             return $"could not write {file}: {e.Message}";
         }
+    }
+
+    /// <summary>
+    /// The frame as drawn, at the window's own pixel size. raylib's own reading multiplies the size
+    /// by the screen's content scale, which this window does not draw at: on a 192 dpi screen it
+    /// would read twice the frame each way, most of it from outside the picture.
+    /// </summary>
+    private static unsafe Image ReadScreen()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        return new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public void Dispose()
