@@ -275,11 +275,46 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
 
     protected override void Draw()
     {
+        if (IsStill())
+        {
+            // Nothing is drawn or shown; the events are polled as ending a drawing would.
+            PollEvents();
+            return;
+        }
         Raylib.BeginDrawing();
         DrawWorld();
         Raylib.EndDrawing();
+        sinceShown.Restart();
         // Ending the drawing polls the window's events.
         closes.AfterPoll();
+    }
+
+    private readonly Stopwatch sinceShown = Stopwatch.StartNew();
+
+    // A still frame is shown again now and then all the same: on a desktop without a compositor a
+    // window uncovered needs its pixels again, and the window library does not say when.
+    private static readonly TimeSpan StillShownAgainAfter = TimeSpan.FromSeconds(0.25);
+
+    /// <summary>Whether this frame would be the very picture on the screen: then it is neither drawn nor shown.</summary>
+    private bool IsStill()
+    {
+        // The frame report times frames as drawn.
+        if (!pacer.enabled || sinceShown.Elapsed >= StillShownAgainAfter) return false;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        return SignFrame(width, height, Camera.main) is { } frame && frames.Holds(width, height, frame);
+    }
+
+    /// <summary>The signature of what the frame would draw, or null when it is not drawn at the screen's own pixel size.</summary>
+    private ulong? SignFrame(int width, int height, Camera? camera)
+    {
+        if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) return null;
+        signature.Reset();
+        signature.Add(width);
+        signature.Add(height);
+        if (camera != null) scene!.Sign(signature, camera, width, height);
+        else signature.Add(0);
+        ui!.Sign(signature);
+        return signature.Value;
     }
 
     protected override void AfterFrame()
@@ -323,19 +358,13 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Camera? camera = Camera.main;
-        if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
+        if (SignFrame(width, height, camera) is not { } frame)
         {
             frames.Forget();
             DrawFrame(camera, width, height);
             return;
         }
-        signature.Reset();
-        signature.Add(width);
-        signature.Add(height);
-        if (camera != null) scene!.Sign(signature, camera, width, height);
-        else signature.Add(0);
-        ui!.Sign(signature);
-        if (frames.TryShow(width, height, signature.Value)) return;
+        if (frames.TryShow(width, height, frame)) return;
         frames.Begin(width, height);
         DrawFrame(camera, width, height);
         frames.EndAndShow();
