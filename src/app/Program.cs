@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         WindowsConsole.AttachToParent();
+        Window.QuitDeadline.Enable();
         Console.SetOut(new StandardStreamWriter(Console.Out, "standard output"));
         Console.SetError(new StandardStreamWriter(Console.Error, "standard error"));
         try

@@ -42,11 +42,14 @@ public sealed class SavedMatchFile
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists)
+            if (!info.Exists && !Directory.Exists(path) && info.LinkTarget == null)
                 return new SavedMatchFile(path, DateTime.MinValue, null, $"{name}: no such file");
-            if (info.Length > LargestFile)
+            if (info.Exists && info.Length > LargestFile)
                 return new SavedMatchFile(path, info.LastWriteTime, null, $"{name} is too large for a match record");
-            MatchRecord? record = MatchRecord.Parse(File.ReadAllText(path), out string error);
+            // Only a plain file, and no more of it than a match can be: a FIFO or a device is refused unopened.
+            if (BoundedFileRead.Read(path, (int)LargestFile, out byte[] bytes) is { } refusal)
+                return new SavedMatchFile(path, DateTime.MinValue, null, OneLineOf(refusal.Replace(path, name)));
+            MatchRecord? record = MatchRecord.Parse(System.Text.Encoding.UTF8.GetString(bytes), out string error);
             return new SavedMatchFile(path, info.LastWriteTime, record, record == null ? $"{name}: {OneLineOf(error)}" : "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -27,7 +27,9 @@ public sealed class CommandLineTableTests
         { "--size 0x0", 2, "err", $"= hexhounds: --size must be WxH in pixels (1 to 16384 each), got \"0x0\". {TryGame}" },
         { "--headless", 2, "err", $"= hexhounds: --headless runs only under the driver; add --drive. {TryGame}" },
         { "--drive --headless --scene nowhere", 2, "err", $"= hexhounds: no scene named \"nowhere\". {TryGame}" },
-        { "play", 2, "err", $"= hexhounds: unexpected argument \"play\". {TryGame}" },
+        // A word that is no option names a saved match to open: a missing one is refused as a file, not as usage.
+        { "play", 2, "err", "= hexhounds: play: no such file" },
+        { "--seed 3 play", 2, "err", $"= hexhounds: unexpected argument \"play\". {TryGame}" },
         { "-- --help", 2, "err", $"= hexhounds: unexpected argument \"--help\". {TryGame}" },
         { "--drive --headless -- --version", 2, "err", $"= hexhounds: unexpected argument \"--version\". {TryGame}" },
         { "search --help", 0, "out", "usage: hexhounds search" },

@@ -45,6 +45,32 @@ public sealed class HostileReadTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Opening_a_match_file_refuses_what_is_no_plain_file_of_a_match_s_size_in_one_line_with_exit_code_2(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string folder = Directory.CreateTempSubdirectory("hexhounds-hostile-open").FullName;
+        string path = Path.Combine(folder, "match.json");
+        try
+        {
+            using var hostile = new HostilePath(kind, path, Hexhounds.Original.SavedMatchFile.LargestFile);
+            TimeSpan usual = TimeCommand(["--version"], out _, out _, out _);
+
+            TimeSpan took = TimeCommand([path, "--headless", "--drive", "--data-dir", folder], out int code, out string stdout, out string stderr);
+
+            Assert.True(code == 2, $"{kind}: exit code {code}, stderr {stderr}");
+            Assert.Equal("", stdout);
+            string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("hexhounds: match.json", line);
+            Assert.True(took - usual < Patience, $"{kind}: refused after {took.TotalSeconds:F2} s (a start takes {usual.TotalSeconds:F2} s)");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Review_of_standard_input_fed_from_dev_zero_is_refused_at_once()
     {
@@ -105,9 +131,13 @@ public sealed class HostileReadTests
     }
 
     /// <summary>Runs <c>hexhounds review FILE</c> in a process of its own on a small heap.</summary>
-    private static TimeSpan TimeReview(string file, out int code, out string stdout, out string stderr, string? stdinFrom = null)
+    private static TimeSpan TimeReview(string file, out int code, out string stdout, out string stderr, string? stdinFrom = null) =>
+        TimeCommand(["review", file], out code, out stdout, out stderr, stdinFrom);
+
+    /// <summary>Runs the game's program with <paramref name="arguments"/> in a process of its own on a small heap, its standard input empty.</summary>
+    private static TimeSpan TimeCommand(string[] arguments, out int code, out string stdout, out string stderr, string? stdinFrom = null)
     {
-        ProcessStartInfo start = GameProcess.StartInfo(["review", file]);
+        ProcessStartInfo start = GameProcess.StartInfo(arguments);
         start.Environment["DOTNET_GCHeapHardLimit"] = HeapLimit;
         if (stdinFrom != null)
         {
@@ -122,12 +152,14 @@ public sealed class HostileReadTests
         }
         var clock = Stopwatch.StartNew();
         using Process process = Process.Start(start)!;
+        if (start.RedirectStandardInput)
+            process.StandardInput.Close();
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"review {file} did not end within 30 s");
+            Assert.Fail($"{string.Join(' ', arguments)} did not end within 30 s");
         }
         TimeSpan took = clock.Elapsed;
         code = process.ExitCode;

@@ -10,7 +10,7 @@ public sealed class WindowDriverProcess : IDisposable
     private readonly Process process;
     private readonly System.Text.StringBuilder errors = new();
 
-    public WindowDriverProcess(params string[] arguments) : this(null, arguments)
+    public WindowDriverProcess(params string[] arguments) : this((TestDisplay.Server?)null, arguments)
     {
     }
 
@@ -58,6 +58,12 @@ public sealed class WindowDriverProcess : IDisposable
     public bool hasExited => process.HasExited;
 
     public int processId => process.Id;
+
+    /// <summary>The game with its environment changed (a sound server of the test's own), on the tests' usual X server.</summary>
+    public static WindowDriverProcess With(Action<IDictionary<string, string?>> environment, params string[] arguments) => new(null, arguments, environment);
+
+    /// <summary>What the game has said on standard error so far.</summary>
+    public string Errors => standardError;
 
     /// <summary>What the game has said on standard error so far.</summary>
     public string standardError

@@ -130,15 +130,16 @@ public sealed partial class WindowPlaceTests
         using (WindowDriverProcess game = WindowDriverProcess.On(laptop, "--data-dir", data))
         {
             game.Send("wait 0.3");
-            Assert.Equal((488, 38, 389, 691), PlaceOn(laptop, game));
+            // A landscape screen gets a landscape window.
+            Assert.Equal((68, 38, 1229, 691), PlaceOn(laptop, game));
             // The scene is laid out for the window it is in, not the size it was asked for.
-            Assert.InRange(ScreenWidth(game), 388, 390);
+            Assert.InRange(ScreenWidth(game), 1228, 1230);
         }
         Assert.Equal(691, PrefsStore.Open(data).GetInt(WindowPlace.HeightKey));
         using (WindowDriverProcess again = WindowDriverProcess.On(laptop, "--data-dir", data))
         {
             again.Send("wait 0.3");
-            Assert.Equal((488, 38, 389, 691), PlaceOn(laptop, again));
+            Assert.Equal((68, 38, 1229, 691), PlaceOn(laptop, again));
         }
     }
 

@@ -27,7 +27,7 @@ internal sealed class WindowSoak : IDisposable
     private static readonly (int width, int height)[] Sizes = [(360, 640), (540, 960), (800, 800), (1280, 720), (400, 1000)];
 
     private readonly TestDisplay.Server display;
-    private readonly PrivateSoundServer sound = new();
+    private readonly RestartableSoundServer sound = new();
     private readonly Process windowManager;
     private readonly Random random;
     private readonly string data = Directory.CreateTempSubdirectory("hexhounds-window-monkey").FullName;
@@ -48,7 +48,7 @@ internal sealed class WindowSoak : IDisposable
 
     public static string? WhyNot =>
         TestDisplay.WhyNot ?? (!TestDisplay.OnPath("openbox") || !TestDisplay.OnPath("wmctrl") ? "openbox or wmctrl is not installed"
-            : !PrivateSoundServer.IsInstalled ? "pulseaudio is not installed" : null);
+            : !RestartableSoundServer.IsInstalled ? "pulseaudio is not installed" : null);
 
     public int steps { get; private set; }
     public int closes { get; private set; }

@@ -10,8 +10,9 @@ namespace Hexhounds.TestSupport;
 /// </summary>
 public static class TestDisplay
 {
-    // Tall enough that a first window opens at its full 540x960 within nine tenths of the screen.
-    private const string Screen = "1600x1200x24";
+    // A portrait screen, so a first window opens at the game's full 540x960 within nine tenths of
+    // it, and wide enough for the 1920x1080 windows some tests ask for.
+    private const string Screen = "2000x2400x24";
     private static readonly object gate = new();
     private static Server? server;
     private static string? failure;

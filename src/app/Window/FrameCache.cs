@@ -30,6 +30,10 @@ public sealed class FrameCache : IDisposable
         return false;
     }
 
+    /// <summary>Whether the kept frame, the one last shown, has this size and signature.</summary>
+    public bool Holds(int width, int height, ulong frameSignature) =>
+        holdsFrame && width == widthPx && height == heightPx && frameSignature == signature;
+
     /// <summary>The frame is being drawn elsewhere: what is kept no longer matches the screen.</summary>
     public void Forget() => holdsFrame = false;
 

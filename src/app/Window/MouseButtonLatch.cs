@@ -24,6 +24,9 @@ internal sealed class MouseButtonLatch : IDisposable
 
     public MouseButtonLatch(X11ButtonEvents? server) => this.server = server;
 
+    /// <summary>Whether a press and its release are kept however long the window goes between two polls.</summary>
+    public bool keepsEveryPress => server != null;
+
     /// <summary>Notes the button's changes after a poll.</summary>
     public void Sample()
     {

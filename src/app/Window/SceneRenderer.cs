@@ -84,6 +84,69 @@ public sealed class SceneRenderer
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// Adds to the signature everything <see cref="Draw"/> draws from: the view, and each shown
+    /// object's model, place, colour, marks and pose. The lit tiles' breathing, the focus marker's
+    /// bob and the sparks follow the clock, so with any of them the clock is added too.
+    /// </summary>
+    public void Sign(DrawSignature signature, Camera camera, int widthPx, int heightPx)
+    {
+        Add(signature, ViewMatrices.View(camera));
+        Add(signature, ViewMatrices.Projection(camera, widthPx / (float)heightPx));
+        camera.GetBasis(out Vector3 eye, out _, out _, out _);
+        Add(signature, eye);
+        if (Camera.main is { } main) Add(signature, main.transform.position);
+        bool followsClock = false;
+        IReadOnlyList<GameObject> objects = Engine.SceneObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject item = objects[i];
+            if (!item.activeInHierarchy) continue;
+            if (item.GetComponent<ModelRenderer>() is { isVisible: true } look)
+            {
+                signature.Add(i);
+                signature.Add(look.model);
+                Add(signature, item.transform.localToWorldMatrix);
+                Add(signature, ToVector(look.color));
+                signature.Add((look.highlighted ? 1 : 0) | (look.focused ? 2 : 0));
+                followsClock |= look.highlighted || look.focused;
+                if (look.model == "heart" || DogNames.IsDogModel(look.model))
+                {
+                    (string state, float time) = StateOf(item);
+                    signature.Add(state);
+                    signature.Add(time);
+                    signature.Add(item.name);
+                    signature.Add(item.transform.localScale.X);
+                }
+            }
+            if (item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 }) followsClock = true;
+        }
+        if (followsClock) signature.Add((float)Time.timeAsDouble);
+    }
+
+    private static void Add(DrawSignature signature, in Matrix4x4 m)
+    {
+        signature.Add(m.M11); signature.Add(m.M12); signature.Add(m.M13); signature.Add(m.M14);
+        signature.Add(m.M21); signature.Add(m.M22); signature.Add(m.M23); signature.Add(m.M24);
+        signature.Add(m.M31); signature.Add(m.M32); signature.Add(m.M33); signature.Add(m.M34);
+        signature.Add(m.M41); signature.Add(m.M42); signature.Add(m.M43); signature.Add(m.M44);
+    }
+
+    private static void Add(DrawSignature signature, Vector3 v)
+    {
+        signature.Add(v.X);
+        signature.Add(v.Y);
+        signature.Add(v.Z);
+    }
+
+    private static void Add(DrawSignature signature, Vector4 v)
+    {
+        signature.Add(v.X);
+        signature.Add(v.Y);
+        signature.Add(v.Z);
+        signature.Add(v.W);
+    }
+
     private void DrawSolid(GameObject item, ModelRenderer look)
     {
         Matrix4x4 world = item.transform.localToWorldMatrix;

@@ -29,6 +29,17 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
     private Task<Queue<(SynthesizedClip clip, byte[] wav)>>? making;
     private Queue<(SynthesizedClip clip, byte[] wav)>? toLoad;
 
+    // The streams and their table are shared with the feeding thread.
+    private readonly object gate = new();
+    private Thread? feeder;
+    private volatile bool feeding;
+
+    /// <summary>How often the feeding thread tops up the streams: well inside one of raylib's stream buffers (a thirtieth of a second).</summary>
+    public const int FeedMs = 10;
+
+    // With nothing playing, or everything held, the thread only looks now and then.
+    private const int IdleFeedMs = 30;
+
     public WindowAudio(Func<SoundBank> bank, TextWriter log)
     {
         this.log = log;
@@ -45,6 +56,28 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
         }
         // Plain managed work: samples and their WAV images. Only this thread gives them to raylib.
         making = Task.Run(() => new Queue<(SynthesizedClip, byte[])>(bank().All.Select(clip => (clip, WavEncoder.Encode(clip.Samples)))));
+        feeding = true;
+        feeder = new Thread(Feed) { IsBackground = true, Name = "music feed", Priority = ThreadPriority.AboveNormal };
+        feeder.Start();
+    }
+
+    /// <summary>
+    /// Tops up the playing streams on a thread of their own: the music never waits on the frames,
+    /// whether the loop rests between them or a frame is slow.
+    /// </summary>
+    private void Feed()
+    {
+        while (feeding)
+        {
+            bool fed;
+            lock (gate)
+            {
+                fed = !paused && streamOf.Count > 0;
+                if (fed)
+                    foreach (string name in streamOf.Values) Raylib.UpdateMusicStream(music[name]);
+            }
+            Thread.Sleep(fed ? FeedMs : IdleFeedMs);
+        }
     }
 
     public bool IsAvailable { get; }
@@ -101,25 +134,28 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float sourceVolume)
     {
-        StopAll(source);
-        if (!music.ContainsKey(clip.name) && !effects.ContainsKey(clip.name))
+        lock (gate)
         {
-            if (loop && IsAvailable && !IsLoaded) waitingLoops[source] = (clip, sourceVolume);
-            return;
+            StopAll(source);
+            if (!music.ContainsKey(clip.name) && !effects.ContainsKey(clip.name))
+            {
+                if (loop && IsAvailable && !IsLoaded) waitingLoops[source] = (clip, sourceVolume);
+                return;
+            }
+            if (music.TryGetValue(clip.name, out Music stream))
+            {
+                foreach (string other in streamOf.Values)
+                    if (other == clip.name) Raylib.StopMusicStream(stream); // one stream per clip: the newest source takes it
+                stream.Looping = loop;
+                music[clip.name] = stream;
+                // The level first: the mixer may take a buffer from the stream as soon as it plays.
+                Raylib.SetMusicVolume(stream, Volume(sourceVolume));
+                Raylib.PlayMusicStream(stream);
+                streamOf[source] = clip.name;
+                return;
+            }
+            PlayOneShot(source, clip, 1f, sourceVolume);
         }
-        if (music.TryGetValue(clip.name, out Music stream))
-        {
-            foreach (string other in streamOf.Values)
-                if (other == clip.name) Raylib.StopMusicStream(stream); // one stream per clip: the newest source takes it
-            stream.Looping = loop;
-            music[clip.name] = stream;
-            // The level first: the mixer may take a buffer from the stream as soon as it plays.
-            Raylib.SetMusicVolume(stream, Volume(sourceVolume));
-            Raylib.PlayMusicStream(stream);
-            streamOf[source] = clip.name;
-            return;
-        }
-        PlayOneShot(source, clip, 1f, sourceVolume);
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale, float sourceVolume)
@@ -141,25 +177,69 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
 
     public void SetSourceVolume(AudioSource source, float sourceVolume)
     {
-        if (waitingLoops.TryGetValue(source, out var waiting)) waitingLoops[source] = (waiting.clip, sourceVolume);
-        if (streamOf.TryGetValue(source, out string? name)) Raylib.SetMusicVolume(music[name], Volume(sourceVolume));
-        if (voicesOf.TryGetValue(source, out var playing))
-            foreach ((Sound voice, float scale) in playing) Raylib.SetSoundVolume(voice, Volume(scale * sourceVolume));
+        lock (gate)
+        {
+            if (waitingLoops.TryGetValue(source, out var waiting)) waitingLoops[source] = (waiting.clip, sourceVolume);
+            if (streamOf.TryGetValue(source, out string? name)) Raylib.SetMusicVolume(music[name], Volume(sourceVolume));
+            if (voicesOf.TryGetValue(source, out var playing))
+                foreach ((Sound voice, float scale) in playing) Raylib.SetSoundVolume(voice, Volume(scale * sourceVolume));
+        }
     }
 
     public void StopAll(AudioSource source)
     {
-        waitingLoops.Remove(source);
-        if (streamOf.Remove(source, out string? name)) Raylib.StopMusicStream(music[name]);
-        if (voicesOf.Remove(source, out var playing))
-            foreach ((Sound voice, _) in playing) Raylib.StopSound(voice);
+        lock (gate)
+        {
+            waitingLoops.Remove(source);
+            if (streamOf.Remove(source, out string? name)) Raylib.StopMusicStream(music[name]);
+            if (voicesOf.Remove(source, out var playing))
+                foreach ((Sound voice, _) in playing) Raylib.StopSound(voice);
+        }
     }
 
-    /// <summary>Feeds the playing streams; once a frame.</summary>
+    private readonly List<Sound> pausedVoices = new();
+    private bool paused;
+
+    /// <summary>
+    /// Holds every stream and effect where it is, while the window is minimised: nothing is fed or
+    /// mixed meanwhile, so nothing repeats, and <see cref="Resume"/> goes on from the same sample.
+    /// </summary>
+    public void Pause()
+    {
+        lock (gate)
+        {
+            if (paused || !IsAvailable) return;
+            paused = true;
+            foreach (string name in streamOf.Values) Raylib.PauseMusicStream(music[name]);
+            foreach (List<(Sound voice, float scale)> playing in voicesOf.Values)
+                foreach ((Sound voice, _) in playing)
+                {
+                    if (!Raylib.IsSoundPlaying(voice)) continue;
+                    Raylib.PauseSound(voice);
+                    pausedVoices.Add(voice);
+                }
+        }
+    }
+
+    public void Resume()
+    {
+        lock (gate)
+        {
+            if (!paused) return;
+            paused = false;
+            foreach (string name in streamOf.Values) Raylib.ResumeMusicStream(music[name]);
+            foreach (Sound voice in pausedVoices) Raylib.ResumeSound(voice);
+            pausedVoices.Clear();
+        }
+    }
+
+    /// <summary>Loads what the synthesis has made; once a frame. The streams are fed by their own thread.</summary>
     public void Update()
     {
-        LoadWhenMade();
-        foreach (string name in streamOf.Values) Raylib.UpdateMusicStream(music[name]);
+        lock (gate)
+        {
+            LoadWhenMade();
+        }
     }
 
     private static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
@@ -167,13 +247,35 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
     public void Dispose()
     {
         if (!IsAvailable) return;
+        feeding = false;
+        feeder?.Join(CloseWait);
         foreach (Music stream in music.Values) Raylib.UnloadMusicStream(stream);
         foreach (Sound[] voices in effects.Values)
         {
             for (int i = 1; i < voices.Length; i++) Raylib.UnloadSoundAlias(voices[i]);
             Raylib.UnloadSound(voices[0]);
         }
-        Raylib.CloseAudioDevice();
+        if (!CloseDevice()) return;
         foreach (IntPtr file in streamFiles) NativeMemory.Free((void*)file);
+    }
+
+    /// <summary>How long the game waits for the sound device to close before it ends without it.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>
+    /// Closes the device, or leaves it when it does not close in time. The sound library's close
+    /// stops its mixing thread and waits for it, but the thread notices only between two waits on
+    /// the sound server's socket; with the server gone (killed, or its connection lost) nothing
+    /// ever ends that wait, and the close would wait for ever. The process ends soon after and
+    /// frees the device all the same.
+    /// </summary>
+    private bool CloseDevice()
+    {
+        var closing = new Thread(Raylib.CloseAudioDevice) { IsBackground = true, Name = "sound device close" };
+        closing.Start();
+        if (closing.Join(CloseWait)) return true;
+        // The mixing thread may still read the streams' memory: it is not freed.
+        log.WriteLine("hexhounds: the sound device did not close (the sound server does not answer); the game ends without closing it");
+        return false;
     }
 }

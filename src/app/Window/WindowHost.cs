@@ -15,11 +15,13 @@ namespace Hexhounds.App.Window;
 /// each frame (backdrop, 3D scene, UI). Under the driver each frame lasts the host's fixed frame
 /// time, as headless, so both hosts replay a session alike.
 /// </summary>
-public sealed class WindowHost : GameHost, IDisposable
+public sealed unsafe class WindowHost : GameHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
     private const int IdlePollMs = FramePacer.PollMs;
+    // Between the driver's commands, where no press can be lost: the window's events are taken often enough to answer the desktop.
+    private const int RestingPollMs = 16;
 
     private readonly TextWriter log;
     private LitShader? shader;
@@ -34,6 +36,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private MouseButtonLatch button = new(null);
     private readonly KeyLatch keys = new();
     private readonly FramePacer pacer = new();
+    private readonly CloseRequests closes = new();
     private readonly FrameCache frames = new();
     private readonly DrawSignature signature = new();
     private Vector2 lastMouse = new(-1, -1);
@@ -75,7 +78,9 @@ public sealed class WindowHost : GameHost, IDisposable
         NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}");
         NativeLog.Hold();
         // Hidden until it has its size and place, so it does not jump on a small screen.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // Always running: raylib would otherwise stop inside its poll while the window is minimised,
+        // and the game could neither notice it is away nor answer the driver meanwhile.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.widthPx, options.heightPx, "Hexhounds");
         NativeLog.EndGameIfWindowFails(null);
         IntPtr probed = X11Probe.TakeHeldConnection();
@@ -105,6 +110,7 @@ public sealed class WindowHost : GameHost, IDisposable
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
         button = new MouseButtonLatch(X11ButtonEvents.TryOpen(xConnection));
+        pacer.pollsWhileWaiting = !button.keepsEveryPress;
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader);
@@ -116,6 +122,7 @@ public sealed class WindowHost : GameHost, IDisposable
         desktop = DesktopScreenAwake();
         awake = new ScreenAwakeKeeper(desktop);
         X11DisplayLoss.Watch(SaveAfterDisplayLoss, log);
+        closes.ListenForSignals();
     }
 
     /// <summary>With the display gone no window call may be made: the place last seen is stored.</summary>
@@ -196,7 +203,40 @@ public sealed class WindowHost : GameHost, IDisposable
     public void RunUntilClosed()
     {
         pacer.Restart();
-        while (!Raylib.WindowShouldClose() && !Application.isQuitting) RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+        while (!Application.isQuitting)
+        {
+            if (Raylib.IsWindowMinimized())
+            {
+                RestWhileMinimised();
+                continue;
+            }
+            RunFrame((float)Math.Min(pacer.TakeElapsedSeconds(), 0.1));
+        }
+    }
+
+    private const int MinimisedPollMs = 50;
+
+    /// <summary>
+    /// The player is away: the game hears of it as of a focus loss (the Arcade's run pauses), the
+    /// sound holds, and no frame runs, so the game's clock stands where it was and does not jump
+    /// when the window comes back.
+    /// </summary>
+    private void RestWhileMinimised()
+    {
+        TakeWindowEvents();
+        while (Raylib.IsWindowMinimized() && !Application.isQuitting)
+        {
+            Thread.Sleep(MinimisedPollMs);
+            PollEvents();
+        }
+        FollowMinimised();
+        pacer.Restart();
+    }
+
+    private void FollowMinimised()
+    {
+        if (Raylib.IsWindowMinimized()) Audio?.Pause();
+        else Audio?.Resume();
     }
 
     /// <summary>Answers the driver's commands, keeping the window's events polled while it waits for the next one.</summary>
@@ -219,7 +259,7 @@ public sealed class WindowHost : GameHost, IDisposable
         reader.Start();
         while (!session.quitRequested && !Application.isQuitting)
         {
-            if (!lines.TryTake(out string? line, IdlePollMs))
+            if (!lines.TryTake(out string? line, button.keepsEveryPress ? RestingPollMs : IdlePollMs))
             {
                 PollEvents();
                 continue;
@@ -238,9 +278,46 @@ public sealed class WindowHost : GameHost, IDisposable
 
     protected override void Draw()
     {
+        if (IsStill())
+        {
+            // Nothing is drawn or shown; the events are polled as ending a drawing would.
+            PollEvents();
+            return;
+        }
         Raylib.BeginDrawing();
         DrawWorld();
         Raylib.EndDrawing();
+        sinceShown.Restart();
+        // Ending the drawing polls the window's events.
+        closes.AfterPoll();
+    }
+
+    private readonly Stopwatch sinceShown = Stopwatch.StartNew();
+
+    // A still frame is shown again now and then all the same: on a desktop without a compositor a
+    // window uncovered needs its pixels again, and the window library does not say when.
+    private static readonly TimeSpan StillShownAgainAfter = TimeSpan.FromSeconds(0.25);
+
+    /// <summary>Whether this frame would be the very picture on the screen: then it is neither drawn nor shown.</summary>
+    private bool IsStill()
+    {
+        // The frame report times frames as drawn.
+        if (!pacer.enabled || sinceShown.Elapsed >= StillShownAgainAfter) return false;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        return SignFrame(width, height, Camera.main) is { } frame && frames.Holds(width, height, frame);
+    }
+
+    /// <summary>The signature of what the frame would draw, or null when it is not drawn at the screen's own pixel size.</summary>
+    private ulong? SignFrame(int width, int height, Camera? camera)
+    {
+        if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) return null;
+        signature.Reset();
+        signature.Add(width);
+        signature.Add(height);
+        if (camera != null) scene!.Sign(signature, camera, width, height);
+        else signature.Add(0);
+        ui!.Sign(signature);
+        return signature.Value;
     }
 
     protected override void AfterFrame()
@@ -257,6 +334,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private void PollEvents()
     {
         Raylib.PollInputEvents();
+        closes.AfterPoll();
         button.Sample();
         keys.Sample();
     }
@@ -275,27 +353,23 @@ public sealed class WindowHost : GameHost, IDisposable
     protected override void EndMeasuring() => pacer.enabled = pacedBeforeMeasuring;
 
     /// <summary>
-    /// Draws the frame. A screen without a 3D view, drawn at its own pixel size, goes through the
-    /// frame cache: when nothing it would draw has changed, the last frame is copied instead.
+    /// Draws the frame through the frame cache, when it is drawn at the screen's own pixel size:
+    /// when nothing it would draw has changed (the view, the 3D objects and their poses, the
+    /// panels and texts), the last frame is copied instead of drawn again.
     /// </summary>
     private void DrawWorld()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Camera? camera = Camera.main;
-        bool flat = camera == null && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
-        if (!flat)
+        if (SignFrame(width, height, camera) is not { } frame)
         {
             frames.Forget();
             DrawFrame(camera, width, height);
             return;
         }
-        signature.Reset();
-        signature.Add(width);
-        signature.Add(height);
-        ui!.Sign(signature);
-        if (frames.TryShow(width, height, signature.Value)) return;
+        if (frames.TryShow(width, height, frame)) return;
         frames.Begin(width, height);
-        DrawFrame(null, width, height);
+        DrawFrame(camera, width, height);
         frames.EndAndShow();
     }
 
@@ -317,6 +391,7 @@ public sealed class WindowHost : GameHost, IDisposable
         }
         // A minimised window may keep the focus on some desktops; the player is away from it all the same.
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        FollowMinimised();
         if (focused != wasFocused)
         {
             wasFocused = focused;
@@ -348,8 +423,9 @@ public sealed class WindowHost : GameHost, IDisposable
             Raylib.BeginDrawing();
             DrawWorld();
             Rlgl.DrawRenderBatchActive();
-            Image image = Raylib.LoadImageFromScreen();
+            Image image = ReadScreen();
             Raylib.EndDrawing();
+            closes.AfterPoll();
             bool written = Raylib.ExportImage(image, Path.GetFullPath(file));
             Raylib.UnloadImage(image);
             return written ? null : $"could not write {file}";
@@ -360,11 +436,25 @@ public sealed class WindowHost : GameHost, IDisposable
         }
     }
 
+    /// <summary>
+    /// The frame as drawn, at the window's own pixel size. raylib's own reading multiplies the size
+    /// by the screen's content scale, which this window does not draw at: on a 192 dpi screen it
+    /// would read twice the frame each way, most of it from outside the picture.
+    /// </summary>
+    private static unsafe Image ReadScreen()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        return new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
     public void Dispose()
     {
         // A search under way is stopped: nothing it finds may come back into a closed game.
         ThinkingThread.Cancel();
         StorePlace();
+        PlayerPrefs.Flush();
+        // Everything is kept: what follows may be left behind if it does not answer.
+        QuitDeadline.Start(log);
         awake?.End();
         (desktop as IDisposable)?.Dispose();
         AudioOutput.Use(null);
@@ -377,5 +467,6 @@ public sealed class WindowHost : GameHost, IDisposable
         models?.Unload();
         shader?.Unload();
         Raylib.CloseWindow();
+        closes.Dispose();
     }
 }

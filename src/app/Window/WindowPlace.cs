@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Hexhounds.App.Window;
 
 /// <summary>
-/// Where the window opens and how large. The first time it takes at most nine tenths of the usable
-/// part of the screen it opens on, at the game's shape, centred; later it comes back where it was
+/// Where the window opens and how large. The first time it takes the screen's shape and density
+/// (<see cref="FirstSize"/>), within nine tenths of the usable part of the screen it opens on, centred; later it comes back where it was
 /// closed (kept in the store under keys of its own), made to fit the screen it is on now. A place
 /// that would show too little of the window on every screen (a screen since unplugged) is not
 /// taken: the window is centred on its screen instead.
@@ -89,6 +89,24 @@ public static class WindowPlace
         return Centred(usable, width, height);
     }
 
+    /// <summary>The first window's size on a landscape screen, at 96 dpi: the game lays itself out with side panels there.</summary>
+    public const int LandscapeWidthPx = 1280;
+    public const int LandscapeHeightPx = 720;
+
+    /// <summary>
+    /// The size the first window asks for: the game's portrait shape on a portrait screen, the
+    /// landscape one on a landscape screen, both times the screen's content scale (2 at 192 dpi),
+    /// so text and buttons, which follow the window's size, come out as large to the eye at any density.
+    /// </summary>
+    public static (int width, int height) FirstSize(Rect usable, int widthPx, int heightPx, float contentScale)
+    {
+        bool landscape = usable.width > usable.height;
+        (int width, int height) shape = landscape == (widthPx > heightPx) ? (widthPx, heightPx)
+            : landscape ? (LandscapeWidthPx, LandscapeHeightPx) : (heightPx, widthPx);
+        float scale = float.IsFinite(contentScale) ? Math.Clamp(contentScale, 1f, 4f) : 1f;
+        return ((int)Math.Round(shape.width * scale), (int)Math.Round(shape.height * scale));
+    }
+
     /// <summary>A stored place made to fit the usable screen: no larger than it, no smaller than the smallest window, and inside it.</summary>
     public static Rect Fit(Rect place, Rect usable)
     {
@@ -140,7 +158,14 @@ public static class WindowPlace
         (List<Rect> screens, Rect openedOn) = usable;
         System.Numerics.Vector2 at = Raylib.GetWindowPosition();
         var opened = new Rect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (Choose(Stored(), opened, options.sizeChosen, screens, openedOn) is not { } place) return;
+        // Without a size chosen, the opened window's size is only what a first window asks for.
+        Rect asked = opened;
+        if (!options.sizeChosen)
+        {
+            (int width, int height) = FirstSize(openedOn, opened.width, opened.height, Raylib.GetWindowScaleDPI().Y);
+            asked = opened with { width = width, height = height };
+        }
+        if (Choose(Stored(), asked, options.sizeChosen, screens, openedOn) is not { } place) return;
         if (place.width != opened.width || place.height != opened.height)
         {
             Raylib.SetWindowSize(place.width, place.height);

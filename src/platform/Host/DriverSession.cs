@@ -99,7 +99,8 @@ public sealed class DriverSession
         if (!TryNumber(text, out double seconds) || seconds < 0 || seconds > MaxWaitSeconds)
             return Error($"wait needs seconds from 0 to {MaxWaitSeconds}, got \"{OneLine.Of(text)}\"");
         double end = Time.timeAsDouble + seconds - DelayedCallList.Tolerance;
-        while (Time.timeAsDouble < end)
+        // A quit (or the window's close) ends the wait: the game closes within a frame.
+        while (Time.timeAsDouble < end && !Application.isQuitting)
             host.RunFrame();
         return Ok(w =>
         {
@@ -114,7 +115,7 @@ public sealed class DriverSession
         if (limitText != null && (!TryNumber(limitText, out limit) || limit < 0 || limit > MaxWaitSeconds))
             return Error($"until-scene needs seconds from 0 to {MaxWaitSeconds}, got \"{OneLine.Of(limitText)}\"");
         double end = Time.timeAsDouble + limit - DelayedCallList.Tolerance;
-        while (SceneManager.GetActiveScene().name != sceneName && Time.timeAsDouble < end)
+        while (SceneManager.GetActiveScene().name != sceneName && Time.timeAsDouble < end && !Application.isQuitting)
             host.RunFrame();
         string active = SceneManager.GetActiveScene().name;
         if (active != sceneName)
