@@ -43,7 +43,8 @@ public sealed class AdOverlay : IAdScreen
     {
         if (overlay.isLost)
             Build();
-        return overlay.TakeClick() == "Skip";
+        // Esc is the skip control's key, and the skip control is offered from the start.
+        return overlay.TakeClick() == "Skip" | overlay.escapePressed;
     }
 
     public void Close() => overlay.Close();
@@ -65,7 +66,7 @@ public sealed class AdOverlay : IAdScreen
             o.AddText("Title", title, new Vector2(0.5f, 0.55f), new Vector2(820f, 200f), 68f, Ink);
             o.AddText("Line", line, new Vector2(0.5f, 0.45f), new Vector2(780f, 160f), 44f, Soft);
             o.AddText("Time", SecondsText(secondsLeft), new Vector2(0.5f, 0.28f), new Vector2(400f, 100f), 48f, Light);
-            o.AddButton("Skip", "Skip", new Vector2(0.5f, 0.2f), new Vector2(360f, 120f), SkipColor, Ink);
+            o.AddButton("Skip", "Skip", new Vector2(0.5f, 0.2f), new Vector2(360f, 120f), SkipColor, Ink, focusFirst: true);
         });
     }
 }
