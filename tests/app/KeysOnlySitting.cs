@@ -22,6 +22,8 @@ internal sealed class KeysOnlySitting(Func<string, JsonElement> send, Action<str
 
     public bool reviewDeclined { get; private set; }
 
+    public int pausesResumed { get; private set; }
+
     public void PlayUntilQuit()
     {
         WaitForScene("s0_First");
@@ -170,6 +172,13 @@ internal sealed class KeysOnlySitting(Func<string, JsonElement> send, Action<str
             if (scene is "s2_EndArcade" or "s11_EndArcade_Best")
                 return;
             JsonElement game = state.GetProperty("game");
+            // A window that lost the focus paused the run; the player goes on with P.
+            if (scene == "s6_Arcade" && game.GetProperty("paused").GetBoolean())
+            {
+                pausesResumed++;
+                Press("p");
+                continue;
+            }
             if (scene != "s6_Arcade" || !game.GetProperty("galima_deti").GetBoolean())
             {
                 Wait(0.25);

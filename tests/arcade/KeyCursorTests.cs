@@ -84,11 +84,8 @@ public sealed class KeyCursorTests
         Assert.True(Game(player).GetProperty("paused").GetBoolean());
         // The cursor's keys now belong to the card.
         player.Do("key tab");
-        string? focus = player.State().GetProperty("focus").GetString();
-        Assert.NotNull(focus);
-        for (int i = 0; i < 8 && player.State().GetProperty("focus").GetString() != "Button_NewGame"; i++)
-            player.Do("key tab");
-        Assert.Equal("Button_NewGame", player.State().GetProperty("focus").GetString());
+        Assert.NotNull(player.State().GetProperty("focus").GetString());
+        TabTo(player, "Button_NewGame");
 
         // Space is the pause's own key: it goes on, and does not press the focused New game.
         player.Do("key space");
@@ -98,14 +95,19 @@ public sealed class KeyCursorTests
 
         player.Do("key p");
         player.Do("key tab");
-        for (int i = 0; i < 8 && player.State().GetProperty("focus").GetString() != "Button_Resume"; i++)
-            player.Do("key tab");
-        Assert.Equal("Button_Resume", player.State().GetProperty("focus").GetString());
+        TabTo(player, "Button_Resume");
         player.Do("key enter");
         player.Wait(0.5);
         Assert.False(Game(player).GetProperty("paused").GetBoolean());
         Assert.Equal(0f, Arc_Canvas.cg_gameMenu!.alpha);
         Assert.Null(player.State().GetProperty("focus").GetString());
+    }
+
+    private static void TabTo(GamePlayer player, string button)
+    {
+        for (int i = 0; i < 8 && player.State().GetProperty("focus").GetString() != button; i++)
+            player.Do("key tab");
+        Assert.Equal(button, player.State().GetProperty("focus").GetString());
     }
 
     private const string SceneNamesArcade = Hexhounds.Shell.SceneNames.Arcade;

@@ -37,6 +37,7 @@ public sealed class AdsOverlayTests
     public void The_keys_alone_skip_the_advertisement_and_never_reach_the_scene_under_it(string key)
     {
         DriverSession driver = AdsTestScene.Start();
+        AdsTestScene.Ok(driver, "wait 0.7");
         AdsTestScene.Ok(driver, "key tab");
         Assert.Equal("NewGame", AdsTestScene.Ok(driver, "state").GetProperty("focus").GetString());
         AdsTestScene.Ok(driver, "key enter");

@@ -84,6 +84,9 @@ public sealed class KeyFocusTests
         return gameObject;
     }
 
+    /// <summary>Past the moment a new screen gives its buttons to come in.</summary>
+    private static void Settle(HeadlessHost host) => host.RunFrames((int)(KeyFocus.SettleSeconds * 30) + 2);
+
     private static string? Key(HeadlessHost host, KeyCode key, KeyModifiers modifiers = KeyModifiers.None)
     {
         Input.ReportKeyDown(key, modifiers);
@@ -95,7 +98,7 @@ public sealed class KeyFocusTests
     public void Tab_steps_in_reading_order_through_what_a_click_would_reach_and_shift_tab_goes_back()
     {
         HeadlessHost host = StartScreen();
-        host.RunFrame();
+        Settle(host);
         Assert.Null(KeyFocus.focusedName);
 
         var forward = new List<string?>();
@@ -121,7 +124,7 @@ public sealed class KeyFocusTests
     public void An_arrow_goes_to_the_nearest_control_that_way_and_stays_put_at_an_edge(string from, KeyCode arrow, string expected)
     {
         HeadlessHost host = StartScreen();
-        host.RunFrame();
+        Settle(host);
         for (int i = 0; i < 8 && KeyFocus.focusedName != from; i++)
             Key(host, KeyCode.Tab);
         Assert.Equal(from, KeyFocus.focusedName);
@@ -135,7 +138,7 @@ public sealed class KeyFocusTests
         var slider = GameObject.Find("slider")!.GetComponent<Slider>()!;
         var values = new List<float>();
         slider.onValueChanged.AddListener(values.Add);
-        host.RunFrame();
+        Settle(host);
         Key(host, KeyCode.Tab, KeyModifiers.Shift);
         Assert.Equal("slider", Key(host, KeyCode.Tab, KeyModifiers.Shift));
 
@@ -156,7 +159,7 @@ public sealed class KeyFocusTests
     public void Enter_or_space_presses_the_focused_button_with_the_calls_of_a_click_once(KeyCode key)
     {
         HeadlessHost host = StartScreen();
-        host.RunFrame();
+        Settle(host);
         Key(host, KeyCode.Tab);
         Key(host, KeyCode.Tab);
         Assert.Equal("top_right", KeyFocus.focusedName);
@@ -178,7 +181,7 @@ public sealed class KeyFocusTests
     public void The_first_key_only_shows_the_focus_and_a_press_of_the_pointer_hides_it_again()
     {
         HeadlessHost host = StartScreen();
-        host.RunFrame();
+        Settle(host);
         // Enter on a screen with no focus shown picks the first control and presses nothing.
         Assert.Equal("top_left", Key(host, KeyCode.Enter));
         Assert.Empty(calls);
@@ -199,7 +202,7 @@ public sealed class KeyFocusTests
     public void A_board_that_plays_by_keys_keeps_them_and_the_buttons_get_them_back_when_it_lets_go()
     {
         HeadlessHost host = StartScreen();
-        host.RunFrame();
+        Settle(host);
         Key(host, KeyCode.Tab);
         KeyBoard.claims = true;
         Assert.Null(Key(host, KeyCode.Tab));
@@ -217,7 +220,7 @@ public sealed class KeyFocusTests
     {
         HeadlessHost host = StartScreen();
         new GameObject("taker").AddComponent<EnterTaker>();
-        host.RunFrame();
+        Settle(host);
         Key(host, KeyCode.Tab);
         Key(host, KeyCode.Enter);
         Assert.Empty(calls);
@@ -235,23 +238,29 @@ public sealed class KeyFocusTests
     }
 
     [Fact]
-    public void The_focus_goes_with_a_button_that_slides_away_and_the_next_reachable_one_takes_it()
+    public void The_focus_goes_with_a_button_that_slides_away_and_once_the_screen_settles_the_nearest_takes_it()
     {
         HeadlessHost host = StartScreen();
-        host.RunFrame();
+        Settle(host);
         Key(host, KeyCode.Tab);
         Assert.Equal("top_left", KeyFocus.focusedName);
         ((RectTransform)GameObject.Find("top_left")!.transform).anchoredPosition = new Vector2(-3000f, 600f);
         host.RunFrame();
-        Assert.Equal("top_right", KeyFocus.focusedName);
+        // A moment for the screen to settle, while a mashed Enter presses nothing; then the nearest takes it.
+        Assert.Null(KeyFocus.focusedName);
         Key(host, KeyCode.Enter);
-        Assert.Equal(new[] { "top_right down", "top_right up", "top_right onClick", "top_right click" }, calls);
+        Assert.Empty(calls);
+        Settle(host);
+        Assert.Equal("middle_left", KeyFocus.focusedName);
+        Key(host, KeyCode.Enter);
+        Assert.Equal(new[] { "middle_left down", "middle_left up", "middle_left onClick", "middle_left click" }, calls);
     }
 
     [Fact]
     public void The_driver_state_names_the_focused_control()
     {
         HeadlessHost host = StartScreen();
+        Settle(host);
         var driver = new DriverSession(host);
         Assert.Equal(JsonValueKind.Null, JsonDocument.Parse(driver.Execute("state")).RootElement.GetProperty("focus").ValueKind);
         driver.Execute("key tab");

@@ -18,12 +18,23 @@ public static class KeyFocus
     /// <summary>How far one arrow press moves a slider, as a share of its range.</summary>
     public const float SliderStep = 0.1f;
 
+    /// <summary>
+    /// After a screen opens or the focused control goes with its panel, the focus waits this long
+    /// for the screen to settle unless a control marked first is there: a key mashed while the
+    /// buttons slide in must not land on whatever came first (a Back in its corner).
+    /// </summary>
+    public const double SettleSeconds = 0.6;
+
     private static readonly List<GameObject> candidates = new();
     private static readonly Func<GameObject, Vector2> centreOf = CentreOf;
     private static int sceneKeysFrame = -1;
     private static bool keysInUse;
     // The focus went to a screen's first control by itself: it follows the first until a key moves it.
     private static bool firstByItself;
+    // Where the focused control stood when it went (its panel left): the focus takes the control nearest there.
+    private static Vector2? lostAt;
+    private static Vector2 lastCentre;
+    private static double settledAt;
 
     /// <summary>The control the focus is on, or null (none, or hidden after the pointer was used).</summary>
     public static GameObject? focused { get; private set; }
@@ -45,6 +56,7 @@ public static class KeyFocus
         {
             keysInUse = false;
             focused = null;
+            lostAt = null;
         }
         // A dialog over the game takes the keys whatever the scene under it says.
         if (sceneKeysFrame == Time.frameCount && !Input.sceneInputSuspended)
@@ -54,7 +66,11 @@ public static class KeyFocus
             return;
         }
         if (focused != null && !Reachable(focused))
+        {
             focused = null;
+            lostAt = lastCentre;
+            settledAt = Time.timeAsDouble + SettleSeconds;
+        }
         int tab = FocusRule.TabDown(evenSuspended: true);
         Vector2? arrow = FocusRule.ArrowDown(evenSuspended: true);
         bool press = FocusRule.PressDown(evenSuspended: true);
@@ -74,6 +90,8 @@ public static class KeyFocus
         }
         if (keysInUse && (focused == null || firstByItself))
             TakeFirst();
+        if (focused != null)
+            lastCentre = CentreOf(focused);
     }
 
     /// <summary>Presses a button as a click of the pointer does: the same calls on the same components.</summary>
@@ -89,6 +107,8 @@ public static class KeyFocus
         candidates.Clear();
         focused = null;
         firstByItself = false;
+        lostAt = null;
+        settledAt = Time.timeAsDouble + SettleSeconds;
     }
 
     internal static void Reset()
@@ -96,6 +116,7 @@ public static class KeyFocus
         ForgetScene();
         keysInUse = false;
         sceneKeysFrame = -1;
+        settledAt = 0;
     }
 
     private static void Arrow(Vector2 direction)
@@ -111,21 +132,37 @@ public static class KeyFocus
     private static void Move(GameObject? target)
     {
         firstByItself = false;
+        lostAt = null;
         if (target != null)
             focused = target;
     }
 
-    /// <summary>The control marked to be first (a dialog's safe answer), else the first in reading order.</summary>
+    /// <summary>
+    /// The control marked to be first (a dialog's safe answer, a panel's first choice), else the one
+    /// nearest where the focus was lost, else the first in reading order.
+    /// </summary>
     private static void TakeFirst()
     {
         List<GameObject> all = Gather();
         GameObject? first = all.Count > 0 ? all[0] : null;
+        float nearest = float.PositiveInfinity;
+        bool marked = false;
         foreach (GameObject candidate in all)
+        {
             if (candidate.GetComponent<Selectable>() is { focusFirst: true })
             {
                 first = candidate;
+                marked = true;
                 break;
             }
+            if (lostAt is { } point && Vector2.DistanceSquared(CentreOf(candidate), point) < nearest)
+            {
+                nearest = Vector2.DistanceSquared(CentreOf(candidate), point);
+                first = candidate;
+            }
+        }
+        if (!marked && Time.timeAsDouble < settledAt)
+            first = null;
         focused = first;
         firstByItself = first != null;
     }
