@@ -29,18 +29,7 @@ internal sealed class KeysOnlySitting(Func<string, JsonElement> send, Action<str
         WaitForScene("s0_First");
         PressButton("Button_Original");
         WaitForScene("s1_StartOriginal");
-        // Target, level, colour, and the notes: the first button of each panel is taken by Enter.
-        foreach (string button in new[] { "Bt_10", "Bt_lev1", "Bt_Black" })
-        {
-            PressButton(button);
-            Wait(0.8);
-        }
-        // The note on the white dogs (a first run only), then the note on turning the view.
-        for (int note = 0; note < 3 && Scene() == "s1_StartOriginal"; note++)
-        {
-            PressButton("But_Next", "But_Play");
-            Wait(0.8);
-        }
+        ChooseSetup();
         WaitForScene("s5_Original");
         PlayMatchToItsEnd();
         PressButton("Button_Rematch");
@@ -75,6 +64,21 @@ internal sealed class KeysOnlySitting(Func<string, JsonElement> send, Action<str
         PressButton("Button_Quit");
     }
 
+    /// <summary>Target 10, level 1, black, and the notes after them (the white dogs' on a first run only).</summary>
+    public void ChooseSetup()
+    {
+        foreach (string button in new[] { "Bt_10", "Bt_lev1", "Bt_Black" })
+        {
+            PressButton(button);
+            Wait(0.8);
+        }
+        for (int note = 0; note < 3 && Scene() == "s1_StartOriginal"; note++)
+        {
+            PressButton("But_Next", "But_Play");
+            Wait(0.8);
+        }
+    }
+
     /// <summary>Tab until the focus is on the button, then Enter: as a player reading the focus would.</summary>
     public void PressButton(params string[] names)
     {
@@ -93,7 +97,7 @@ internal sealed class KeysOnlySitting(Func<string, JsonElement> send, Action<str
     }
 
     /// <summary>Each advertisement is skipped as soon as it shows: Enter on its Skip, then Esc for the next.</summary>
-    private void SkipAdvertisements()
+    public void SkipAdvertisements()
     {
         bool byEnter = true;
         for (int i = 0; i < 40; i++)
@@ -211,7 +215,7 @@ internal sealed class KeysOnlySitting(Func<string, JsonElement> send, Action<str
 
     private string? Focus() => State().GetProperty("focus").GetString();
 
-    private void WaitForScene(string name)
+    public void WaitForScene(string name)
     {
         for (int i = 0; i < 200 && Scene() != name; i++)
             Wait(0.1);
