@@ -9,11 +9,7 @@ public sealed class WindowKeysOnlySittingTests
     [XEventFact]
     public void Real_keys_lead_from_the_title_through_the_setup_into_a_match_and_skip_the_advertisement()
     {
-        using var game = new WindowDriverProcess("--size", "1280x720", "--ads", "ready",
-            "--data-dir", Directory.CreateTempSubdirectory("hexhounds-keysetup").FullName);
-        game.Send("wait 1");
-        string window = Xdotool.WindowOf(game.processId);
-        var sitting = new KeysOnlySitting(game.Send, name => RealKey(game, window, name));
+        using var game = Open("1280x720", out string window, out KeysOnlySitting sitting);
 
         sitting.PressButton("Button_Original");
         sitting.WaitForScene("s1_StartOriginal");
@@ -29,11 +25,7 @@ public sealed class WindowKeysOnlySittingTests
     [KeysSittingFact]
     public void A_whole_sitting_by_real_keys_alone_ends_with_quit_and_exit_code_zero()
     {
-        using var game = new WindowDriverProcess("--size", "540x960", "--ads", "ready",
-            "--data-dir", Directory.CreateTempSubdirectory("hexhounds-keysitting").FullName);
-        game.Send("wait 1");
-        string window = Xdotool.WindowOf(game.processId);
-        var sitting = new KeysOnlySitting(game.Send, name => RealKey(game, window, name));
+        using var game = Open("540x960", out _, out KeysOnlySitting sitting);
 
         sitting.PlayUntilQuit();
         // Quit acts after its click's delay, and the driver's frames run only inside a command.
@@ -42,6 +34,17 @@ public sealed class WindowKeysOnlySittingTests
         Assert.Equal(0, game.ExitCodeWithin(TimeSpan.FromSeconds(10)));
         Assert.True(sitting.originalTurns >= 3, $"only {sitting.originalTurns} turns were played by keys");
         Assert.True(sitting.bonesPut >= 3, $"only {sitting.bonesPut} bones were put down by keys");
+    }
+
+    /// <summary>The game in its window with a fresh data folder, and a keys-only player whose every key is a real X event.</summary>
+    private static WindowDriverProcess Open(string size, out string window, out KeysOnlySitting sitting)
+    {
+        var game = new WindowDriverProcess("--size", size, "--ads", "ready",
+            "--data-dir", Directory.CreateTempSubdirectory("hexhounds-keys").FullName);
+        game.Send("wait 1");
+        string id = window = Xdotool.WindowOf(game.processId);
+        sitting = new KeysOnlySitting(game.Send, name => RealKey(game, id, name));
+        return game;
     }
 
     private static void RealKey(WindowDriverProcess game, string window, string name)
