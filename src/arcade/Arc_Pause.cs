@@ -65,6 +65,8 @@ public sealed class Arc_Pause : Component
     {
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Pause))
         {
+            // Space pauses and goes on here; it does not also press the card's focused button.
+            Input.UseKey(KeyCode.Space);
             if (asking)
                 Resume();
             else

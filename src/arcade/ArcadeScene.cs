@@ -63,6 +63,7 @@ public static class ArcadeScene
 
         (Slider music, Slider effects) = ArcadeOverlay.Build();
         ShellSounds.AddGameSound<Arc_Sound>(ClipNames.MusicArcade, music, effects).svilpukas = ShellSounds.Effect(ClipNames.Whistle);
+        new GameObject("Arc_KeyCursor").AddComponent<Arc_KeyCursor>();
         new GameObject("Arc_Pause").AddComponent<Arc_Pause>();
     }
 

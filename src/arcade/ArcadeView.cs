@@ -28,6 +28,7 @@ public static class ArcadeView
             ["paused"] = Arc_Pause.paused,
             ["musicVolume"] = Arc_Sound._sourceFonas?.volume,
             ["effectsVolume"] = Arc_Sound._sourceKitiGarsai?.volume,
+            ["cursor"] = Arc_KeyCursor.CursorName,
         };
     }
 }

@@ -80,9 +80,16 @@ public sealed class MatchReviewScreen : Component
         if (Input.GetKeyDown(KeyCode.Escape))
             onBack();
         else if (Input.GetKeyDown(KeyCode.Left))
+        {
+            // Left and Right step the match here, not the buttons' focus.
+            Input.UseKey(KeyCode.Left);
             onPrevious();
+        }
         else if (Input.GetKeyDown(KeyCode.Right))
+        {
+            Input.UseKey(KeyCode.Right);
             onNext();
+        }
         else if (Input.GetKeyDown(KeyCode.Home))
             onFirst();
         else if (Input.GetKeyDown(KeyCode.End))

@@ -23,7 +23,8 @@ public static class SetupScene
             Palette.Back, Tr.T("Back"), 50f, menu.onBack, pivot: ShellUi.TopLeft);
 
         RectTransform points = Panel(frame, "Pn_10_20", Tr.T("Play to how many points?"), Tr.T("The first side to reach the target wins the game."));
-        TargetButton(points, "Bt_10", -230f, -110f, "10", Tr.T("a short game"), menu.onPoints_10);
+        // Each panel's first choice takes the keyboard's focus as the panel comes, not Back.
+        TargetButton(points, "Bt_10", -230f, -110f, "10", Tr.T("a short game"), menu.onPoints_10).focusFirst = true;
         TargetButton(points, "Bt_20", 230f, 110f, "20", Tr.T("a long game"), menu.onPoints_20);
 
         RectTransform level = Panel(frame, "Pn_Level", Tr.T("How strong is the computer?"), Tr.T("Level 1 is a gentle start; level 4 thinks hard."));
@@ -35,7 +36,7 @@ public static class SetupScene
         ShellUi.Label("legend_text", level, new Vector2(40f, -420f), new Vector2(620f, 80f), Tr.T("you won your last game at this level"), 34f, Palette.SoftInk, TextAlign.Left);
 
         RectTransform colour = Panel(frame, "Pn_Color", Tr.T("Which dogs are yours?"), Tr.T("Black always makes the first move."));
-        ColourButton(colour, "Bt_Yellow", -230f, -170f, Tr.T("Yellow"), RulesDrawing.Coat.Yellow, Palette.DogYellow, menu.onYellow);
+        ColourButton(colour, "Bt_Yellow", -230f, -170f, Tr.T("Yellow"), RulesDrawing.Coat.Yellow, Palette.DogYellow, menu.onYellow).focusFirst = true;
         ColourButton(colour, "Bt_Black", 230f, 172f, Tr.T("Black"), RulesDrawing.Coat.Black, new Color(0.55f, 0.55f, 0.58f), menu.onBlack);
 
         RectTransform white = Panel(frame, "Pn_note_WDogs", Tr.T("The white dogs"), "");
@@ -45,7 +46,7 @@ public static class SetupScene
             Tr.T("The two white dogs belong to nobody: you and the computer may both move them and score with them. " +
             "A white dog that one side has just moved is that side's for one turn, so the other side may not move it next. " +
             "When you move a white dog, its cells show your colour for that turn."), 40f, Palette.Ink);
-        WideButton(white, "But_Next", 268f, Tr.T("Next"), Palette.Rules, menu.onNext);
+        WideButton(white, "But_Next", 268f, Tr.T("Next"), Palette.Rules, menu.onNext).focusFirst = true;
 
         RectTransform turn = Panel(frame, "Pn_note_rotation", Tr.T("Turn the board"), "");
         RulesDrawing.HexRow(turn, "turn_row", new Vector2(-165f, 330f), 64f, 4, centreAt: 1);
@@ -57,7 +58,7 @@ public static class SetupScene
             Tr.T("Drag sideways to turn your view of the board: start the drag anywhere but on a lit dog or cell, " +
             "since a press there is part of a move. On your turn, press one of your lit dogs, then a lit cell to step its head there. " +
             "Keys work too: Tab or the arrows choose, Enter presses, Esc opens the menu."), 42f, Palette.Ink);
-        WideButton(turn, "But_Play", 258f, Tr.T("Play"), Palette.Play, menu.onPlay);
+        WideButton(turn, "But_Play", 258f, Tr.T("Play"), Palette.Play, menu.onPlay).focusFirst = true;
     }
 
     private static RectTransform Panel(RectTransform frame, string name, string title, string subtitle)
@@ -85,12 +86,13 @@ public static class SetupScene
         return ShellUi.Button(name, panel, anchor, start, size, colour, caption, fontSize, onClick);
     }
 
-    private static void TargetButton(RectTransform panel, string name, float x, float target, string points, string note, Action onClick)
+    private static Button TargetButton(RectTransform panel, string name, float x, float target, string points, string note, Action onClick)
     {
         RectTransform button = SlidingButton(panel, name, new Vector2(x, 20f), vertical: false, target, x < 0 ? -OffScreen : OffScreen,
             new Vector2(400f, 340f), Palette.Original, "", 10f, onClick);
         ShellUi.Label(name + "_points", button, new Vector2(0f, 40f), new Vector2(380f, 170f), points, 150f, Palette.Ink);
         ShellUi.Label(name + "_note", button, new Vector2(0f, -100f), new Vector2(380f, 60f), note, 38f, Palette.SoftInk);
+        return button.gameObject.GetComponent<Button>()!;
     }
 
     private static void LevelButton(RectTransform panel, int level, float y, float target, string note, Action onClick)
@@ -101,9 +103,10 @@ public static class SetupScene
         ShellUi.Label($"Bt_lev{level}_note", button, new Vector2(100f, 0f), new Vector2(360f, 80f), note, 36f, Palette.SoftInk, TextAlign.Left);
         RulesDrawing.Sprite(button, "zyme_" + level, "star", new Vector2(320f, 0f), 96f);
         LevelResults.AddLabel(button, level);
+        button.gameObject.GetComponent<Button>()!.focusFirst = level == 1;
     }
 
-    private static void ColourButton(RectTransform panel, string name, float x, float target, string caption, RulesDrawing.Coat coat,
+    private static Button ColourButton(RectTransform panel, string name, float x, float target, string caption, RulesDrawing.Coat coat,
         Color colour, Action onClick)
     {
         RectTransform button = SlidingButton(panel, name, new Vector2(x, 0f), vertical: false, target, x < 0 ? -OffScreen : OffScreen,
@@ -111,11 +114,12 @@ public static class SetupScene
         RulesDrawing.HexRow(button, name + "_hexes", new Vector2(-60f, 60f), 68f, 2);
         RulesDrawing.DogInRow(button, name + "_dog", new Vector2(-60f, 60f), 68f, 0, true, coat);
         ShellUi.Label(name + "_caption", button, new Vector2(0f, -160f), new Vector2(400f, 100f), caption, 66f, Palette.Ink);
+        return button.gameObject.GetComponent<Button>()!;
     }
 
-    private static void WideButton(RectTransform panel, string name, float target, string caption, Color colour, Action onClick) =>
+    private static Button WideButton(RectTransform panel, string name, float target, string caption, Color colour, Action onClick) =>
         SlidingButton(panel, name, new Vector2(0f, -520f), vertical: false, target, OffScreen,
-            new Vector2(520f, 150f), colour, caption, 60f, onClick);
+            new Vector2(520f, 150f), colour, caption, 60f, onClick).gameObject.GetComponent<Button>()!;
 
     private static void Paws(RectTransform frame)
     {

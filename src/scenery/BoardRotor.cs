@@ -16,11 +16,18 @@ public sealed class BoardRotor : Component
     public const float DegreesPerPixel = 0.25f;
     public const string MenuPanelName = "PanelGameMenu";
 
+    /// <summary>A press of A or D turns the view this far, as a drag to the left or the right would, at this speed.</summary>
+    public const float KeyTurnDegrees = 30f;
+    public const float KeyTurnDegreesPerSecond = 180f;
+
     public static bool pressed_mouse;
     public static CanvasGroup? cg_gameMenu_copy;
 
     public float startMouse_x;
     public float startMain_angle;
+
+    /// <summary>Of the turns asked by keys, the degrees still to go (negative to the left).</summary>
+    public float keyTurnLeft;
 
     public static void Reset()
     {
@@ -40,8 +47,10 @@ public sealed class BoardRotor : Component
         if (cg_gameMenu_copy != null && cg_gameMenu_copy.alpha >= CanvasGroup.ShownFromAlpha)
             return;
         bool held = Input.GetMouseButton(0);
+        TurnByKeys(held);
         if (Input.GetMouseButtonDown(0))
         {
+            keyTurnLeft = 0f;
             pressed_mouse = true;
             startMouse_x = Input.mousePressPosition.X;
             startMain_angle = transform.yaw;
@@ -58,5 +67,21 @@ public sealed class BoardRotor : Component
         }
         if (!held)
             pressed_mouse = false;
+    }
+
+    /// <summary>A and D turn the view in steps, smoothly; a drag under way leaves them unheard.</summary>
+    private void TurnByKeys(bool held)
+    {
+        if (pressed_mouse || held)
+            return;
+        if (Input.GetKeyDown(KeyCode.A, KeyModifiers.None))
+            keyTurnLeft -= KeyTurnDegrees;
+        if (Input.GetKeyDown(KeyCode.D, KeyModifiers.None))
+            keyTurnLeft += KeyTurnDegrees;
+        if (keyTurnLeft == 0f)
+            return;
+        float step = Math.Min(MathF.Abs(keyTurnLeft), KeyTurnDegreesPerSecond * Time.deltaTime) * MathF.Sign(keyTurnLeft);
+        transform.rotation = Orientation.Yaw(transform.yaw + step);
+        keyTurnLeft -= step;
     }
 }

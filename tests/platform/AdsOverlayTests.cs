@@ -30,6 +30,33 @@ public sealed class AdsOverlayTests
         Assert.False(Input.sceneInputSuspended);
     }
 
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("space")]
+    [InlineData("escape")]
+    public void The_keys_alone_skip_the_advertisement_and_never_reach_the_scene_under_it(string key)
+    {
+        DriverSession driver = AdsTestScene.Start();
+        AdsTestScene.Ok(driver, "wait 0.7");
+        AdsTestScene.Ok(driver, "key tab");
+        Assert.Equal("NewGame", AdsTestScene.Ok(driver, "state").GetProperty("focus").GetString());
+        AdsTestScene.Ok(driver, "key enter");
+        Assert.Equal(1, AdsTestScene.sceneClicks);
+
+        // The advertisement takes the focus to its one control; Tab cannot leave it for the scene's button.
+        AdsTestScene.Ok(driver, "wait 0.1");
+        Assert.Equal("Ad_Skip", AdsTestScene.Ok(driver, "state").GetProperty("focus").GetString());
+        AdsTestScene.Ok(driver, "key tab");
+        Assert.Equal("Ad_Skip", AdsTestScene.Ok(driver, "state").GetProperty("focus").GetString());
+
+        AdsTestScene.Ok(driver, "key " + key);
+        AdsTestScene.Ok(driver, "wait 0.1");
+        JsonElement after = AdsTestScene.Ok(driver, "state");
+        Assert.Equal(JsonValueKind.Null, after.GetProperty("ad").ValueKind);
+        Assert.Equal(new[] { "started rewardedVideo", "finished rewardedVideo Skipped" }, AdsTestScene.lines);
+        Assert.Equal(1, AdsTestScene.sceneClicks);
+    }
+
     [Fact]
     public void While_the_advertisement_shows_the_scene_gets_no_pointer_input_and_it_finishes_on_its_own()
     {

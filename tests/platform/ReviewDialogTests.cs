@@ -106,6 +106,33 @@ public sealed class ReviewDialogTests
         Assert.False(Input.sceneInputSuspended);
     }
 
+    [Theory]
+    [InlineData(new[] { "tab", "enter" }, 0)]
+    [InlineData(new[] { "tab", "escape" }, 0)]
+    [InlineData(new[] { "escape" }, 0)]
+    [InlineData(new[] { "tab", "up", "enter" }, 3)]
+    [InlineData(new[] { "tab", "up", "right", "right", "space" }, 5)]
+    [InlineData(new[] { "tab", "shift+tab", "enter" }, 5)]
+    public void The_keys_alone_answer_the_dialog_and_enter_alone_declines(string[] keys, int rating)
+    {
+        DriverSession driver = StartFlow(ReviewMode.Ok);
+        AdsTestScene.Ok(driver, "wait 0.2");
+        Assert.True(ReviewShown(driver));
+        var seen = new List<string?>();
+        foreach (string key in keys)
+        {
+            AdsTestScene.Ok(driver, "key " + key);
+            seen.Add(AdsTestScene.Ok(driver, "state").GetProperty("focus").GetString());
+        }
+        AdsTestScene.Ok(driver, "wait 0.1");
+
+        Assert.False(ReviewShown(driver));
+        Assert.Equal(rating, StoreReview.service.lastRating);
+        Assert.Equal(0, AdsTestScene.sceneClicks);
+        // The focus never left the dialog for the scene's button under it.
+        Assert.All(seen.Take(keys.Length - 1), f => Assert.StartsWith("Review_", f));
+    }
+
     [Fact]
     public void A_failed_request_never_launches_the_dialog()
     {

@@ -15,6 +15,8 @@ namespace Hexhounds.App.Window;
 public sealed unsafe class UiRenderer : IDisposable
 {
     private static readonly RColor ShadowTint = new(20, 15, 30, 70);
+    private static readonly RColor FocusInk = new(35, 25, 45, 255);
+    private static readonly RColor FocusEdge = new(255, 255, 255, 255);
     private readonly GameFont font;
     private readonly SpriteLibrary sprites;
     private readonly List<Canvas> canvases = new();
@@ -102,6 +104,7 @@ public sealed unsafe class UiRenderer : IDisposable
             var destination = new Rectangle(box.X + box.Width / 2, box.Y + box.Height / 2, box.Width, box.Height);
             if (signing == null) Raylib.DrawTexturePro(texture, source, destination, new Vector2(box.Width / 2, box.Height / 2), angle, tint);
             else Sign(1, image.sprite, destination, angle, tint);
+            if (button != null && KeyFocus.IsFocused(button.gameObject)) DrawFocus(box, alpha);
             return;
         }
         if (MathF.Abs(angle) > 0.05f)
@@ -138,6 +141,27 @@ public sealed unsafe class UiRenderer : IDisposable
         Rounded(face, roundness, 10, ToRaylib(lit, alpha * (live ? 1 : 0.6f)));
         var shine = new Rectangle(face.X + 6, face.Y + 4, face.Width - 12, face.Height * 0.42f);
         Rounded(shine, roundness, 10, new RColor(255, 255, 255, (int)(40 * alpha)));
+        if (KeyFocus.IsFocused(button.gameObject)) DrawFocus(box, alpha);
+    }
+
+    /// <summary>
+    /// The keyboard's focus: a thick dark ring edged in white just outside the control, so it shows
+    /// by its shape on any colour, and leaves the neighbours' faces alone.
+    /// </summary>
+    private void DrawFocus(Rectangle box, float alpha)
+    {
+        const float gap = 5, thick = 4, edge = 2;
+        var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2 * gap, box.Height + 2 * gap);
+        float roundness = Roundness(ring, Math.Min(ring.Height, ring.Width) * 0.35f);
+        var outer = new Rectangle(ring.X - edge, ring.Y - edge, ring.Width + 2 * edge, ring.Height + 2 * edge);
+        RoundedLines(outer, roundness, thick + 2 * edge, FocusEdge with { A = (byte)(255 * alpha) });
+        RoundedLines(ring, roundness, thick, FocusInk with { A = (byte)(255 * alpha) });
+    }
+
+    private void RoundedLines(Rectangle box, float roundness, float thickness, RColor colour)
+    {
+        if (signing == null) Raylib.DrawRectangleRoundedLinesEx(box, roundness, 10, thickness, colour);
+        else Sign(7, "", box, roundness * 64 + thickness, colour);
     }
 
     private void DrawSlider(Slider slider)
@@ -156,6 +180,7 @@ public sealed unsafe class UiRenderer : IDisposable
         Circle(knob + new Vector2(0, 3), radius, ShadowTint with { A = (byte)(ShadowTint.A * alpha) });
         Circle(knob, radius, new RColor(255, 255, 255, (int)(255 * alpha)));
         Circle(knob, radius * 0.45f, new RColor(255, 170, 60, (int)(255 * alpha)));
+        if (KeyFocus.IsFocused(slider.gameObject)) DrawFocus(new Rectangle(box.X - radius, box.Y, box.Width + 2 * radius, box.Height), alpha);
     }
 
     private void DrawText(Text text, Canvas canvas)

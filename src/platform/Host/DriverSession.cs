@@ -314,6 +314,7 @@ public sealed class DriverSession
         }
         w.WriteEndArray();
         w.WriteNumber("errors_total", Engine.faultsTotal);
+        w.WriteString("focus", KeyFocus.focusedName);
         DriverStateWriter.WriteScene(w);
         foreach (KeyValuePair<string, Func<object?>> field in DriverState.extraFields)
             DriverStateWriter.WriteValue(w, field.Key, field.Value);

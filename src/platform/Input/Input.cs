@@ -52,6 +52,15 @@ public static class Input
     internal static bool GetKeyDownEvenSuspended(KeyCode key, KeyModifiers modifiers) =>
         keysThisFrame.TryGet(key, out KeyModifiers m) && m == modifiers;
 
+    /// <summary>
+    /// A component that answered a key this frame takes it, so the keyboard focus, which reads the
+    /// keys after every component, does not answer it a second time.
+    /// </summary>
+    public static void UseKey(KeyCode key) => keysThisFrame.Remove(key);
+
+    /// <summary>Whether the pointer went down in this frame, whatever covers the scene.</summary>
+    internal static bool pointerPressedThisFrame => pressedThisFrame;
+
     /// <summary>A host saw the key go down; the next frame reads it.</summary>
     public static void ReportKeyDown(KeyCode key, KeyModifiers modifiers = KeyModifiers.None) => keysQueued.Set(key, modifiers);
 

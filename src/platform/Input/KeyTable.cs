@@ -28,6 +28,13 @@ internal sealed class KeyTable
         return true;
     }
 
+    public void Remove(KeyCode key)
+    {
+        int i = (int)key;
+        if ((uint)i < (uint)Count)
+            down[i] = false;
+    }
+
     /// <summary>Becomes what <paramref name="source"/> held, and empties it.</summary>
     public void TakeFrom(KeyTable source)
     {

@@ -53,6 +53,14 @@ internal static class PointerDispatcher
         hovered = PickUi(position, out GameObject? over) ? over : null;
     }
 
+    /// <summary>A press and a release on the object, as the pointer's click sends them.</summary>
+    internal static void Click(GameObject target)
+    {
+        Send(target, static c => c.OnPointerDown(), nameof(Component.OnPointerDown));
+        Send(target, static c => c.OnPointerUp(), nameof(Component.OnPointerUp));
+        Send(target, static c => c.OnPointerClick(), nameof(Component.OnPointerClick));
+    }
+
     /// <summary>The object a press at this pixel would go to, or null.</summary>
     public static GameObject? Pick(Vector2 screenPx)
     {

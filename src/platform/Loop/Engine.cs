@@ -67,6 +67,7 @@ public static class Engine
         RunFixedSteps(seconds);
         PointerDispatcher.Dispatch();
         UpdateComponents();
+        KeyFocus.Update();
         // The desktop's way to leave, on every screen and even while an advertisement shows.
         if (Input.GetKeyDownEvenSuspended(KeyCode.Q, KeyModifiers.Control))
             Application.Quit();
@@ -360,6 +361,7 @@ public static class Engine
     private static void DiscardModules()
     {
         PointerDispatcher.Reset();
+        KeyFocus.ForgetScene();
         Tweens.Clear();
         DriverState.ClearGame();
     }
@@ -367,6 +369,7 @@ public static class Engine
     private static void ResetModules()
     {
         Input.Reset();
+        KeyFocus.Reset();
         PlatformServices.Reset();
         ParticleEmitter.ResetNumbering();
         AudioSource.ForgetAwakePlays();

@@ -44,7 +44,8 @@ public sealed class AdOverlay : IAdScreen
     {
         if (overlay.isLost)
             Build();
-        return overlay.TakeClick() == "Skip";
+        // Esc is the skip control's key, and the skip control is offered from the start.
+        return overlay.TakeClick() == "Skip" | overlay.escapePressed;
     }
 
     public void Close() => overlay.Close();
@@ -76,7 +77,7 @@ public sealed class AdOverlay : IAdScreen
             o.AddText("Title", title, centre, new Vector2(720f, 170f) * k, 62f * k, Ink, new Vector2(0f, 125f) * k);
             o.AddText("Line", line, centre, new Vector2(780f, 120f) * k, 42f * k, Soft, new Vector2(0f, -45f) * k);
             o.AddText("Time", SecondsText(secondsLeft), centre, new Vector2(400f, 70f) * k, 46f * k, Ink, new Vector2(0f, -175f) * k);
-            o.AddButton("Skip", Tr.T("Skip"), centre, new Vector2(360f, 120f) * k, SkipColor, Ink, offset: new Vector2(0f, -320f) * k);
+            o.AddButton("Skip", Tr.T("Skip"), centre, new Vector2(360f, 120f) * k, SkipColor, Ink, offset: new Vector2(0f, -320f) * k, focusFirst: true);
         });
     }
 

@@ -34,14 +34,15 @@ public sealed class ReviewDialog : IReviewScreen
             // Spaced in canvas units from the middle, so the row stays on the card on a wide window.
             o.AddButton(StarPrefix + number, number, new Vector2(0.5f, 0.49f), new Vector2(150f, 150f), StarColor, Ink, "star", new Vector2(StarSpacing * (stars - 3), 0f));
         }
-        o.AddButton(NotNow, Tr.T("Not now"), new Vector2(0.5f, 0.4f), new Vector2(360f, 110f), NotNowColor, Ink);
+        // A player who only presses Enter declines rather than rates.
+        o.AddButton(NotNow, Tr.T("Not now"), new Vector2(0.5f, 0.4f), new Vector2(360f, 110f), NotNowColor, Ink, focusFirst: true);
     });
 
     public int? TakeChoice()
     {
         string? clicked = overlay.TakeClick();
         if (clicked == null)
-            return null;
+            return overlay.escapePressed ? 0 : null;
         if (clicked == NotNow)
             return 0;
         return int.Parse(clicked.AsSpan(StarPrefix.Length), CultureInfo.InvariantCulture);

@@ -19,6 +19,7 @@ internal sealed class ServiceOverlay
     private readonly Dictionary<string, Text> texts = new(StringComparer.Ordinal);
     private GameObject? root;
     private string? pressedButton;
+    private string? pressedByKey;
 
     public ServiceOverlay(string prefix) => this.prefix = prefix;
 
@@ -69,6 +70,7 @@ internal sealed class ServiceOverlay
         buttons.Clear();
         texts.Clear();
         pressedButton = null;
+        pressedByKey = null;
         open.Remove(this);
         Input.sceneInputSuspended = open.Count > 0;
     }
@@ -97,13 +99,17 @@ internal sealed class ServiceOverlay
     /// A button "{prefix}_{name}" with its label "{prefix}_{name}_Text" in the caption colour, centred
     /// at a fraction of the panel and moved from there by <paramref name="offset"/> canvas units.
     /// </summary>
-    public void AddButton(string name, string label, Vector2 at, Vector2 size, Color color, Color caption, string sprite = "", Vector2 offset = default)
+    public void AddButton(string name, string label, Vector2 at, Vector2 size, Color color, Color caption, string sprite = "", Vector2 offset = default,
+        bool focusFirst = false)
     {
         GameObject button = Element(name, panel!, at, at, offset, size);
         Image face = button.AddComponent<Image>();
         face.color = color;
         face.sprite = sprite;
-        button.AddComponent<Button>();
+        Button control = button.AddComponent<Button>();
+        control.focusFirst = focusFirst;
+        // The scene's pointer never reaches an overlay's buttons, so a click event is the keyboard's.
+        control.onClick.AddListener(() => pressedByKey ??= name);
         GameObject text = Element(name + "_Text", button, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Text captionText = text.AddComponent<Text>();
         captionText.text = label;
@@ -122,7 +128,8 @@ internal sealed class ServiceOverlay
     {
         if (!isOpen || isLost)
             return null;
-        string? clicked = null;
+        string? clicked = pressedByKey;
+        pressedByKey = null;
         foreach (PointerEvent e in Input.eventsThisFrame)
         {
             string? under = ButtonAt(e.positionPx);
@@ -139,6 +146,9 @@ internal sealed class ServiceOverlay
         }
         return clicked;
     }
+
+    /// <summary>Whether Esc went down this frame while the overlay is up: what closes a dialog.</summary>
+    public bool escapePressed => isOpen && !isLost && Input.GetKeyDownEvenSuspended(KeyCode.Escape, KeyModifiers.None);
 
     private string? ButtonAt(Vector2 screenPx)
     {

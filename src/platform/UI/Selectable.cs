@@ -5,6 +5,9 @@ public abstract class Selectable : Component
 {
     public bool interactable { get; set; } = true;
 
+    /// <summary>Takes the keyboard's focus first when its screen or dialog opens (a dialog's safe answer).</summary>
+    public bool focusFirst { get; set; }
+
     public bool isResponding
     {
         get
