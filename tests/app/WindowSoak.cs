@@ -10,9 +10,10 @@ namespace Hexhounds.App.Tests;
 /// The monkey's windowed half: the real game in its window, on an X server of its own under a
 /// window manager, played through the driver at random (clicks on what the scene offers, taps,
 /// keys, waits) with the desktop's own doings among the steps: the window resized, minimised and
-/// restored, its focus taken and given back, a close request from the window manager, and the
-/// game's sound server killed and started again. A closed game must end by itself with exit 0 and
-/// keep every result it had counted; it is then started again on the same data folder.
+/// restored, its focus taken and given back, a close request from the window manager or a SIGTERM
+/// (a desktop's log-out), and the game's sound server killed and started again. A closed game must
+/// end by itself with exit 0 within 2 s and keep every result it had counted; it is then started
+/// again on the same data folder.
 /// </summary>
 internal sealed class WindowSoak : IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class WindowSoak : IDisposable
     public static readonly TimeSpan HangAfter = TimeSpan.FromSeconds(20);
 
     /// <summary>A game asked to close must have ended within this.</summary>
-    public static readonly TimeSpan CloseWithin = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan CloseWithin = TimeSpan.FromSeconds(2);
 
     private static readonly string[] Keys = ["escape", "tab", "shift+tab", "enter", "space", "p", "h", "ctrl+z", "left", "right", "up", "down"];
 
@@ -52,6 +53,7 @@ internal sealed class WindowSoak : IDisposable
 
     public int steps { get; private set; }
     public int closes { get; private set; }
+    public int terminations { get; private set; }
     public int soundKills { get; private set; }
     public int minimises { get; private set; }
     public int resizes { get; private set; }
@@ -171,13 +173,19 @@ internal sealed class WindowSoak : IDisposable
         return "click " + name;
     }
 
-    /// <summary>The window manager asks the window to close: the game must save, end with 0 and have lost no result.</summary>
+    /// <summary>The window manager asks the window to close, or a log-out sends SIGTERM: the game must save, end with 0 and have lost no result.</summary>
     private void CloseAndStartAgain()
     {
         closes++;
         JsonElement? state = Ask("state");
         Dictionary<string, string> before = state == null ? new() : Results(state.Value.GetProperty("prefs"));
-        Desk("wmctrl", "-i", "-c", window);
+        if (random.Next(2) == 0)
+            Desk("wmctrl", "-i", "-c", window);
+        else
+        {
+            terminations++;
+            Signals.Send(game.processId, Signals.Terminate);
+        }
         // Under the driver frames run only inside commands: the close is seen in the frames of the next one.
         try
         {

@@ -12,14 +12,6 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
 
     private const int CiSteps = 60;
 
-    /// <summary>
-    /// Set to 1 to fail on a close request the window does not end on, or a quit after it that
-    /// hangs. Under the driver the window does not yet look at the window manager's close request
-    /// (the game played by hand does), and a quit can hang once the sound server has died: both are
-    /// being mended in the window's quitting, so CI counts them and prints them without failing.
-    /// </summary>
-    public const string StrictCloseVariable = "HEXHOUNDS_WINDOW_SOAK_STRICT_CLOSE";
-
     [Fact]
     public void The_window_under_a_desktop_s_doings_catches_no_fault_never_hangs_and_loses_no_result_when_closed()
     {
@@ -35,12 +27,11 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
         monkey.Play(steps);
 
         output.WriteLine($"seed {seed}: {monkey.steps} steps, {monkey.faults.Count} faults, {monkey.hangs} hangs, {monkey.lostResults} lost results, " +
-            $"{monkey.closes} close requests, {monkey.minimises} minimise and restore, {monkey.resizes} resizes, {monkey.focusChanges} focus changes, " +
+            $"{monkey.closes} close requests ({monkey.terminations} of them SIGTERM), {monkey.minimises} minimise and restore, {monkey.resizes} resizes, {monkey.focusChanges} focus changes, " +
             $"{monkey.soundKills} sound server kills, {monkey.audioNotes} sound device notes, {monkey.closesIgnored.Count} close requests not ended on");
         foreach (string ignored in monkey.closesIgnored)
             output.WriteLine("  " + ignored);
         Assert.True(monkey.faults.Count == 0, string.Join("\n", monkey.faults));
-        if (Environment.GetEnvironmentVariable(StrictCloseVariable) == "1")
-            Assert.True(monkey.closesIgnored.Count == 0, string.Join("\n", monkey.closesIgnored));
+        Assert.True(monkey.closesIgnored.Count == 0, string.Join("\n", monkey.closesIgnored));
     }
 }
