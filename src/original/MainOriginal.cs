@@ -56,7 +56,7 @@ public sealed class MainOriginal : Component
     /// <summary>Fixed steps left before a side without a step hands the turn over; <see cref="AtRest"/> otherwise.</summary>
     public static int passCountdown = AtRest;
 
-    /// <summary>The side that won, once the game is over; empty while it goes on.</summary>
+    /// <summary>The winner the scene shows, from the match's result once it has shown the end (equal points: not the person's side); empty while the match goes on.</summary>
     public static string winner = "";
 
     /// <summary>How long the computer's last turn took, its search included, in milliseconds.</summary>

@@ -18,7 +18,7 @@ public static class RecordedPosition
         match.PositionToRecordEnd();
         Nodas nn = Robot.nn;
         Robot.points = match.lastPoints;
-        MainOriginal.moveWho = match.ByPerson(match.SideToMove) ? MainOriginal.Human : MainOriginal.Computer;
+        MainOriginal.moveWho = MainOriginal.PlayerOf(match.SideToMove);
         MainOriginal.winner = "";
         MainOriginal.SetDepth(record.level, firstArrivalDone: record.Count > 0);
         MainOriginal.StopMove();

@@ -7,7 +7,9 @@ namespace Hexhounds.Rules;
 /// turns alternate from black; a side with no step passes, and then nothing is withheld from the
 /// other; the first side at the target wins, and when neither side can step the match ends on
 /// points (equal points: no winner; a screen may read that as it likes). The turns are kept in a
-/// <see cref="MatchRecord"/>, and every step is checked against the rules as it is made.
+/// <see cref="MatchRecord"/>, and every step is checked against the rules as it is made. Undo takes
+/// turns back to a person's last step and redo plays them again. Headless, a step is made whole
+/// (<see cref="Step(MatchStep)"/>); a game screen makes it in the parts it shows.
 /// </summary>
 public sealed class Match
 {
