@@ -65,9 +65,9 @@ public sealed class AllDogs : Component
     }
 
     /// <summary>
-    /// The move commit, for the human's cell press and the computer's choice alike: the step's dog
-    /// steps its head into the step's cell and facing, and becomes the dog moved last. The
-    /// position and the points are settled at once; the timeline then shows them.
+    /// The move commit, for the human's cell press and the computer's choice alike: the match makes
+    /// the step (the dog steps its head into the step's cell and facing, and becomes the dog moved
+    /// last); the timeline then shows it, and gives its points and ends the turn as it goes.
     /// </summary>
     public static void moveLastDog(MatchStep step)
     {
@@ -75,20 +75,21 @@ public sealed class AllDogs : Component
         int n = step.dog;
         iDog.picked = false;
         OriginalMatch.Follow(nn, Robot.moveColor);
-        // A move made instead of the ones taken back: they can no longer be played again.
-        OriginalMatch.takenBack.Forget();
         bool whiteByHuman = MainOriginal.moveWho == MainOriginal.Human && (n == 2 || n == 3);
         CanvasOriginal.ShowMessage(whiteByHuman ? WhiteDogMessage : "");
 
-        int f0 = GameRules.commitStep(step);
-        if (f0 < 0)
+        // The match makes the step (or refuses it); its points and the turn's end come as the timeline shows them.
+        int f0 = (uint)n < 6 ? nn.k[n] : -1;
+        if (OriginalMatch.match.Make(step) != null)
         {
+            if (OriginalMatch.match.StepUnderWay)
+                throw new InvalidOperationException($"the match record refused turn {OriginalMatch.record.Count + 1}");
             // Not a step of the board: nothing moved, so the same side is offered its turn again.
             MainOriginal.init_move_step_3();
             return;
         }
 
-        OriginalMatch.Moved(step);
+        OriginalMatch.Written();
         MainOriginal.init_move_step_1();
         GameObject? dog = sunys[n];
         fromPoint = dog?.transform.position ?? Vector3.Zero;

@@ -6,9 +6,11 @@ using Hexhounds.Shell;
 namespace Hexhounds.Original;
 
 /// <summary>
-/// Runs one Original game: sets up the position, alternates the human's and the computer's
-/// turns, and shows each committed move on a timeline counted in fixed steps (the walk, the
-/// reaction, the hearts and the points) until a side reaches the target and the result scene comes.
+/// Runs one Original game in the window: the match (<see cref="OriginalMatch.match"/>) decides the
+/// turns, and this asks the player of the side to move for its step (the person at the window, or
+/// the computer's search on its thread) and shows what the match decided: each move on a timeline
+/// counted in fixed steps (the walk, the reaction, the hearts and the points), the passes, and the
+/// end, until the result scene comes.
 /// </summary>
 public sealed class MainOriginal : Component
 {
@@ -54,7 +56,7 @@ public sealed class MainOriginal : Component
     /// <summary>Fixed steps left before a side without a step hands the turn over; <see cref="AtRest"/> otherwise.</summary>
     public static int passCountdown = AtRest;
 
-    /// <summary>The side that won, once the game is over; empty while it goes on.</summary>
+    /// <summary>The winner the scene shows, from the match's result once it has shown the end (equal points: not the person's side); empty while the match goes on.</summary>
     public static string winner = "";
 
     /// <summary>How long the computer's last turn took, its search included, in milliseconds.</summary>
@@ -106,8 +108,8 @@ public sealed class MainOriginal : Component
             OriginalMatch.Begin(Static.winPoints, Static.level, Static.my_Color, Static.twoPlayers);
         Static.twoPlayers = OriginalMatch.record.twoPlayers;
         MatchSave.Start(OriginalMatch.record, OriginalMatch.helped);
-        moveWho = Static.my_Color == GameRules.Black || Static.twoPlayers ? Human : Static.my_Color == GameRules.Yellow ? Computer : moveWho;
         Robot.moveColor = GameRules.Black;
+        moveWho = PlayerOf(GameRules.Black);
         initGame();
 
         DriverState.Publish(GameView);
@@ -115,7 +117,7 @@ public sealed class MainOriginal : Component
         if (OriginalMatch.record.Count > 0)
         {
             // A saved match goes on where it was left, its next turn started as any turn is.
-            RecordedPosition.Show(OriginalMatch.record);
+            RecordedPosition.Show(OriginalMatch.match);
             init_move_step_3();
         }
         else if (moveWho == Computer)
@@ -184,24 +186,28 @@ public sealed class MainOriginal : Component
 
     public static void init_move_step_1() => AllHexes.DeaktyvuotiHexus();
 
-    public static void init_move_step_2()
-    {
-        Robot.moveColor = GameRules.otherSide(Robot.moveColor);
-        // Two people: whoever's turn it is plays at the window.
-        moveWho = Static.twoPlayers ? Human : moveWho == Human ? Computer : Human;
-    }
+    /// <summary>Who is asked for the step of <paramref name="side"/>: the person at the window, or the computer.</summary>
+    public static string PlayerOf(string side) => OriginalMatch.match.ByPerson(side) ? Human : Computer;
 
-    /// <summary>The start of a turn: the human's movable dogs are offered, or the computer's search is due in a second.</summary>
+    /// <summary>The match has handed the turn on: the player of the side it names is the one asked next.</summary>
+    public static void init_move_step_2() => moveWho = PlayerOf(Robot.moveColor);
+
+    /// <summary>
+    /// The start of a turn: as the match says, the person's movable dogs are offered, the
+    /// computer's search is due in a second, or the side has no step and passes.
+    /// </summary>
     public static void init_move_step_3()
     {
         Nodas nn = Robot.nn;
         iDog.picked = false;
+        OriginalMatch.Follow(nn, Robot.moveColor);
+        Match match = OriginalMatch.match;
         for (int n = 0; n < 6; n++)
         {
             iDog? dog = AllDogs.Handler(n);
             if (dog != null)
                 dog.touchSensitive = false;
-            if (moveWho == Human && GameRules.mayMove(n))
+            if (moveWho == Human && match.MayMove(n))
             {
                 if (dog != null)
                     dog.touchSensitive = true;
@@ -210,7 +216,7 @@ public sealed class MainOriginal : Component
             }
         }
 
-        if (!GameRules.sideToMoveHasStep())
+        if (match.MustPass)
         {
             SideHasNoStep();
             return;
@@ -303,27 +309,39 @@ public sealed class MainOriginal : Component
 
     /// <summary>
     /// The side to move has no dog it may move. The turn passes, after a moment with a message;
-    /// when the other side could not move either, the game ends on points.
+    /// when the other side could not move either, the match passes at once and ends on points
+    /// (equal points: the person has not won).
     /// </summary>
     private static void SideHasNoStep()
     {
         AllDogs.DeaktyvuotiSunis();
         AllHexes.DeaktyvuotiHexus();
+        OriginalMatch.Follow(Robot.nn, Robot.moveColor);
         if (!Match.NoSideCanMove(Robot.nn, Robot.moveColor))
         {
             CanvasOriginal.ShowMessage(Robot.moveColor == GameRules.Black ? BlackPasses : YellowPasses);
             passCountdown = PassSteps;
             return;
         }
-        Nodas nn = Robot.nn;
-        string side = nn.taskai_B > nn.taskai_R ? GameRules.Black
-            : nn.taskai_R > nn.taskai_B ? GameRules.Yellow
-            : GameRules.otherSide(Static.my_Color);
+        MatchResult result = Passed()!;
         ClearTimeline();
         skait = 0;
         t_pabaiga = ResultDelaySteps;
-        EndGame(side);
+        ShowEnd(result);
     }
+
+    // The match passes the side to move's turn; returns the match's result when that ended it, else null.
+    private static MatchResult? Passed()
+    {
+        if (OriginalMatch.match.Pass() is { } fault)
+            throw new InvalidOperationException($"the match refused a pass: {fault}");
+        OriginalMatch.Written();
+        return OriginalMatch.match.result;
+    }
+
+    // The end the match decided, as the scene shows it: a match ended on equal points is not the person's win.
+    private static void ShowEnd(MatchResult result) =>
+        EndGame(result.winner.Length > 0 ? result.winner : GameRules.otherSide(Static.my_Color));
 
     /// <summary>The moments of a committed move, by its points.</summary>
     public static void SetTimeline(int points)
@@ -441,7 +459,7 @@ public sealed class MainOriginal : Component
         {
             AllHearts.paleistiSirdeliuAnimacija();
             PlayEffect(Sound.garsas_on_points, 1f);
-            GameRules.awardPoints();
+            OriginalMatch.match.Award();
             if (Robot.moveColor == GameRules.Black)
                 CanvasOriginal.ShowPoints(CanvasOriginal.text_points_B, nn.taskai_B);
             else if (Robot.moveColor == GameRules.Yellow)
@@ -449,10 +467,7 @@ public sealed class MainOriginal : Component
         }
         else if (skait == t_taskuPakeitimas)
         {
-            if (nn.taskai_B < Robot.winPoints && nn.taskai_R < Robot.winPoints)
-                NextTurn();
-            else
-                EndGame(nn.taskai_B >= Static.winPoints ? GameRules.Black : GameRules.Yellow);
+            NextTurn();
         }
         else if (skait == t_pabaiga)
         {
@@ -460,8 +475,18 @@ public sealed class MainOriginal : Component
         }
     }
 
+    /// <summary>The move shown has come to its end: the match ends its turn, and the match's end or the next turn is shown.</summary>
     private static void NextTurn()
     {
+        Match match = OriginalMatch.match;
+        if (match.EndTurn() is { } fault)
+            throw new InvalidOperationException($"the match could not end the turn: {fault}");
+        if (match.result != null)
+        {
+            // The timeline runs on to the result scene.
+            ShowEnd(match.result);
+            return;
+        }
         skait = AtRest;
         init_move_step_2();
         init_move_step_3();
@@ -473,9 +498,14 @@ public sealed class MainOriginal : Component
             return;
         passCountdown = AtRest;
         OriginalMatch.Follow(Robot.nn, Robot.moveColor);
-        // Nobody has just moved, so nothing is withheld from the side that takes over.
-        Robot.nn.lastDog = -1;
-        OriginalMatch.Passed();
+        if (Passed() is { } result)
+        {
+            ClearTimeline();
+            skait = 0;
+            t_pabaiga = ResultDelaySteps;
+            ShowEnd(result);
+            return;
+        }
         init_move_step_2();
         init_move_step_3();
     }

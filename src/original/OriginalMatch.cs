@@ -3,16 +3,20 @@ using Hexhounds.Rules;
 namespace Hexhounds.Original;
 
 /// <summary>
-/// The match under way in the game scene, as the list of its turns: what undo, a saved match and
-/// the review rebuild positions from. Both sides' steps and every pass are written in as they are
-/// committed, so the record's last position is always the board's.
+/// The match under way in the game scene. The match decides the turns (whose turn, the legal
+/// steps, a pass, the end, undo and redo) on the game's position, and keeps the list of its turns:
+/// what a saved match and the review rebuild positions from. The scene asks the players for their
+/// steps and shows what the match decided.
 /// </summary>
 public static class OriginalMatch
 {
-    public static MatchRecord record = new(10, 1, GameRules.Black);
+    public static Match match = new(new MatchRecord(10, 1, GameRules.Black));
+
+    /// <summary>The match's turns so far.</summary>
+    public static MatchRecord record => match.record;
 
     /// <summary>The turns undo took back, for redo; a new move forgets them.</summary>
-    public static readonly TakenBackTurns takenBack = new();
+    public static TakenBackTurns takenBack => match.takenBack;
 
     /// <summary>The player has taken a move back or asked for a hint in this match: a win then counts apart.</summary>
     public static bool helped;
@@ -24,8 +28,7 @@ public static class OriginalMatch
     /// <summary>A new match with the settings it is played with.</summary>
     public static void Begin(int winPoints, int level, string humanSide, bool twoPlayers = false)
     {
-        record = new MatchRecord(winPoints, level, humanSide, twoPlayers);
-        takenBack.Forget();
+        match = new Match(new MatchRecord(winPoints, level, humanSide, twoPlayers));
         helped = false;
         resumed = null;
     }
@@ -48,16 +51,14 @@ public static class OriginalMatch
     /// <summary>Goes on with a saved match as the match under way.</summary>
     public static void Resume(MatchRecord saved)
     {
-        record = saved;
-        takenBack.Forget();
+        match = new Match(saved);
         helped = resumedHelped;
     }
 
     /// <summary>A finished match read from a file becomes the one the review looks at.</summary>
     public static void ShowFinished(MatchRecord finished)
     {
-        record = finished;
-        takenBack.Forget();
+        match = new Match(finished);
         helped = false;
         resumed = null;
     }
@@ -72,8 +73,8 @@ public static class OriginalMatch
     /// <summary>A position set up by hand (tests, tools): the match goes on from it, <paramref name="sideToMove"/> to move.</summary>
     public static void BeginAt(Nodas position, string sideToMove)
     {
-        record = new MatchRecord(record.winPoints, record.level, record.humanSide, position, sideToMove, record.twoPlayers);
-        takenBack.Forget();
+        MatchRecord before = record;
+        match = new Match(new MatchRecord(before.winPoints, before.level, before.humanSide, position, sideToMove, before.twoPlayers));
         // A position set up from outside cannot be rebuilt from the start, so it is not kept to continue.
         MatchSave.Clear();
     }
@@ -88,17 +89,6 @@ public static class OriginalMatch
             BeginAt(board, sideToMove);
     }
 
-    /// <summary>The step just committed to the game's position.</summary>
-    public static void Moved(MatchStep step) => Written(record.TryAdd(step));
-
-    /// <summary>The side to move had no step, and the turn passed.</summary>
-    public static void Passed() => Written(record.TryAdd(MatchStep.Pass));
-
-    // A turn the record refuses is one the board took and the rules do not: a fault of the game, not the player's.
-    private static void Written(bool taken)
-    {
-        if (!taken)
-            throw new InvalidOperationException($"the match record refused turn {record.Count + 1}");
-        MatchSave.Append(record);
-    }
+    /// <summary>The match has taken a turn: it is written to the saved match.</summary>
+    public static void Written() => MatchSave.Append(record);
 }

@@ -5,21 +5,20 @@ using Hexhounds.Scenery;
 namespace Hexhounds.Original;
 
 /// <summary>
-/// Puts the game scene at the position after every turn of a match record, as the rules rebuild
-/// it: the board, both points, the dog withheld, whose turn, the computer's depth, the dogs in
+/// Puts the game scene at the position after every turn of a match, as the match rebuilds it from
+/// its record: the board, both points, the dog withheld, whose turn, the computer's depth, the dogs in
 /// their places and no hearts. Undo and a continued match both come here; the caller then starts
 /// the turn as any turn starts.
 /// </summary>
 public static class RecordedPosition
 {
-    public static void Show(MatchRecord record)
+    public static void Show(Match match)
     {
-        MatchPosition position = record.PositionAfter(record.Count);
+        MatchRecord record = match.record;
+        match.PositionToRecordEnd();
         Nodas nn = Robot.nn;
-        position.board.CopyInto(nn);
-        Robot.moveColor = position.sideToMove;
-        Robot.points = position.lastPoints;
-        MainOriginal.moveWho = record.ByPerson(position.sideToMove) ? MainOriginal.Human : MainOriginal.Computer;
+        Robot.points = match.lastPoints;
+        MainOriginal.moveWho = MainOriginal.PlayerOf(match.SideToMove);
         MainOriginal.winner = "";
         MainOriginal.SetDepth(record.level, firstArrivalDone: record.Count > 0);
         MainOriginal.StopMove();

@@ -3,7 +3,7 @@ using Hexhounds.Rules;
 namespace Hexhounds.Original;
 
 /// <summary>
-/// Plays again the moves undo took back: the person's move and the computer's reply (and any pass
+/// The redo of the game scene: the match plays again the moves undo took back: the person's move and the computer's reply (and any pass
 /// between), as undo took them, so that it is the person's turn again. Only on the person's turn,
 /// with nothing moving; a new move forgets what could be played again.
 /// </summary>
@@ -15,13 +15,13 @@ public static class RedoMove
     {
         if (!CanRedo)
             return;
-        MatchRecord record = OriginalMatch.record;
-        int before = record.Count;
-        if (OriginalMatch.takenBack.Replay(record, record.twoPlayers ? null : record.humanSide) == 0)
+        Match match = OriginalMatch.match;
+        int before = match.record.Count;
+        if (match.Redo() == 0)
             return;
-        MatchSave.AppendFrom(record, before);
+        MatchSave.AppendFrom(match.record, before);
         MoveHint.Clear();
-        RecordedPosition.Show(record);
+        RecordedPosition.Show(match);
         MainOriginal.init_move_step_3();
     }
 }

@@ -3,8 +3,8 @@ using Hexhounds.Rules;
 namespace Hexhounds.Original;
 
 /// <summary>
-/// Takes back the person's last move together with the computer's reply (and any pass between),
-/// so that it is the person's turn again in the position before. A dog picked but not yet moved is
+/// The undo of the game scene: the match takes back the person's last move together with the
+/// computer's reply (and any pass between), and the scene shows the person's turn again in the position before. A dog picked but not yet moved is
 /// taken back alone: the turn starts again with every movable dog offered. Only on the person's
 /// turn, with nothing moving.
 /// </summary>
@@ -23,31 +23,21 @@ public static class UndoMove
     /// <summary>A dog has been picked this turn and waits for its cell.</summary>
     public static bool DogPicked => iDog.picked;
 
-    public static bool CanUndo => PersonAtRest && (DogPicked || Target(OriginalMatch.record) >= 0);
-
-    /// <summary>The number of turns to keep: up to the person's last move that was not a pass; -1 when there is none.</summary>
-    public static int Target(MatchRecord record)
-    {
-        // Two people: one move back, whoever made it.
-        for (int i = record.Count - 1; i >= 0; i--)
-            if (record.ByPerson(record.SideOf(i)) && !record.Steps[i].isPass)
-                return i;
-        return -1;
-    }
+    public static bool CanUndo => PersonAtRest && (DogPicked || OriginalMatch.match.UndoTarget() >= 0);
 
     public static void Undo()
     {
         if (!CanUndo)
             return;
-        MatchRecord record = OriginalMatch.record;
+        Match match = OriginalMatch.match;
         if (!DogPicked)
         {
-            OriginalMatch.takenBack.TakeBack(record, Target(record));
-            MatchSave.Truncated(record);
+            match.Undo();
+            MatchSave.Truncated(match.record);
         }
         OriginalMatch.Helped();
         MoveHint.Clear();
-        RecordedPosition.Show(record);
+        RecordedPosition.Show(match);
         MainOriginal.init_move_step_3();
     }
 }

@@ -10,7 +10,7 @@ namespace Hexhounds.Original.Tests;
 public sealed class NoMoveTests
 {
     // Black's four dogs have their heads boxed in at the top of the board; yellow's dog 0 can still step.
-    private static readonly (int, int, int)[] BlackBoxedIn = [(8, 14, 4), (5, 11, 4), (3, 7, 3), (6, 12, 4), (4, 9, 4), (1, 2, 5)];
+    internal static readonly (int, int, int)[] BlackBoxedIn = [(8, 14, 4), (5, 11, 4), (3, 7, 3), (6, 12, 4), (4, 9, 4), (1, 2, 5)];
 
     // Yellow's dogs and both white dogs are boxed in; black's dog 4 can still step.
     private static readonly (int, int, int)[] YellowBoxedIn = [(3, 8, 4), (1, 5, 3), (7, 13, 4), (4, 9, 4), (12, 11, 0), (2, 6, 3)];
@@ -83,7 +83,7 @@ public sealed class NoMoveTests
     }
 
     /// <summary>Makes dog n's head look boxed in by filling its free neighbours with stray tail codes.</summary>
-    private static void BoxIn(int dog)
+    internal static void BoxIn(int dog)
     {
         for (int d = 0; d < 6; d++)
         {
