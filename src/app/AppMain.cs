@@ -58,7 +58,8 @@ public static class AppMain
             SavedMatchFile file = SavedMatchFile.Read(matchFile);
             if (file.record == null)
             {
-                stderr.WriteLine("hexhounds: " + OneLine.Of(file.fault, OneLine.MessageLength));
+                // The same sentence the list of matches shows, in the language --help is in.
+                stderr.WriteLine("hexhounds: " + OneLine.Of(file.Reason(), OneLine.MessageLength));
                 return 2;
             }
             MatchOpening.atLaunch = file.record;
@@ -76,7 +77,7 @@ public static class AppMain
         using DataFolderLock? folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out string? refusal);
         if (heldElsewhere)
         {
-            stderr.WriteLine($"hexhounds: Hexhounds is already running on the data folder {OneLine.Of(dataFolder)}");
+            stderr.WriteLine("hexhounds: " + Tr.T("Hexhounds is already running on the data folder {0}", OneLine.Of(dataFolder)));
             return 1;
         }
         if (refusal != null)

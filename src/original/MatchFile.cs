@@ -14,13 +14,13 @@ public static class MatchFile
 
     public static string Folder() => Path.Combine(LaunchSettings.dataDirectory ?? PrefsFolder.ForThisMachine(), FolderName);
 
-    /// <summary>The path written, or null with the reason in <paramref name="fault"/>.</summary>
+    /// <summary>The path written, or null with the reason in <paramref name="fault"/>: a "Not saved: …" sentence in the player's language.</summary>
     public static string? Save(string json, out string fault)
     {
         fault = "";
+        string folder = Folder();
         try
         {
-            string folder = Folder();
             Directory.CreateDirectory(folder);
             string stem = "match-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             for (int n = 1; n < 100; n++)
@@ -41,12 +41,12 @@ public static class MatchFile
                 }
                 return path;
             }
-            fault = "too many matches saved this second";
+            fault = MatchFileWords.TooManyThisSecond();
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            fault = OneLine.Of(e.Message);
+            fault = MatchFileWords.NotWritten(folder, e);
             return null;
         }
     }

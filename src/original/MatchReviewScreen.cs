@@ -137,7 +137,7 @@ public sealed class MatchReviewScreen : Component
         string? json = record.ToJson();
         string? file = json == null ? null : MatchFile.Save(json, out string fault) ?? Fail(fault);
         if (json == null)
-            Fail("a match set up by hand cannot be saved");
+            Fail(MatchFileWords.SetUpByHand());
         if (file != null)
         {
             savedFile = file;
@@ -149,7 +149,7 @@ public sealed class MatchReviewScreen : Component
     private string? Fail(string fault)
     {
         if (saved != null)
-            saved.text = Tr.T("Not saved: {0}", fault);
+            saved.text = fault;
         return null;
     }
 

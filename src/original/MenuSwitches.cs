@@ -48,10 +48,10 @@ public sealed class MenuSwitches : Component
     {
         AudioSource.PlayClipOnce(Sound._sourceKitiGarsai, Sound.garsas_but, 1f);
         string? json = OriginalMatch.record.ToJson();
-        string fault = Tr.T("a match set up by hand cannot be saved");
+        string fault = MatchFileWords.SetUpByHand();
         string? file = json == null ? null : MatchFile.Save(json, out fault);
         savedFile = file ?? "";
         if (GameObject.Find(NoteName)?.GetComponent<Text>() is { } note)
-            note.text = file != null ? Tr.T("Saved to {0}", file) : Tr.T("Not saved: {0}", fault);
+            note.text = file != null ? Tr.T("Saved to {0}", file) : fault;
     }
 }

@@ -58,14 +58,6 @@ public sealed class OpenMatchScene : Component
 
     public void onBack() => ShortScreen.Leave(ref mayPress, () => SceneManager.LoadScene(SceneNames.First));
 
-    /// <summary>The reader's own words after "not a match record" (a JSON parser's position) say nothing to a player.</summary>
-    private static string ForScreen(string fault)
-    {
-        const string notMatch = "not a match record: ";
-        int at = fault.IndexOf(notMatch, StringComparison.Ordinal);
-        return at < 0 ? fault : fault[..(at + notMatch.Length - 2)];
-    }
-
     private void onRow(int which)
     {
         if (!mayPress || which >= files.Count)
@@ -75,7 +67,7 @@ public sealed class OpenMatchScene : Component
         if (file.record == null)
         {
             if (faultLine != null)
-                faultLine.text = Tr.T("Not opened: {0}", ForScreen(file.fault));
+                faultLine.text = file.Reason();
             return;
         }
         MatchRecord record = file.record;

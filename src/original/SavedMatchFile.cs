@@ -17,12 +17,14 @@ public sealed class SavedMatchFile
     /// <summary>The newest this many files are listed.</summary>
     public const int Listed = 8;
 
-    private SavedMatchFile(string path, DateTime written, MatchRecord? record, string fault)
+    private SavedMatchFile(string path, DateTime written, MatchRecord? record, string fault, FileRefusal refusal = FileRefusal.None, RecordFault recordFault = default)
     {
         this.path = path;
         this.written = written;
         this.record = record;
         this.fault = fault;
+        this.refusal = refusal;
+        this.recordFault = recordFault;
     }
 
     public string path { get; }
@@ -31,7 +33,14 @@ public sealed class SavedMatchFile
     /// <summary>The match, or null when the file cannot be opened (<see cref="fault"/> says why).</summary>
     public MatchRecord? record { get; }
 
+    /// <summary>Why it cannot be opened, in the reader's own English (names fields and dogs): for the log and the tools.</summary>
     public string fault { get; }
+
+    private FileRefusal refusal { get; }
+    private RecordFault recordFault { get; }
+
+    /// <summary>Why it cannot be opened, one sentence in the player's language ("Not opened: …"); empty when it can.</summary>
+    public string Reason() => record != null ? "" : MatchFileWords.NotOpened(Path.GetFileName(path), refusal, recordFault);
 
     public bool finished => record != null && MatchSave.IsDecided(record);
 
@@ -43,18 +52,19 @@ public sealed class SavedMatchFile
         {
             var info = new FileInfo(path);
             if (!info.Exists && !Directory.Exists(path) && info.LinkTarget == null)
-                return new SavedMatchFile(path, DateTime.MinValue, null, $"{name}: no such file");
+                return new SavedMatchFile(path, DateTime.MinValue, null, $"{name}: no such file", FileRefusal.Missing);
             if (info.Exists && info.Length > LargestFile)
-                return new SavedMatchFile(path, info.LastWriteTime, null, $"{name} is too large for a match record");
+                return new SavedMatchFile(path, info.LastWriteTime, null, $"{name} is too large for a match record", FileRefusal.TooLarge);
             // Only a plain file, and no more of it than a match can be: a FIFO or a device is refused unopened.
-            if (BoundedFileRead.Read(path, (int)LargestFile, out byte[] bytes) is { } refusal)
-                return new SavedMatchFile(path, DateTime.MinValue, null, OneLineOf(refusal.Replace(path, name)));
-            MatchRecord? record = MatchRecord.Parse(System.Text.Encoding.UTF8.GetString(bytes), out string error);
-            return new SavedMatchFile(path, info.LastWriteTime, record, record == null ? $"{name}: {OneLineOf(error)}" : "");
+            if (BoundedFileRead.Read(path, (int)LargestFile, out byte[] bytes, out FileRefusal why) is { } refusal)
+                return new SavedMatchFile(path, DateTime.MinValue, null, OneLineOf(refusal.Replace(path, name)), why);
+            MatchRecord? record = MatchRecord.Parse(System.Text.Encoding.UTF8.GetString(bytes), out string error, out RecordFault fault);
+            return new SavedMatchFile(path, info.LastWriteTime, record, record == null ? $"{name}: {OneLineOf(error)}" : "", recordFault: fault);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            return new SavedMatchFile(path, DateTime.MinValue, null, $"{name}: {OneLineOf(e.Message)}");
+            FileRefusal why = e is UnauthorizedAccessException ? FileRefusal.NoPermission : FileRefusal.Unreadable;
+            return new SavedMatchFile(path, DateTime.MinValue, null, $"{name}: {OneLineOf(e.Message)}", why);
         }
     }
 

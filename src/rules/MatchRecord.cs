@@ -204,50 +204,59 @@ public sealed class MatchRecord
     }
 
     /// <summary>Reads <see cref="ToJson"/>'s form; null with the fault in <paramref name="error"/> for anything else or any illegal turn.</summary>
-    public static MatchRecord? Parse(string json, out string error)
+    public static MatchRecord? Parse(string json, out string error) => Parse(json, out error, out _);
+
+    /// <summary>The same, with the kind of fault beside the message, for a screen to say it in the player's words.</summary>
+    public static MatchRecord? Parse(string json, out string error, out RecordFault fault)
     {
         try
         {
             using JsonDocument document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
-            return Read(document.RootElement, out error);
+            return Read(document.RootElement, out error, out fault);
         }
         catch (JsonException e)
         {
             error = "not a match record: " + e.Message;
+            fault = new RecordFault(RecordFaultKind.NotARecord, 0);
             return null;
         }
     }
 
-    private static MatchRecord? Read(JsonElement root, out string error)
+    private static MatchRecord? Read(JsonElement root, out string error, out RecordFault fault)
     {
         error = "";
+        fault = RecordFault.None;
         if (root.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty("format", out JsonElement format) || format.ValueKind != JsonValueKind.String || format.GetString() != Format)
-            return Fail("not a match record (no \"format\": \"" + Format + "\")", out error);
+            return Fail("not a match record (no \"format\": \"" + Format + "\")", RecordFaultKind.NotARecord, 0, out error, out fault);
         if (!TryInt(root, "version", out int version) || version != Version)
-            return Fail("a match record of another version", out error);
+            return Fail("a match record of another version", RecordFaultKind.OtherVersion, 0, out error, out fault);
         if (!TryInt(root, "win", out int win) || win < 1 || win > 1000)
-            return Fail("the target \"win\" must be a number from 1 to 1000", out error);
+            return Fail("the target \"win\" must be a number from 1 to 1000", RecordFaultKind.BadSetup, 0, out error, out fault);
         if (!TryInt(root, "level", out int level) || level < 1 || level > 4)
-            return Fail("the \"level\" must be 1 to 4", out error);
+            return Fail("the \"level\" must be 1 to 4", RecordFaultKind.BadSetup, 0, out error, out fault);
         if (!root.TryGetProperty("human", out JsonElement human) || human.ValueKind != JsonValueKind.String
             || (human.GetString() != GameRules.Black && human.GetString() != GameRules.Yellow))
-            return Fail("\"human\" must be \"b\" or \"r\"", out error);
+            return Fail("\"human\" must be \"b\" or \"r\"", RecordFaultKind.BadSetup, 0, out error, out fault);
         if (!root.TryGetProperty("steps", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
-            return Fail("\"steps\" must be a list", out error);
+            return Fail("\"steps\" must be a list", RecordFaultKind.BadSetup, 0, out error, out fault);
 
         int players = 1;
         if (root.TryGetProperty("players", out _) && (!TryInt(root, "players", out players) || players is not (1 or 2)))
-            return Fail("\"players\" must be 1 or 2", out error);
+            return Fail("\"players\" must be 1 or 2", RecordFaultKind.BadSetup, 0, out error, out fault);
         var record = new MatchRecord(win, level, human.GetString()!, players == 2);
         foreach (JsonElement item in list.EnumerateArray())
         {
             int turn = record.Count + 1;
             if (!TryStep(item, out MatchStep step))
-                return Fail($"step {turn} is not [dog, cell, direction] or [-1]", out error);
+                return Fail($"step {turn} is not [dog, cell, direction] or [-1]", RecordFaultKind.DamagedMove, turn, out error, out fault);
             // The record is refused whole: a file the game would never write is no match to look at.
-            if (record.Add(step) is { } fault)
-                return Fail($"step {turn}: {fault}", out error);
+            bool over = record.IsOver;
+            if (record.Add(step) is { } refused)
+            {
+                RecordFaultKind kind = over ? RecordFaultKind.MoveAfterEnd : step.isPass ? RecordFaultKind.PassWithStep : RecordFaultKind.IllegalMove;
+                return Fail($"step {turn}: {refused}", kind, turn, out error, out fault);
+            }
         }
         return record;
     }
@@ -272,9 +281,10 @@ public sealed class MatchRecord
         return root.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
     }
 
-    private static MatchRecord? Fail(string message, out string error)
+    private static MatchRecord? Fail(string message, RecordFaultKind kind, int turn, out string error, out RecordFault fault)
     {
         error = message;
+        fault = new RecordFault(kind, turn);
         return null;
     }
 }

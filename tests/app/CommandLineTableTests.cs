@@ -28,7 +28,7 @@ public sealed class CommandLineTableTests
         { "--headless", 2, "err", $"= hexhounds: --headless runs only under the driver; add --drive. {TryGame}" },
         { "--drive --headless --scene nowhere", 2, "err", $"= hexhounds: no scene named \"nowhere\". {TryGame}" },
         // A word that is no option names a saved match to open: a missing one is refused as a file, not as usage.
-        { "play", 2, "err", "= hexhounds: play: no such file" },
+        { "play", 2, "err", "= hexhounds: Not opened: play does not exist." },
         { "--seed 3 play", 2, "err", $"= hexhounds: unexpected argument \"play\". {TryGame}" },
         { "-- --help", 2, "err", $"= hexhounds: unexpected argument \"--help\". {TryGame}" },
         { "--drive --headless -- --version", 2, "err", $"= hexhounds: unexpected argument \"--version\". {TryGame}" },

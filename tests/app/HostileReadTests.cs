@@ -45,6 +45,16 @@ public sealed class HostileReadTests
         }
     }
 
+    /// <summary>What the game says of each kind, after "Not opened: ", in the player's words.</summary>
+    private static string OpenRefusal(string kind) => kind switch
+    {
+        HostilePath.Folder => "match.json is a folder, not a file.",
+        // The test's stdin is a pipe: /dev/stdin leads to no file of any name.
+        HostilePath.LinkLoop or HostilePath.Stdin => "match.json is a link that leads nowhere.",
+        HostilePath.Growing or HostilePath.OverLimit => "match.json is too large to be a match.",
+        _ => "match.json is not a regular file.",
+    };
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Opening_a_match_file_refuses_what_is_no_plain_file_of_a_match_s_size_in_one_line_with_exit_code_2(string kind)
@@ -62,7 +72,7 @@ public sealed class HostileReadTests
             Assert.True(code == 2, $"{kind}: exit code {code}, stderr {stderr}");
             Assert.Equal("", stdout);
             string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.StartsWith("hexhounds: match.json", line);
+            Assert.Equal("hexhounds: Not opened: " + OpenRefusal(kind), line);
             Assert.True(took - usual < Patience, $"{kind}: refused after {took.TotalSeconds:F2} s (a start takes {usual.TotalSeconds:F2} s)");
         }
         finally

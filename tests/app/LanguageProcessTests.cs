@@ -40,6 +40,35 @@ public sealed class LanguageProcessTests
         Assert.Equal("uk", LastState("wait 0.5\n", German, "--data-dir", data).GetProperty("language").GetString());
     }
 
+    [Fact]
+    public void A_refused_match_file_is_named_in_the_player_s_language_on_the_list_and_on_the_command_line()
+    {
+        string data = Directory.CreateTempSubdirectory("hexhounds-lang-open").FullName;
+        try
+        {
+            string matches = Path.Combine(data, "matches");
+            Directory.CreateDirectory(matches);
+            string broken = Path.Combine(matches, "match-b.json");
+            File.WriteAllText(broken, "{\"format\":\"hexhounds-match\",\"version\":1,\"win\":10,\"level\":2,\"human\":\"b\",\"steps\":[[0,9,0]]}");
+
+            JsonElement list = LastState("wait 0.6\nclick Button_OpenMatch\nuntil-scene s15_OpenMatch 5\nwait 0.3\nclick Button_SavedMatch_0\nwait 0.3\n", German, "--data-dir", data);
+            Assert.Equal("s15_OpenMatch", list.GetProperty("scene").GetString());
+            Assert.Equal("Nicht geöffnet: Zug 1 in match-b.json verstößt gegen die Regeln.", list.GetProperty("texts").GetProperty("Text_OpenFault").GetString());
+            Assert.EndsWith("match-b.json · lässt sich nicht öffnen", list.GetProperty("texts").GetProperty("Button_SavedMatch_0_text").GetString());
+
+            // The same sentence on stderr, as --help follows the language; and --lang goes over the system's.
+            (int code, string[] lines, string stderr) = GameProcess.Run("", German, broken, "--headless", "--drive", "--data-dir", data);
+            Assert.Equal((2, "hexhounds: Nicht geöffnet: Zug 1 in match-b.json verstößt gegen die Regeln."), (code, stderr.Trim()));
+            Assert.Empty(lines);
+            (code, _, stderr) = GameProcess.Run("", German, Path.Combine(matches, "none.json"), "--lang", "uk", "--headless", "--drive", "--data-dir", data);
+            Assert.Equal((2, "hexhounds: Не відкрито: none.json не існує."), (code, stderr.Trim()));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string> SystemLocales() => new()
     {
         { "lt_LT.UTF-8", "lt" }, { "de_AT.UTF-8", "de" }, { "fr_CA.UTF-8", "fr" }, { "es_MX.UTF-8", "es" }, { "pl_PL.UTF-8", "pl" },

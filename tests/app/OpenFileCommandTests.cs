@@ -16,21 +16,32 @@ public sealed class OpenFileCommandTests
 
     public static TheoryData<string, string, string> DamagedFiles => new()
     {
-        { "empty", "", "not a match record" },
-        { "not JSON", "hello", "not a match record" },
-        { "another format", "{\"format\":\"chess\",\"version\":1}", "not a match record" },
-        { "another version", "{\"format\":\"hexhounds-match\",\"version\":9,\"win\":10,\"level\":1,\"human\":\"b\",\"steps\":[]}", "another version" },
-        { "a level out of range", "{\"format\":\"hexhounds-match\",\"version\":1,\"win\":10,\"level\":7,\"human\":\"b\",\"steps\":[]}", "level" },
-        { "players neither 1 nor 2", Header + "\"players\":3,\"steps\":[]}", "players" },
-        { "an illegal first step", Header + "\"steps\":[[0,9,0]]}", "step 1" },
-        { "a pass while a step was there", Header + "\"steps\":[[-1]]}", "step 1" },
-        { "a step that is not three numbers", Header + "\"steps\":[[4,12]]}", "step 1" },
-        { "too large", new string(' ', 2 << 20), "too large" },
+        { "empty", "", "Not opened: match.json is not a match file." },
+        { "not JSON", "hello", "Not opened: match.json is not a match file." },
+        { "another format", "{\"format\":\"chess\",\"version\":1}", "Not opened: match.json is not a match file." },
+        { "another version", "{\"format\":\"hexhounds-match\",\"version\":9,\"win\":10,\"level\":1,\"human\":\"b\",\"steps\":[]}", "Not opened: match.json was saved by another version of the game." },
+        { "a level out of range", "{\"format\":\"hexhounds-match\",\"version\":1,\"win\":10,\"level\":7,\"human\":\"b\",\"steps\":[]}", "Not opened: the setup in match.json is damaged." },
+        { "players neither 1 nor 2", Header + "\"players\":3,\"steps\":[]}", "Not opened: the setup in match.json is damaged." },
+        { "an illegal first step", Header + "\"steps\":[[0,9,0]]}", "Not opened: move 1 in match.json breaks the rules." },
+        { "a pass while a step was there", Header + "\"steps\":[[-1]]}", "Not opened: move 1 in match.json is a pass although a move was possible." },
+        { "a step that is not three numbers", Header + "\"steps\":[[4,12]]}", "Not opened: move 1 in match.json is damaged." },
+        { "a step after the match was over", OverAndOneMore(out int extra), $"Not opened: move {extra} in match.json comes after the match was over." },
+        { "too large", new string(' ', 2 << 20), "Not opened: match.json is too large to be a match." },
     };
+
+    /// <summary>A match played to its end at a target of 1, with one pass written after it; <paramref name="extra"/> is that turn's number.</summary>
+    private static string OverAndOneMore(out int extra)
+    {
+        var match = new Match(1, new Random(8), level: 1);
+        while (match.result == null)
+            Assert.Null(match.ComputerTurn(1));
+        extra = match.record.Count + 1;
+        return match.record.ToJson()![..^2] + ",[-1]]}";
+    }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_or_foreign_file_is_refused_with_one_line_and_exit_2(string what, string text, string named)
+    public void A_damaged_or_foreign_file_is_refused_with_one_line_and_exit_2(string what, string text, string sentence)
     {
         string folder = Directory.CreateTempSubdirectory("hexhounds-open-").FullName;
         try
@@ -41,8 +52,7 @@ public sealed class OpenFileCommandTests
             Assert.True(code == 2, $"{what}: exit {code}");
             Assert.Empty(lines);
             string[] said = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.True(said.Length == 1 && said[0].StartsWith("hexhounds: match.json", StringComparison.Ordinal) && said[0].Contains(named),
-                $"{what}: \"{stderr}\"");
+            Assert.True(said.Length == 1 && said[0] == "hexhounds: " + sentence, $"{what}: \"{stderr}\"");
             // Nothing else was touched: no settings were written beside it.
             Assert.Equal(new[] { file }, Directory.GetFiles(folder));
         }
@@ -58,7 +68,7 @@ public sealed class OpenFileCommandTests
         (int code, string[] lines, string stderr) = GameProcess.Run("", "/no/such/folder/match.json", "--headless", "--drive");
         Assert.Equal(2, code);
         Assert.Empty(lines);
-        Assert.Equal("hexhounds: match.json: no such file", stderr.Trim());
+        Assert.Equal("hexhounds: Not opened: match.json does not exist.", stderr.Trim());
     }
 
     [Fact]

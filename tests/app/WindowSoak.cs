@@ -27,9 +27,8 @@ internal sealed class WindowSoak : IDisposable
 
     private static readonly (int width, int height)[] Sizes = [(360, 640), (540, 960), (800, 800), (1280, 720), (400, 1000)];
 
-    private readonly TestDisplay.Server display;
-    private readonly RestartableSoundServer sound = new();
-    private readonly Process windowManager;
+    private readonly PrivateWindowManager desktop;
+    private readonly PrivateSoundServer sound;
     private readonly Random random;
     private readonly string data = Directory.CreateTempSubdirectory("hexhounds-window-monkey").FullName;
     private WindowDriverProcess game;
@@ -40,16 +39,12 @@ internal sealed class WindowSoak : IDisposable
     public WindowSoak(int seed)
     {
         random = new Random(seed);
-        display = TestDisplay.StartAnother("1400x1100x24");
-        windowManager = StartOn("openbox", "--sm-disable");
-        Thread.Sleep(500);
-        sound.Start();
+        desktop = PrivateWindowManager.Start("1400x1100x24");
+        sound = PrivateSoundServer.Start();
         game = Launch();
     }
 
-    public static string? WhyNot =>
-        TestDisplay.WhyNot ?? (!TestDisplay.OnPath("openbox") || !TestDisplay.OnPath("wmctrl") ? "openbox or wmctrl is not installed"
-            : !RestartableSoundServer.IsInstalled ? "pulseaudio is not installed" : null);
+    public static string? WhyNot => TestDisplay.WhyNot ?? PrivateWindowManager.WhyNot ?? PrivateSoundServer.WhyNot;
 
     public int steps { get; private set; }
     public int closes { get; private set; }
@@ -144,7 +139,7 @@ internal sealed class WindowSoak : IDisposable
                     killsThisGame++;
                     return "sound server killed";
                 }
-                sound.Start();
+                sound.StartAgain();
                 soundKilledAt = -1;
                 return "sound server started again";
             default:
@@ -234,7 +229,7 @@ internal sealed class WindowSoak : IDisposable
 
     private WindowDriverProcess Launch()
     {
-        WindowDriverProcess started = WindowDriverProcess.On(display, sound.Apply, "--data-dir", data, "--ads", "ready", "--seed",
+        WindowDriverProcess started = WindowDriverProcess.On(desktop.Server, sound.Apply, "--data-dir", data, "--ads", "ready", "--seed",
             random.Next(1000).ToString(CultureInfo.InvariantCulture));
         game = started;
         killsThisGame = 0;
@@ -277,7 +272,7 @@ internal sealed class WindowSoak : IDisposable
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
-        display.Apply(start.Environment);
+        desktop.Server.Apply(start.Environment);
         using Process process = Process.Start(start)!;
         string output = process.StandardOutput.ReadToEnd();
         process.StandardError.ReadToEnd();
@@ -286,30 +281,10 @@ internal sealed class WindowSoak : IDisposable
         return output;
     }
 
-    private Process StartOn(string program, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string argument in arguments)
-            start.ArgumentList.Add(argument);
-        display.Apply(start.Environment);
-        Process process = Process.Start(start)!;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
     public void Dispose()
     {
         game.Dispose();
         sound.Dispose();
-        try
-        {
-            windowManager.Kill();
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        windowManager.Dispose();
-        display.Dispose();
+        desktop.Dispose();
     }
 }

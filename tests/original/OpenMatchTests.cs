@@ -49,11 +49,11 @@ public sealed class OpenMatchTests
             player.Do("wait 0.5");
             Assert.Equal(SceneNames.OpenMatch, player.scene);
             string fault = player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString()!;
-            Assert.StartsWith("Not opened: match-b.json: step 1", fault);
+            Assert.Equal("Not opened: move 1 in match-b.json breaks the rules.", fault);
             Assert.DoesNotContain('\n', fault);
             // Not JSON at all: the line says what the file is not, without the reader's position.
             player.Click(OpenMatchScene.RowPrefix + "2");
-            Assert.Equal("Not opened: match-c.json: not a match record", player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString());
+            Assert.Equal("Not opened: match-c.json is not a match file.", player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString());
 
             // The finished one opens its review, which goes back to the list.
             player.Click(OpenMatchScene.RowPrefix + "1");

@@ -168,7 +168,7 @@ public class CatalogTests
     public void The_language_comes_from_the_system_as_gettext_reads_it(string? lang, string? all, string? messages, string? list, string expected)
     {
         var variables = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANGUAGE"] = list };
-        Assert.Equal(expected, Languages.FromSystem(name => variables.GetValueOrDefault(name), () => "fr-CA"));
+        Assert.Equal(expected, Languages.FromSystem(name => variables.GetValueOrDefault(name), () => ["fr-CA"]));
     }
 
     [Fact]

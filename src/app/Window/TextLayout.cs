@@ -65,13 +65,19 @@ public sealed unsafe class TextLayout : IDisposable
             string current = "";
             foreach (string word in paragraph.Split(' '))
             {
-                string candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Measure(font, candidate, sizePx) > maxWidthPx)
+                // A path wider than the box (a data folder's, after "Saved to") breaks after its separators, as no space comes.
+                bool glued = false;
+                foreach (string piece in Pieces(font, word, sizePx, maxWidthPx))
                 {
-                    SetLine(font, used++, current, sizePx);
-                    current = word;
+                    string candidate = current.Length == 0 ? piece : current + (glued ? "" : " ") + piece;
+                    if (current.Length > 0 && Measure(font, candidate, sizePx) > maxWidthPx)
+                    {
+                        SetLine(font, used++, current, sizePx);
+                        current = piece;
+                    }
+                    else current = candidate;
+                    glued = true;
                 }
-                else current = candidate;
             }
             SetLine(font, used++, current, sizePx);
         }
@@ -82,6 +88,25 @@ public sealed unsafe class TextLayout : IDisposable
             widths.RemoveAt(widths.Count - 1);
         }
     }
+
+    /// <summary>The word whole, or, when it is a path too wide for the box, its parts each ending at a separator.</summary>
+    private static IEnumerable<string> Pieces(Font font, string word, float sizePx, float maxWidthPx)
+    {
+        if (word.IndexOfAny(PathSeparators) < 0 || Measure(font, word, sizePx) <= maxWidthPx)
+        {
+            yield return word;
+            yield break;
+        }
+        int start = 0;
+        for (int at = word.IndexOfAny(PathSeparators); at >= 0; at = word.IndexOfAny(PathSeparators, at + 1))
+        {
+            yield return word[start..(at + 1)];
+            start = at + 1;
+        }
+        if (start < word.Length) yield return word[start..];
+    }
+
+    private static readonly char[] PathSeparators = ['/', '\\'];
 
     private void SetLine(Font font, int index, string text, float sizePx)
     {

@@ -45,9 +45,10 @@ public static class Languages
     /// <summary>
     /// The language of the system's settings, as gettext reads them: LANGUAGE (a list, the first
     /// the game speaks), then LC_ALL, LC_MESSAGES and LANG (the first that is set), then the
-    /// system's own interface language; English when none of them is a language of the game.
+    /// system's own interface languages (the first of them the game speaks); English when none of
+    /// them is a language of the game.
     /// </summary>
-    public static string FromSystem(Func<string, string?> variable, Func<string?> interfaceLanguage)
+    public static string FromSystem(Func<string, string?> variable, Func<IReadOnlyList<string>> interfaceLanguages)
     {
         string? first = FirstSet(variable, "LC_ALL", "LC_MESSAGES", "LANG");
         // A C or POSIX locale turns gettext's LANGUAGE list off: it asks for the untranslated texts.
@@ -55,7 +56,9 @@ public static class Languages
             foreach (string item in list.Split(':'))
                 if (Match(item) is { } listed) return listed;
         if (first != null) return Match(first) ?? English;
-        return Match(interfaceLanguage()) ?? English;
+        foreach (string tag in interfaceLanguages())
+            if (Match(tag) is { } spoken) return spoken;
+        return English;
     }
 
     private static bool IsPlainC(string? locale) =>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Hexhounds.Platform;
 
 /// <summary>
@@ -16,7 +14,7 @@ public static class ShownLanguage
     {
         string code = options.language
             ?? Stored()
-            ?? (options.storeInFile ? Languages.FromSystem(Environment.GetEnvironmentVariable, InterfaceLanguage) : Languages.English);
+            ?? (options.storeInFile ? Languages.FromSystem(Environment.GetEnvironmentVariable, InterfaceLanguages.OfThisSystem) : Languages.English);
         Tr.Use(code);
         DriverState.AddField(DriverField, static () => Tr.language);
     }
@@ -33,7 +31,7 @@ public static class ShownLanguage
             if (args[i] == "--lang" && i + 1 < args.Length) asked = args[i + 1];
             else if (args[i].StartsWith("--lang=", StringComparison.Ordinal)) asked = args[i]["--lang=".Length..];
         }
-        Tr.Use(asked != null && Languages.IsKnown(asked) ? asked : Languages.FromSystem(Environment.GetEnvironmentVariable, InterfaceLanguage));
+        Tr.Use(asked != null && Languages.IsKnown(asked) ? asked : Languages.FromSystem(Environment.GetEnvironmentVariable, InterfaceLanguages.OfThisSystem));
     }
 
     /// <summary>The player's choice on the title: shown from now on and kept for the next launches.</summary>
@@ -54,30 +52,4 @@ public static class ShownLanguage
 
     /// <summary>The settings hold numbers: a two-letter code is kept as its letters' character codes, "de" as 'd' * 256 + 'e'.</summary>
     public static int Number(string code) => code[0] << 8 | code[1];
-
-    /// <summary>The system's interface language where the environment does not say it: Windows's, by its language number.</summary>
-    private static string? InterfaceLanguage()
-    {
-        if (!OperatingSystem.IsWindows()) return null;
-        try
-        {
-            return (GetUserDefaultUILanguage() & 0x3ff) switch
-            {
-                0x07 => "de",
-                0x0a => "es",
-                0x0c => "fr",
-                0x15 => "pl",
-                0x22 => "uk",
-                0x27 => "lt",
-                _ => null,
-            };
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-    }
-
-    [DllImport("kernel32.dll")]
-    private static extern ushort GetUserDefaultUILanguage();
 }

@@ -9,29 +9,48 @@ namespace Hexhounds.Platform;
 public static class BoundedFileRead
 {
     /// <summary>The file's bytes in <paramref name="bytes"/>, or why they were not read (one line, naming the path).</summary>
-    public static string? Read(string path, int limit, out byte[] bytes) => Read(path, limit, PrefsDisk.Real, out bytes);
+    public static string? Read(string path, int limit, out byte[] bytes) => Read(path, limit, PrefsDisk.Real, out bytes, out _);
 
-    public static string? Read(string path, int limit, PrefsDisk disk, out byte[] bytes)
+    /// <summary>The same, with the kind of refusal beside the message.</summary>
+    public static string? Read(string path, int limit, out byte[] bytes, out FileRefusal why) => Read(path, limit, PrefsDisk.Real, out bytes, out why);
+
+    public static string? Read(string path, int limit, PrefsDisk disk, out byte[] bytes, out FileRefusal why)
     {
         bytes = [];
+        why = FileRefusal.None;
         try
         {
             PrefsFileKind kind = disk.KindOf(path);
             if (kind != PrefsFileKind.Regular)
+            {
+                why = KindOfRefusal(path, kind);
                 return $"{path} {Refusal(path, kind)}";
+            }
             bytes = disk.ReadHead(path, limit, out bool whole);
             if (!whole)
             {
                 bytes = [];
+                why = FileRefusal.TooLarge;
                 return $"{path} is too large: over {limit} bytes, or it grew while it was read";
             }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            why = e is UnauthorizedAccessException ? FileRefusal.NoPermission : FileRefusal.Unreadable;
             return $"{path}: {e.Message}";
         }
     }
+
+    /// <summary>The refusal of a path that is no regular file.</summary>
+    public static FileRefusal KindOfRefusal(string path, PrefsFileKind kind) => kind switch
+    {
+        PrefsFileKind.Regular => FileRefusal.None,
+        PrefsFileKind.Missing => FileRefusal.Missing,
+        PrefsFileKind.Directory => FileRefusal.Folder,
+        _ when IsBrokenLink(path) => FileRefusal.BrokenLink,
+        _ => FileRefusal.NotRegular,
+    };
 
     /// <summary>Why a path that is no regular file is not read, in words a player knows.</summary>
     public static string Refusal(string path, PrefsFileKind kind) => kind switch
