@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
@@ -46,6 +47,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
     private WindowPlace.Rect? knownPlace;
+    private readonly int slowFrameMs = SlowFrameMs();
 
     private WindowHost(HostOptions options, TextWriter log) : base(options)
     {
@@ -328,8 +330,12 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         keys.Sample();
         // Asking the window's place is a round trip to the display: once a second is enough to have it if the display goes.
         if (Time.frameCount % 30 == 1) knownPlace = CurrentPlace() ?? knownPlace;
+        if (slowFrameMs > 0) Thread.Sleep(slowFrameMs);
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
+
+    private static int SlowFrameMs() =>
+        int.TryParse(Environment.GetEnvironmentVariable(WindowMain.SlowFramesVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int ms) ? Math.Clamp(ms, 0, 5000) : 0;
 
     private void PollEvents()
     {
