@@ -62,8 +62,8 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
 
     /// <summary>
     /// Opens the window, or returns null and says why on stderr. raylib is called only from this
-    /// thread, but for the font's rasterising (CPU work only); beside the window's opening run that
-    /// and the compiling of the first frames' code.
+    /// thread, but for the font's rasterising (CPU work only); beside the window's opening run that,
+    /// the building of the meshes and the compiling of the first frames' code.
     /// </summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
@@ -78,6 +78,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         NativeLog.SendTo(log);
         // The font is rasterised while the window opens, after raylib's log has its place.
         Task<PreparedFont> font = Task.Run(PreparedFont.Make);
+        Task<ModelMeshes> meshes = Task.Run(ModelMeshes.Build);
         NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}");
         NativeLog.Hold();
         // Hidden until it has its size and place, so it does not jump on a small screen.
@@ -96,13 +97,13 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
             return null;
         }
         var host = new WindowHost(options, log);
-        host.Load(capFrameRate, font, probed);
+        host.Load(capFrameRate, font, meshes, probed);
         return host;
     }
 
     private const string NoWindow = "run with --drive --headless instead";
 
-    private void Load(bool capFrameRate, Task<PreparedFont> preparedFont, IntPtr xConnection)
+    private void Load(bool capFrameRate, Task<PreparedFont> preparedFont, Task<ModelMeshes> meshes, IntPtr xConnection)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         WindowIcon.Set();
@@ -116,7 +117,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         pacer.pollsWhileWaiting = !button.keepsEveryPress;
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
-        models = new ModelLibrary(shader);
+        models = new ModelLibrary(shader, meshes.GetAwaiter().GetResult());
         scene = new SceneRenderer(models, shader);
         sprites = new SpriteLibrary();
         font = new GameFont(preparedFont, log);
