@@ -20,7 +20,8 @@ public static class CodeWarmer
     public static void StartIfSpareCores()
     {
         if (Environment.ProcessorCount < 4 || !RuntimeFeature.IsDynamicCodeCompiled) return;
-        var types = new Queue<Type>(Of.SelectMany(t => t.Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters));
+        // Listed by the first thread to start: the window's own thread goes straight on to the window.
+        var types = new Lazy<Queue<Type>>(() => new Queue<Type>(Of.SelectMany(t => t.Assembly.GetTypes()).Where(t => !t.ContainsGenericParameters)));
         int threads = Math.Min(Environment.ProcessorCount - 2, 4);
         for (int i = 0; i < threads; i++)
             new Thread(() => Compile(types)) { IsBackground = true, Name = "code warmer" }.Start();
@@ -28,13 +29,13 @@ public static class CodeWarmer
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A method body the trimmer changed is still the one that runs.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Methods the trimmer removed are never called and need no warming.")]
-    private static void Compile(Queue<Type> types)
+    private static void Compile(Lazy<Queue<Type>> types)
     {
         while (true)
         {
             Type? type;
             lock (types)
-                if (!types.TryDequeue(out type)) return;
+                if (!types.Value.TryDequeue(out type)) return;
             foreach (MethodInfo method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static))
             {
                 if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0 || method.GetMethodBody() == null) continue;

@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Hexhounds.App.Window;
 
 /// <summary>
-/// A font's glyphs rasterised and packed into one picture by raylib, on the window's thread
-/// (raylib is never called from another); <see cref="Upload"/> then puts it on the graphics device.
+/// A font's glyphs rasterised and packed into one picture by raylib: CPU work only, on any thread
+/// (the one the window opens on is busy opening it); <see cref="Upload"/> then puts it on the
+/// graphics device, on the window's thread.
 /// </summary>
 public sealed unsafe class FontAtlas
 {

@@ -34,20 +34,22 @@ public sealed class GameFont
         return data;
     }
 
-    /// <summary>Rasterises the carried font and puts it on the graphics device; on the window's thread.</summary>
-    public GameFont(Task<byte[]?> carried, TextWriter log)
+    /// <summary>Puts the font <paramref name="prepared"/> on another thread on the graphics device; on the window's thread.</summary>
+    public GameFont(Task<PreparedFont> prepared, TextWriter log)
     {
         this.log = log;
+        PreparedFont? ready = null;
         try
         {
-            data = carried.GetAwaiter().GetResult();
+            ready = prepared.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
             log.WriteLine($"hexhounds: the font could not be read ({e.Message})");
         }
-        foreach (int codepoint in Codepoints()) Hold(codepoint);
-        if (data != null && Load(held.Order().ToArray()) is { } loaded)
+        data = ready?.Data;
+        foreach (int codepoint in ready?.Codepoints ?? Codepoints()) Hold(codepoint);
+        if (data != null && Upload(ready!.Atlas) is { } loaded)
         {
             Font = loaded;
             IsCarriedFont = true;
@@ -101,9 +103,10 @@ public sealed class GameFont
         if (codepoint < known.Length) known[codepoint] = true;
     }
 
-    private Font? Load(int[] codepoints)
+    private Font? Load(int[] codepoints) => Upload(FontAtlas.Build(data!, LoadSizePx, codepoints));
+
+    private static Font? Upload(FontAtlas? atlas)
     {
-        FontAtlas? atlas = FontAtlas.Build(data!, LoadSizePx, codepoints);
         if (atlas == null) return null;
         Font loaded = atlas.Upload();
         if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0)

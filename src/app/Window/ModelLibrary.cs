@@ -4,27 +4,27 @@ using Raylib_cs;
 
 namespace Hexhounds.App.Window;
 
-/// <summary>Every 3D mesh of the game, uploaded once when the window opens, and the one material they share.</summary>
+/// <summary>Every 3D mesh of the game, built while the window opens and uploaded once it is open, and the one material they share.</summary>
 public sealed unsafe class ModelLibrary
 {
     private readonly Mesh[] dogParts = new Mesh[DogRig.PartCount];
     private Material material;
 
-    public ModelLibrary(LitShader shader)
+    public ModelLibrary(LitShader shader, ModelMeshes built)
     {
-        HexTop = GpuMesh.Upload(PropMeshes.HexTop());
-        HexRim = GpuMesh.Upload(PropMeshes.HexRim());
-        CentreStone = GpuMesh.Upload(PropMeshes.CentreStone());
-        Bowl = GpuMesh.Upload(PropMeshes.Bowl());
-        BowlWater = GpuMesh.Upload(PropMeshes.BowlWater());
-        Heart = GpuMesh.Upload(PropMeshes.Heart());
-        Bone = GpuMesh.Upload(PropMeshes.Bone());
-        Shadow = GpuMesh.Upload(PropMeshes.Shadow());
-        BoardPlate = GpuMesh.Upload(PropMeshes.BoardPlate());
-        FocusTileRing = GpuMesh.Upload(PropMeshes.FocusRing(6, PropMeshes.TileApothem * 1.02f, PropMeshes.TileApothem * 1.32f, 0.3f));
-        FocusRoundRing = GpuMesh.Upload(PropMeshes.FocusRing(28, 1f, 1.2f, 0.3f));
-        FocusMarker = GpuMesh.Upload(PropMeshes.FocusMarker());
-        for (int i = 0; i < dogParts.Length; i++) dogParts[i] = GpuMesh.Upload(DogRig.BuildMesh((DogPart)i));
+        HexTop = GpuMesh.Upload(built.HexTop);
+        HexRim = GpuMesh.Upload(built.HexRim);
+        CentreStone = GpuMesh.Upload(built.CentreStone);
+        Bowl = GpuMesh.Upload(built.Bowl);
+        BowlWater = GpuMesh.Upload(built.BowlWater);
+        Heart = GpuMesh.Upload(built.Heart);
+        Bone = GpuMesh.Upload(built.Bone);
+        Shadow = GpuMesh.Upload(built.Shadow);
+        BoardPlate = GpuMesh.Upload(built.BoardPlate);
+        FocusTileRing = GpuMesh.Upload(built.FocusTileRing);
+        FocusRoundRing = GpuMesh.Upload(built.FocusRoundRing);
+        FocusMarker = GpuMesh.Upload(built.FocusMarker);
+        for (int i = 0; i < dogParts.Length; i++) dogParts[i] = GpuMesh.Upload(built.DogParts[i]);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }

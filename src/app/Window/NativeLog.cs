@@ -42,10 +42,13 @@ internal static unsafe class NativeLog
     /// <summary>Writes the held messages, or drops them when the game has said what went wrong.</summary>
     public static void Release(bool drop)
     {
-        holding = false;
-        if (!drop)
-            foreach (string line in held) WriteLine(line);
-        held.Clear();
+        lock (held)
+        {
+            holding = false;
+            if (!drop)
+                foreach (string line in held) WriteLine(line);
+            held.Clear();
+        }
     }
 
     /// <summary>Silences the ALSA library's error handler (it prints a dozen lines when there is no sound card).</summary>
@@ -74,8 +77,12 @@ internal static unsafe class NativeLog
                 Environment.Exit(1);
             }
             string line = $"hexhounds: raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}";
-            if (holding) held.Add(line);
-            else WriteLine(line);
+            // The font is rasterised on a thread of its own while the window opens.
+            lock (held)
+            {
+                if (holding) held.Add(line);
+                else WriteLine(line);
+            }
         }
         catch (Exception)
         {

@@ -5,47 +5,50 @@ using RColor = Raylib_cs.Color;
 namespace Hexhounds.App.Window;
 
 /// <summary>
-/// The pictures UI images can name, painted in code into textures once when the window opens:
+/// The pictures UI images can name, painted in code once when the window opens, side by side in
+/// one texture (one target to paint is quicker to make than one each):
 /// "arrow" (the run's clock hand), "clock" (its dial), "whistle", "bone", "heart", "paw", "star", "sun", "cloud".
 /// </summary>
 public sealed class SpriteLibrary
 {
     private const int SizePx = 256;
-    private readonly Dictionary<string, RenderTexture2D> sprites = new();
+    // Clear room around each picture, so that filtering never reads a neighbour.
+    private const int GutterPx = 4;
+    private const int CellPx = SizePx + 2 * GutterPx;
+    private const int Columns = 3;
+    private readonly Dictionary<string, Rectangle> cells = new();
+    private readonly RenderTexture2D target;
 
     public SpriteLibrary()
     {
-        Paint("arrow", PaintArrow);
-        Paint("clock", PaintClock);
-        Paint("whistle", PaintWhistle);
-        Paint("bone", PaintBone);
-        Paint("heart", PaintHeart);
-        Paint("paw", PaintPaw);
-        Paint("star", PaintStar);
-        Paint("sun", PaintSun);
-        Paint("cloud", PaintCloud);
-    }
-
-    public bool TryGet(string name, out Texture2D texture)
-    {
-        if (sprites.TryGetValue(name, out RenderTexture2D target))
-        {
-            texture = target.Texture;
-            return true;
-        }
-        texture = default;
-        return false;
-    }
-
-    private void Paint(string name, Action painter)
-    {
-        RenderTexture2D target = Raylib.LoadRenderTexture(SizePx, SizePx);
+        (string name, Action painter)[] pictures =
+        [
+            ("arrow", PaintArrow), ("clock", PaintClock), ("whistle", PaintWhistle), ("bone", PaintBone), ("heart", PaintHeart),
+            ("paw", PaintPaw), ("star", PaintStar), ("sun", PaintSun), ("cloud", PaintCloud),
+        ];
+        int rows = (pictures.Length + Columns - 1) / Columns;
+        target = Raylib.LoadRenderTexture(Columns * CellPx, rows * CellPx);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        painter();
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            int left = i % Columns * CellPx + GutterPx, top = i / Columns * CellPx + GutterPx;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(left, top, 0);
+            pictures[i].painter();
+            Rlgl.PopMatrix();
+            // A target's rows run bottom up: the cut is read upside down, as a whole target is.
+            cells[pictures[i].name] = new Rectangle(left, target.Texture.Height - top - SizePx, SizePx, -SizePx);
+        }
         Raylib.EndTextureMode();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        sprites[name] = target;
+    }
+
+    /// <summary>The texture holding the picture <paramref name="name"/> and its cut of it, to be drawn as it is (upside down included).</summary>
+    public bool TryGet(string name, out Texture2D texture, out Rectangle source)
+    {
+        texture = target.Texture;
+        return cells.TryGetValue(name, out source);
     }
 
     private static readonly RColor Ink = new(60, 40, 35, 255);
@@ -171,6 +174,6 @@ public sealed class SpriteLibrary
 
     public void Unload()
     {
-        foreach (RenderTexture2D target in sprites.Values) Raylib.UnloadRenderTexture(target);
+        Raylib.UnloadRenderTexture(target);
     }
 }

@@ -98,9 +98,8 @@ public sealed unsafe class UiRenderer : IDisposable
         if (alpha <= 0.003f) return;
         (Rectangle box, float angle) = Box();
         RColor tint = ToRaylib(image.color, alpha);
-        if (image.sprite.Length > 0 && sprites.TryGet(image.sprite, out Texture2D texture))
+        if (image.sprite.Length > 0 && sprites.TryGet(image.sprite, out Texture2D texture, out Rectangle source))
         {
-            var source = new Rectangle(0, 0, texture.Width, -texture.Height);
             var destination = new Rectangle(box.X + box.Width / 2, box.Y + box.Height / 2, box.Width, box.Height);
             if (signing == null) Raylib.DrawTexturePro(texture, source, destination, new Vector2(box.Width / 2, box.Height / 2), angle, tint);
             else Sign(1, image.sprite, destination, angle, tint);

@@ -42,23 +42,41 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
 
     public WindowAudio(Func<SoundBank> bank, TextWriter log)
     {
+        this.bank = bank;
         this.log = log;
-        NativeLog.QuietSoundLibrary();
-        NativeLog.Hold();
-        Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        // Without a device the game's one line below says it all.
-        NativeLog.Release(drop: !IsAvailable);
-        if (!IsAvailable)
+    }
+
+    private readonly Func<SoundBank> bank;
+    private bool opened;
+
+    /// <summary>
+    /// Opens the sound device and starts making the sounds: once the first frame is on the screen,
+    /// which needs none of it. A loop asked for before then waits, as for a clip not yet made.
+    /// </summary>
+    public void Open()
+    {
+        lock (gate)
         {
-            log.WriteLine("hexhounds: no sound device; the game runs silent");
-            return;
+            if (opened) return;
+            opened = true;
+            NativeLog.QuietSoundLibrary();
+            NativeLog.Hold();
+            Raylib.InitAudioDevice();
+            IsAvailable = Raylib.IsAudioDeviceReady();
+            // Without a device the game's one line below says it all.
+            NativeLog.Release(drop: !IsAvailable);
+            if (!IsAvailable)
+            {
+                log.WriteLine("hexhounds: no sound device; the game runs silent");
+                waitingLoops.Clear();
+                return;
+            }
+            // Plain managed work: samples and their WAV images. Only this thread gives them to raylib.
+            making = Task.Run(() => new Queue<(SynthesizedClip, byte[])>(bank().All.Select(clip => (clip, WavEncoder.Encode(clip.Samples)))));
+            feeding = true;
+            feeder = new Thread(Feed) { IsBackground = true, Name = "music feed", Priority = ThreadPriority.AboveNormal };
+            feeder.Start();
         }
-        // Plain managed work: samples and their WAV images. Only this thread gives them to raylib.
-        making = Task.Run(() => new Queue<(SynthesizedClip, byte[])>(bank().All.Select(clip => (clip, WavEncoder.Encode(clip.Samples)))));
-        feeding = true;
-        feeder = new Thread(Feed) { IsBackground = true, Name = "music feed", Priority = ThreadPriority.AboveNormal };
-        feeder.Start();
     }
 
     /// <summary>
@@ -80,10 +98,11 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
         }
     }
 
-    public bool IsAvailable { get; }
+    /// <summary>Whether the sound device is open and plays.</summary>
+    public bool IsAvailable { get; private set; }
 
-    /// <summary>Whether every clip has been handed to raylib (or making them failed).</summary>
-    public bool IsLoaded => making == null && toLoad is not { Count: > 0 };
+    /// <summary>Whether every clip has been handed to raylib (or making them failed, or there is no device).</summary>
+    public bool IsLoaded => opened && making == null && toLoad is not { Count: > 0 };
 
     /// <summary>Loads one made clip a frame; until then, and if making them failed, nothing plays.</summary>
     private void LoadWhenMade()
@@ -139,7 +158,7 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
             StopAll(source);
             if (!music.ContainsKey(clip.name) && !effects.ContainsKey(clip.name))
             {
-                if (loop && IsAvailable && !IsLoaded) waitingLoops[source] = (clip, sourceVolume);
+                if (loop && (!opened || IsAvailable && !IsLoaded)) waitingLoops[source] = (clip, sourceVolume);
                 return;
             }
             if (music.TryGetValue(clip.name, out Music stream))

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Hexhounds.Shell;
 using Hexhounds.App.Sounds;
@@ -46,6 +47,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     private ScreenAwakeKeeper? awake;
     private bool wasFocused = true;
     private WindowPlace.Rect? knownPlace;
+    private readonly int slowFrameMs = SlowFrameMs();
 
     private WindowHost(HostOptions options, TextWriter log) : base(options)
     {
@@ -60,13 +62,12 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
 
     /// <summary>
     /// Opens the window, or returns null and says why on stderr. raylib is called only from this
-    /// thread; beside the window's opening run only plain managed work: the reading of the carried
-    /// font and the compiling of the first frames' code.
+    /// thread, but for the font's rasterising (CPU work only); beside the window's opening run that,
+    /// the building of the meshes and the compiling of the first frames' code.
     /// </summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
         CodeWarmer.StartIfSpareCores();
-        Task<byte[]?> fontData = Task.Run(GameFont.ReadCarried);
         WindowIcon.Prepare();
         if (WindowSupport.WhyNot() is { } reason)
         {
@@ -75,6 +76,9 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         }
         // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
         NativeLog.SendTo(log);
+        // The font is rasterised while the window opens, after raylib's log has its place.
+        Task<PreparedFont> font = Task.Run(PreparedFont.Make);
+        Task<ModelMeshes> meshes = Task.Run(ModelMeshes.Build);
         NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}");
         NativeLog.Hold();
         // Hidden until it has its size and place, so it does not jump on a small screen.
@@ -93,13 +97,13 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
             return null;
         }
         var host = new WindowHost(options, log);
-        host.Load(capFrameRate, fontData, probed);
+        host.Load(capFrameRate, font, meshes, probed);
         return host;
     }
 
     private const string NoWindow = "run with --drive --headless instead";
 
-    private void Load(bool capFrameRate, Task<byte[]?> fontData, IntPtr xConnection)
+    private void Load(bool capFrameRate, Task<PreparedFont> preparedFont, Task<ModelMeshes> meshes, IntPtr xConnection)
     {
         Raylib.SetWindowMinSize(MinWidthPx, MinHeightPx);
         WindowIcon.Set();
@@ -113,10 +117,10 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         pacer.pollsWhileWaiting = !button.keepsEveryPress;
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
-        models = new ModelLibrary(shader);
+        models = new ModelLibrary(shader, meshes.GetAwaiter().GetResult());
         scene = new SceneRenderer(models, shader);
         sprites = new SpriteLibrary();
-        font = new GameFont(fontData, log);
+        font = new GameFont(preparedFont, log);
         ui = new UiRenderer(font, sprites);
         Audio = new WindowAudio(() => GameClips.Sounds, log);
         desktop = DesktopScreenAwake();
@@ -158,7 +162,8 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         BestStepsSearch.Threads = SearchThreadsBesideFrames(Environment.ProcessorCount);
         ThinkingThread.startingThread ??= static () => BackgroundPriority.Lower(BackgroundPriority.Search);
         ReturnToStoredPlace();
-        if (Audio is { IsAvailable: true }) AudioOutput.Use(Audio);
+        // Its sounds start once the device opens, after the first frame.
+        if (Audio != null) AudioOutput.Use(Audio);
         if (Environment.GetEnvironmentVariable(WindowMain.FrameReportVariable) != null) ReportFrameTimes();
     }
 
@@ -257,6 +262,8 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
             lines.Add(null);
         }) { IsBackground = true, Name = "driver input" };
         reader.Start();
+        // A session may ask about the sound before any frame has run.
+        Audio?.Open();
         while (!session.quitRequested && !Application.isQuitting)
         {
             if (!lines.TryTake(out string? line, button.keepsEveryPress ? RestingPollMs : IdlePollMs))
@@ -323,13 +330,22 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     protected override void AfterFrame()
     {
         awake?.Update(Screen.sleepTimeout, Application.isFocused);
-        FirstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (FirstFrameMs == null)
+        {
+            FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            // The first frame needs no sound: the device opens once it is on the screen.
+            Audio?.Open();
+        }
         button.Sample();
         keys.Sample();
         // Asking the window's place is a round trip to the display: once a second is enough to have it if the display goes.
         if (Time.frameCount % 30 == 1) knownPlace = CurrentPlace() ?? knownPlace;
+        if (slowFrameMs > 0) Thread.Sleep(slowFrameMs);
         if (pacer.enabled) pacer.WaitForNextFrame(options.frameSeconds ?? Application.frameSeconds, pollEvents);
     }
+
+    private static int SlowFrameMs() =>
+        int.TryParse(Environment.GetEnvironmentVariable(WindowMain.SlowFramesVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int ms) ? Math.Clamp(ms, 0, 5000) : 0;
 
     private void PollEvents()
     {

@@ -12,6 +12,12 @@ public static class WindowMain
     /// </summary>
     public const string FrameReportVariable = "HEXHOUNDS_FRAME_REPORT";
 
+    /// <summary>
+    /// For the tests: set to milliseconds, every frame in the window is held up that long after it
+    /// is drawn, as a frame made slow by a loaded machine or a large window would be.
+    /// </summary>
+    public const string SlowFramesVariable = "HEXHOUNDS_SLOW_FRAMES";
+
     public const int DefaultWidthPx = 540;
     public const int DefaultHeightPx = 960;
 
