@@ -179,7 +179,12 @@ public sealed class MoveListPanel : Component
             if (rowText[row] is { } text)
                 text.text = filled ? Line(entries[index], record) : "";
             if (rowFace[row] is { } face)
+            {
                 face.color = filled && index == entries.Count - 1 ? LastRow : Palette.Card;
+                // An empty row takes no press, so the keys' focus passes it by.
+                if (face.gameObject.GetComponent<Button>() is { } button)
+                    button.interactable = filled;
+            }
         }
     }
 
