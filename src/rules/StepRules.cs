@@ -129,9 +129,7 @@ public static class StepRules
         ref int p2 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p2), step.dog);
         ref int k = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.k), step.dog);
         int head = p1, tail = p2, facing = k, withheld = board.lastDog;
-        Unsafe.Add(ref pos, step.cell) = Unsafe.Add(ref pos, head);
-        Unsafe.Add(ref pos, head) = Unsafe.Add(ref pos, tail);
-        Unsafe.Add(ref pos, tail) = 0;
+        MoveOnCells(ref pos, head, tail, step.cell);
         p2 = head;
         p1 = step.cell;
         k = step.direction;
@@ -147,9 +145,17 @@ public static class StepRules
     /// </summary>
     public static void MoveOnCells(int[] pos, int head, int tail, int cell)
     {
-        pos[cell] = pos[head];
-        pos[head] = pos[tail];
-        pos[tail] = 0;
+        if (pos.Length != BoardTables.Cells || (uint)head >= BoardTables.Cells || (uint)tail >= BoardTables.Cells || (uint)cell >= BoardTables.Cells)
+            throw new ArgumentException($"cells {head}, {tail}, {cell} are not on a board of 37", nameof(pos));
+        MoveOnCells(ref MemoryMarshal.GetArrayDataReference(pos), head, tail, cell);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void MoveOnCells(ref int pos, int head, int tail, int cell)
+    {
+        Unsafe.Add(ref pos, cell) = Unsafe.Add(ref pos, head);
+        Unsafe.Add(ref pos, head) = Unsafe.Add(ref pos, tail);
+        Unsafe.Add(ref pos, tail) = 0;
     }
 
     /// <summary>Undoes <see cref="Apply"/> of <paramref name="step"/>, given what it did; points added since are the caller's.</summary>

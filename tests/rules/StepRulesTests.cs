@@ -82,6 +82,7 @@ public class StepRulesTests
         { "direction 6", _ => { }, b => StepRules.Make(b, new MatchStep(2, 18, 6)) },
         { "a tail off the board", b => b.p2[2] = 99, b => StepRules.Make(b, new MatchStep(2, 18, 0)) },
         { "taken back from cell 50", _ => { }, b => StepRules.TakeBack(b, new MatchStep(2, 18, 0), new StepOutcome(0, false, 50, 16, 0, -1)) },
+        { "the Arcade's walk to cell 37", _ => { }, b => StepRules.MoveOnCells(b.pos, 17, 16, 37) },
     };
 
     [Theory]
