@@ -35,6 +35,8 @@ public sealed class NodesConfig : ManualConfig
             var position = (MidGamePositions.Position)benchmarkCase.Parameters["Position"];
             int depth = (int)benchmarkCase.Parameters["Depth"];
             position.Load(depth);
+            // As the benchmark searches: on one thread.
+            BestStepsSearch.Threads = 1;
             Robot.NewGame();
             Robot.SearchCandidates(plain: benchmarkCase.Descriptor.WorkloadMethod.Name == "Plain");
             long nodes = Robot.nodes;

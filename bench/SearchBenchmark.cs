@@ -3,8 +3,13 @@ using Hexhounds.Rules;
 
 namespace Hexhounds.Bench;
 
-/// <summary>The computer's search from the start and from a few mid-game positions.</summary>
+/// <summary>
+/// The computer's fast search and the plain reference search from the start and from a few
+/// mid-game positions, on one thread so that other work on the machine disturbs it least.
+/// </summary>
 [Config(typeof(NodesConfig))]
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 12)]
 public class SearchBenchmark
 {
     public static IEnumerable<MidGamePositions.Position> Positions() =>
@@ -15,11 +20,22 @@ public class SearchBenchmark
     [ParamsSource(nameof(Positions))]
     public MidGamePositions.Position Position { get; set; } = Start;
 
-    [Params(6, 7, 8)]
+    [Params(6, 8)]
     public int Depth { get; set; }
 
-    [IterationSetup]
-    public void Load() => Position.Load(Depth);
+    private int threadsBefore;
+
+    // Each search copies the loaded position before it moves a dog, so one load serves them all.
+    [GlobalSetup]
+    public void Load()
+    {
+        threadsBefore = BestStepsSearch.Threads;
+        BestStepsSearch.Threads = 1;
+        Position.Load(Depth);
+    }
+
+    [GlobalCleanup]
+    public void Restore() => BestStepsSearch.Threads = threadsBefore;
 
     [Benchmark(Baseline = true)]
     public long Plain()

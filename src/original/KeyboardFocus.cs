@@ -9,7 +9,9 @@ namespace Hexhounds.Original;
 /// keys move it to the nearest of them in that direction; Enter or Space presses the focused one
 /// through its own press handler, exactly as the pointer would. Ctrl+N is the menu's New game.
 /// The window draws the focus as a ring round the object with a marker above it. While the game
-/// menu is open the keys are the menu's.
+/// menu is open the keys are the menu's. Once the match is decided nothing on the board takes a
+/// press: a Tab or an arrow then hands the keys to the overlay's buttons (the move list's rows open
+/// the review at their move), while Enter before that still goes on to the result at once.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -20,6 +22,9 @@ public sealed class KeyboardFocus : Component
     private const float DogBodyHeight = 2f;
 
     private readonly List<GameObject> candidates = new();
+
+    /// <summary>The decided match's keys went to the overlay's buttons.</summary>
+    private bool keysToOverlay;
     private static readonly Func<GameObject, Vector2> screenPoint = ScreenPoint;
 
     public static string? FocusedName => focused is { activeInHierarchy: true } ? focused.name : null;
@@ -43,6 +48,14 @@ public sealed class KeyboardFocus : Component
         }
         if (CanvasOriginal.cg_gameMenu is { isShown: true })
             return;
+        if (MainOriginal.winner.Length == 0)
+            keysToOverlay = false;
+        else if (keysToOverlay || FocusRule.TabDown() != 0 || FocusRule.ArrowDown() != null)
+        {
+            // The same key shows the buttons' focus: the engine's focus reads the keys after this.
+            keysToOverlay = true;
+            return;
+        }
         // The board's keys are its own: the overlay's buttons have keys of their own (Esc, Z, H).
         KeyFocus.LeaveKeysToScene();
         int tab = FocusRule.TabDown();

@@ -408,7 +408,9 @@ public sealed class MainOriginal : Component
             return;
         if (CanvasOriginal.cg_gameMenu is { isShown: true })
             return;
-        if ((Input.GetMouseButtonDown(0) && !OverOverlayControl()) || Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space))
+        // Enter and Space press the button the keys' focus is on (a move of the list), if any.
+        bool keyGoesOn = KeyFocus.focused == null && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space));
+        if ((Input.GetMouseButtonDown(0) && !OverOverlayControl()) || keyGoesOn)
             skait = t_pabaiga;
     }
 

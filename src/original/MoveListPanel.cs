@@ -23,6 +23,8 @@ public sealed class MoveListPanel : Component
     public const int Rows = 12;
 
     private const float RowHeight = 76f;
+    // Rows stand apart by about the keys' focus ring, so the ring round one leaves its neighbours' words clear.
+    private const float RowFace = RowHeight - 28f;
     private const float TitleHeight = 90f;
     private const float ArrowsHeight = 100f;
     private static readonly Vector2 TallSize = new(920f, TitleHeight + Rows * RowHeight + ArrowsHeight + 40f);
@@ -64,10 +66,10 @@ public sealed class MoveListPanel : Component
         {
             int which = row;
             float y = TallSize.Y / 2f - TitleHeight - 10f - RowHeight * (row + 0.5f);
-            RectTransform button = ShellUi.Button(RowPrefix + row, panel, ShellUi.Centre, new Vector2(0f, y), new Vector2(860f, RowHeight - 8f),
+            RectTransform button = ShellUi.Button(RowPrefix + row, panel, ShellUi.Centre, new Vector2(0f, y), new Vector2(860f, RowFace),
                 Palette.Card, "", 34f, () => list.OnRow(which));
             list.rowFace[row] = button.gameObject.GetComponent<Image>();
-            list.rowText[row] = ShellUi.Label(RowPrefix + row + "_text", button, Vector2.Zero, new Vector2(840f, RowHeight - 8f), "", 34f, Palette.Ink, TextAlign.Left);
+            list.rowText[row] = ShellUi.Label(RowPrefix + row + "_text", button, Vector2.Zero, new Vector2(840f, RowFace), "", 34f, Palette.Ink, TextAlign.Left);
         }
         float arrowsY = -TallSize.Y / 2f + ArrowsHeight / 2f + 15f;
         ShellUi.Button(UpName, panel, ShellUi.Centre, new Vector2(-110f, arrowsY), new Vector2(180f, 84f), Palette.Rules, Tr.T("Earlier"), 32f, list.OnUp);
@@ -179,7 +181,12 @@ public sealed class MoveListPanel : Component
             if (rowText[row] is { } text)
                 text.text = filled ? Line(entries[index], record) : "";
             if (rowFace[row] is { } face)
+            {
                 face.color = filled && index == entries.Count - 1 ? LastRow : Palette.Card;
+                // An empty row takes no press, so the keys' focus passes it by.
+                if (face.gameObject.GetComponent<Button>() is { } button)
+                    button.interactable = filled;
+            }
         }
     }
 

@@ -34,6 +34,8 @@ public sealed class OpenMatchScene : Component
             RectTransform row = ShellUi.Button(RowPrefix + i, frame, ShellUi.Centre, new Vector2(0f, 420f - 130f * i), new Vector2(920f, 112f),
                 screen.files[i].record != null ? Palette.Card : Palette.Back, "", 10f, () => screen.onRow(which));
             ShellUi.Label(RowPrefix + i + "_text", row, Vector2.Zero, new Vector2(880f, 100f), screen.files[i].Line(), 32f, Palette.Ink);
+            // The keys' focus starts on the newest match rather than on Back in its corner.
+            row.gameObject.GetComponent<Button>()!.focusFirst = i == 0;
         }
         if (screen.files.Count == 0)
             ShellUi.Label("Text_NoMatches", frame, new Vector2(0f, 300f), new Vector2(900f, 80f), Tr.T("No match has been saved yet."), 40f, Palette.SoftInk);

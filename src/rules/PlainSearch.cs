@@ -13,8 +13,9 @@ internal struct YellowToMove;
 /// both sides. Values are kept from the mover's side (black's value for black, its negation for
 /// yellow), so black's lower bound alfa is yellow's -beta and every comparison reads the same way.
 /// Order of dogs and directions, values, cut-offs and candidates are exactly those of the game:
-/// its steps are the game's own list and apply (<see cref="StepRules"/>), which makes it the
-/// reference the fast search is held to.
+/// its steps are the game's own list and apply (<see cref="StepCursor"/>, <see cref="StepRules"/>),
+/// which makes it the reference the fast search is held to. It walks the list a step at a time and
+/// makes each step unchecked, on the whole position <see cref="Robot.SearchCandidates"/> checked.
 /// </summary>
 internal static class PlainSearch
 {
@@ -29,21 +30,15 @@ internal static class PlainSearch
     public static int Value<TSide>(int lastDog, int gylis, int lo, int hi)
     {
         Nodas s = Robot.new_nn;
-        string side = IsBlack<TSide>() ? GameRules.Black : GameRules.Yellow;
-        // The withheld dog is the caller's to name; the board is left as it came.
-        int boardWithheld = s.lastDog;
-        s.lastDog = lastDog;
-        Span<MatchStep> steps = stackalloc MatchStep[StepRules.MostPerSide];
-        int count = StepRules.Legal(s, side, lastDog, steps);
+        var steps = new StepCursor(s, IsBlack<TSide>() ? 2 : 0, lastDog);
         int pointsBefore = IsBlack<TSide>() ? s.taskai_B : s.taskai_R;
         int winPoints = Robot.winPoints;
         bool top = gylis == Robot.max_gylis;
         int result = -10000;
 
-        for (int i = 0; i < count; i++)
+        while (steps.Next(out MatchStep step))
         {
-            MatchStep step = steps[i];
-            StepOutcome outcome = StepRules.Make(s, step);
+            StepOutcome outcome = StepRules.MakeOnWholeBoard(s, step);
             Robot.nodes++;
             int own = pointsBefore + outcome.points;
             SetOwn<TSide>(s, own);
@@ -61,7 +56,7 @@ internal static class PlainSearch
             if (top)
                 Robot.OfferCandidate(step.dog, step.cell, step.direction, v, result);
 
-            StepRules.TakeBack(s, step, outcome);
+            StepRules.TakeBackOnWholeBoard(s, step, outcome);
             SetOwn<TSide>(s, pointsBefore);
 
             if (v > lo)
@@ -74,7 +69,6 @@ internal static class PlainSearch
                 break;
             }
         }
-        s.lastDog = boardWithheld;
         return result;
     }
 

@@ -8,13 +8,21 @@ namespace Hexhounds.Rules;
 /// </summary>
 public static class Scoring
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Points(int[] pos, int pp1, int pp2, int kk, out bool tailSniffed)
+    {
+        if (pos.Length != BoardTables.Cells || (uint)pp1 >= BoardTables.Cells || (uint)pp2 >= BoardTables.Cells || (uint)kk >= BoardTables.Directions)
+            Refuse(pos, pp1, pp2, kk);
+        return Points(ref MemoryMarshal.GetArrayDataReference(pos), pp1, pp2, kk, out tailSniffed);
+    }
+
+    // Kept out of line, so the checked form stays small enough to inline into the plain search.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Refuse(int[] pos, int pp1, int pp2, int kk)
     {
         if (pos.Length != BoardTables.Cells)
             throw new ArgumentException("a position has 37 cells", nameof(pos));
-        if ((uint)pp1 >= BoardTables.Cells || (uint)pp2 >= BoardTables.Cells || (uint)kk >= BoardTables.Directions)
-            throw new ArgumentOutOfRangeException(nameof(pp1), "cells are 0..36 and facings 0..5");
-        return Points(ref MemoryMarshal.GetArrayDataReference(pos), pp1, pp2, kk, out tailSniffed);
+        throw new ArgumentOutOfRangeException(nameof(pp1), $"cells are 0..36 and facings 0..5, not {pp1}, {pp2}, {kk}");
     }
 
     /// <summary>Unchecked form for the search: cells 1..36, facing 0..5, pos of 37 entries.</summary>

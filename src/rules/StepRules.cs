@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Hexhounds.Rules;
 
 /// <summary>
@@ -20,13 +23,10 @@ public static class StepRules
     /// </summary>
     public static int Legal(Nodas board, string side, int withheld, Span<MatchStep> into)
     {
-        int first = FirstDog(side);
-        if (first < 0)
-            return 0;
+        var steps = new StepCursor(board, side, withheld);
         int count = 0;
-        for (int n = first; n < first + 4; n++)
-            if (n != withheld)
-                count += Targets(board, n, into[count..]);
+        while (steps.Next(out MatchStep step))
+            into[count++] = step;
         return count;
     }
 
@@ -65,13 +65,10 @@ public static class StepRules
     /// <summary>The same for a dog with its head at <paramref name="head"/> on the cells <paramref name="pos"/> (the Arcade keeps no whole position).</summary>
     public static int Targets(int[] pos, int dog, int head, Span<MatchStep> into)
     {
+        var steps = new StepCursor(pos, dog, head);
         int count = 0;
-        for (int d = 0; d < BoardTables.Directions; d++)
-        {
-            int c = BoardTables.Neighbour[head, d];
-            if (c >= 1 && pos[c] == 0)
-                into[count++] = new MatchStep(dog, c, d);
-        }
+        while (steps.Next(out MatchStep step))
+            into[count++] = step;
         return count;
     }
 
@@ -107,19 +104,37 @@ public static class StepRules
 
     /// <summary>
     /// <see cref="Apply"/> without asking the rules first, for a step <see cref="Legal"/> has just
-    /// listed on this board (the plain search makes every one of its steps so). Returns what it did.
+    /// listed on this board. Returns what it did.
     /// </summary>
     public static StepOutcome Make(Nodas board, MatchStep step)
     {
-        int n = step.dog;
-        int head = board.p1[n], tail = board.p2[n];
-        int facing = board.k[n], withheld = board.lastDog;
-        MoveOnCells(board.pos, head, tail, step.cell);
-        board.p2[n] = head;
-        board.p1[n] = step.cell;
-        board.k[n] = step.direction;
-        board.lastDog = n;
-        int points = Scoring.Points(board.pos, step.cell, head, step.direction, out bool tailSniffed);
+        // Only what keeps the unchecked making inside the board; the rules are Apply's to ask.
+        if (board.pos.Length != BoardTables.Cells || board.p1.Length != 6 || board.p2.Length != 6 || board.k.Length != 6
+            || (uint)step.dog > 5 || (uint)step.direction > 5 || (uint)(step.cell - 1) >= BoardTables.Cells - 1
+            || (uint)board.p1[step.dog] >= BoardTables.Cells || (uint)board.p2[step.dog] >= BoardTables.Cells)
+            throw new ArgumentException($"{step} is not a step on this board", nameof(step));
+        return MakeOnWholeBoard(board, step);
+    }
+
+    /// <summary>
+    /// <see cref="Make"/> for a board known to be whole (<see cref="PositionCheck.Fault"/> passed)
+    /// and a step a <see cref="StepCursor"/> has just found on it, without a bounds check: the plain
+    /// search makes every one of its steps so.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static StepOutcome MakeOnWholeBoard(Nodas board, MatchStep step)
+    {
+        ref int pos = ref MemoryMarshal.GetArrayDataReference(board.pos);
+        ref int p1 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p1), step.dog);
+        ref int p2 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p2), step.dog);
+        ref int k = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.k), step.dog);
+        int head = p1, tail = p2, facing = k, withheld = board.lastDog;
+        MoveOnCells(ref pos, head, tail, step.cell);
+        p2 = head;
+        p1 = step.cell;
+        k = step.direction;
+        board.lastDog = step.dog;
+        int points = Scoring.Points(ref pos, step.cell, head, step.direction, out bool tailSniffed);
         return new StepOutcome(points, tailSniffed, head, tail, facing, withheld);
     }
 
@@ -130,21 +145,40 @@ public static class StepRules
     /// </summary>
     public static void MoveOnCells(int[] pos, int head, int tail, int cell)
     {
-        pos[cell] = pos[head];
-        pos[head] = pos[tail];
-        pos[tail] = 0;
+        if (pos.Length != BoardTables.Cells || (uint)head >= BoardTables.Cells || (uint)tail >= BoardTables.Cells || (uint)cell >= BoardTables.Cells)
+            throw new ArgumentException($"cells {head}, {tail}, {cell} are not on a board of 37", nameof(pos));
+        MoveOnCells(ref MemoryMarshal.GetArrayDataReference(pos), head, tail, cell);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void MoveOnCells(ref int pos, int head, int tail, int cell)
+    {
+        Unsafe.Add(ref pos, cell) = Unsafe.Add(ref pos, head);
+        Unsafe.Add(ref pos, head) = Unsafe.Add(ref pos, tail);
+        Unsafe.Add(ref pos, tail) = 0;
     }
 
     /// <summary>Undoes <see cref="Apply"/> of <paramref name="step"/>, given what it did; points added since are the caller's.</summary>
     public static void TakeBack(Nodas board, MatchStep step, in StepOutcome outcome)
     {
-        int n = step.dog;
-        board.pos[outcome.formerTail] = board.pos[outcome.formerHead];
-        board.pos[outcome.formerHead] = board.pos[step.cell];
-        board.pos[step.cell] = 0;
-        board.p1[n] = outcome.formerHead;
-        board.p2[n] = outcome.formerTail;
-        board.k[n] = outcome.formerFacing;
+        if ((uint)step.dog > 5 || (uint)step.cell >= BoardTables.Cells || (uint)outcome.formerHead >= BoardTables.Cells
+            || (uint)outcome.formerTail >= BoardTables.Cells || board.pos.Length != BoardTables.Cells
+            || board.p1.Length != 6 || board.p2.Length != 6 || board.k.Length != 6)
+            throw new ArgumentException("not a step made on this board", nameof(step));
+        TakeBackOnWholeBoard(board, step, outcome);
+    }
+
+    /// <summary><see cref="TakeBack"/> of a step <see cref="MakeOnWholeBoard"/> made, without a bounds check.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void TakeBackOnWholeBoard(Nodas board, MatchStep step, in StepOutcome outcome)
+    {
+        ref int pos = ref MemoryMarshal.GetArrayDataReference(board.pos);
+        Unsafe.Add(ref pos, outcome.formerTail) = Unsafe.Add(ref pos, outcome.formerHead);
+        Unsafe.Add(ref pos, outcome.formerHead) = Unsafe.Add(ref pos, step.cell);
+        Unsafe.Add(ref pos, step.cell) = 0;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p1), step.dog) = outcome.formerHead;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p2), step.dog) = outcome.formerTail;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.k), step.dog) = outcome.formerFacing;
         board.lastDog = outcome.formerWithheld;
     }
 

@@ -116,15 +116,7 @@ public sealed class MoveListTests
     public void A_long_match_scrolls_and_a_move_of_a_decided_match_opens_its_review_there()
     {
         GamePlayer player = Original.StartGame(GameRules.Black, level: 1, target: 8, seed: 3);
-        for (int move = 0; move < 80 && MainOriginal.winner.Length == 0; move++)
-        {
-            player.WaitUntil(() => MainOriginal.winner.Length > 0 || (UndoMove.PersonAtRest && Original.Sensitive(player).Any(n => n.StartsWith("dog_"))), 30, "the person's turn or the end");
-            if (MainOriginal.winner.Length > 0)
-                break;
-            player.Click(Original.Sensitive(player).First(n => n.StartsWith("dog_")));
-            player.Click(Original.Sensitive(player)[^1]);
-        }
-        Assert.True(MainOriginal.winner.Length > 0, "the match did not end");
+        Original.PlayUntilDecided(player);
         int count = OriginalMatch.record.Count;
         Assert.True(count > MoveListPanel.Rows, $"a match of {count} turns is too short to scroll");
         player.Click(MoveListPanel.ToggleName);

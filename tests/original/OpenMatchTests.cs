@@ -9,6 +9,25 @@ namespace Hexhounds.Original.Tests;
 [Collection(GamePlayer.Collection)]
 public sealed class OpenMatchTests
 {
+    /// <summary>
+    /// The folder's saved matches, newest first: "match-b.json" whose first step is not legal, the
+    /// finished level-2 match "match-a.json" it returns, and "match-c.json" that is not JSON.
+    /// </summary>
+    internal static Match WriteThreeFiles(string folder)
+    {
+        string matches = Path.Combine(folder, MatchFile.FolderName);
+        Directory.CreateDirectory(matches);
+        var finished = new Match(10, new Random(8), level: 2);
+        while (finished.result == null)
+            Assert.Null(finished.ComputerTurn(2));
+        File.WriteAllText(Path.Combine(matches, "match-a.json"), finished.record.ToJson());
+        File.SetLastWriteTime(Path.Combine(matches, "match-a.json"), DateTime.Now.AddMinutes(-5));
+        File.WriteAllText(Path.Combine(matches, "match-b.json"), "{\"format\":\"hexhounds-match\",\"version\":1,\"win\":10,\"level\":2,\"human\":\"b\",\"steps\":[[0,9,0]]}");
+        File.WriteAllText(Path.Combine(matches, "match-c.json"), "hello");
+        File.SetLastWriteTime(Path.Combine(matches, "match-c.json"), DateTime.Now.AddMinutes(-10));
+        return finished;
+    }
+
     [Fact]
     public void The_list_is_offered_once_a_file_exists_and_a_damaged_file_is_refused_with_one_line()
     {
@@ -24,16 +43,7 @@ public sealed class OpenMatchTests
             player.Do("wait 0.6");
             Assert.False(player.State().GetProperty("texts").TryGetProperty(OpenMatchOffer.ButtonName + "_text", out _), "offered with no file saved");
 
-            string matches = Path.Combine(folder, MatchFile.FolderName);
-            Directory.CreateDirectory(matches);
-            var finished = new Match(10, new Random(8), level: 2);
-            while (finished.result == null)
-                Assert.Null(finished.ComputerTurn(2));
-            File.WriteAllText(Path.Combine(matches, "match-a.json"), finished.record.ToJson());
-            File.SetLastWriteTime(Path.Combine(matches, "match-a.json"), DateTime.Now.AddMinutes(-5));
-            File.WriteAllText(Path.Combine(matches, "match-b.json"), "{\"format\":\"hexhounds-match\",\"version\":1,\"win\":10,\"level\":2,\"human\":\"b\",\"steps\":[[0,9,0]]}");
-            File.WriteAllText(Path.Combine(matches, "match-c.json"), "hello");
-            File.SetLastWriteTime(Path.Combine(matches, "match-c.json"), DateTime.Now.AddMinutes(-10));
+            Match finished = WriteThreeFiles(folder);
 
             SceneManager.LoadScene(SceneNames.First);
             player.WaitForScene(SceneNames.First, 2);

@@ -119,6 +119,23 @@ internal static class Original
         }, seconds, $"the move's step {step}");
     }
 
+    /// <summary>
+    /// Plays the person's side by clicks (the first offered dog, its last lit cell) against the
+    /// computer until the match is decided.
+    /// </summary>
+    public static void PlayUntilDecided(GamePlayer player, int mostMoves = 80)
+    {
+        for (int move = 0; move < mostMoves && MainOriginal.winner.Length == 0; move++)
+        {
+            player.WaitUntil(() => MainOriginal.winner.Length > 0 || (UndoMove.PersonAtRest && Sensitive(player).Any(n => n.StartsWith("dog_"))), 30, "the person's turn or the end");
+            if (MainOriginal.winner.Length > 0)
+                break;
+            player.Click(Sensitive(player).First(n => n.StartsWith("dog_")));
+            player.Click(Sensitive(player)[^1]);
+        }
+        Assert.True(MainOriginal.winner.Length > 0, "the match did not end");
+    }
+
     /// <summary>Presses a lit dog and then the lit cell in direction <paramref name="direction"/> of its head.</summary>
     public static void Move(GamePlayer player, int dog, int direction)
     {

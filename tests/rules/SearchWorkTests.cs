@@ -77,6 +77,22 @@ public class SearchWorkTests
         });
     }
 
+    [Fact]
+    public void The_plain_search_makes_no_garbage_once_warm()
+    {
+        var search = SearchTests.Case("3,4,5;18,24,4;34,33,0;9,14,3;16,10,2;36,32,2", "r", 5, 1, 2, 3);
+        Robot.nn = search.Position.Kopija();
+        Robot.moveColor = search.Side;
+        Robot.max_gylis = search.Depth;
+        Robot.winPoints = search.Win;
+        Robot.SearchCandidates(plain: true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int run = 0; run < 3; run++)
+            Robot.SearchCandidates(plain: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.True(Robot.nodes > 10000 && Robot.good_n.Count > 0, $"{Robot.nodes} steps, {Robot.good_n.Count} candidates");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(8)]

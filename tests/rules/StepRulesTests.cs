@@ -63,6 +63,40 @@ public class StepRulesTests
         Assert.True(board.SameAs(before), what);
     }
 
+    /// <summary>
+    /// The list and the making read the board without bounds checks once its shape is known, so a
+    /// board of the wrong shape, a head off the board or a step off it must be refused, never read
+    /// past; the board stays as it was.
+    /// </summary>
+    public static TheoryData<string, Action<Nodas>, Action<Nodas>> TornBoards => new()
+    {
+        { "36 cells", b => b.pos = new int[36], b => StepRules.Legal(b, GameRules.Black, new List<MatchStep>()) },
+        { "5 heads", b => b.p1 = new int[5], b => StepRules.HasAny(b, GameRules.Yellow, -1) },
+        { "a black head off the board", b => b.p1[3] = 40, b => StepRules.Legal(b, GameRules.Black, new List<MatchStep>()) },
+        { "a head below the board", b => b.p1[0] = -1, b => StepRules.HasAny(b, GameRules.Yellow, -1) },
+        { "the Arcade's head off the board", _ => { }, b => StepRules.Targets(b.pos, 0, 37, new MatchStep[6]) },
+        { "the Arcade's 40 cells", _ => { }, b => StepRules.Targets(new int[40], 0, 8, new MatchStep[6]) },
+        { "a step into cell 37", _ => { }, b => StepRules.Make(b, new MatchStep(2, 37, 0)) },
+        { "a step into cell 0", _ => { }, b => StepRules.Make(b, new MatchStep(2, 0, 0)) },
+        { "dog 6", _ => { }, b => StepRules.Make(b, new MatchStep(6, 18, 0)) },
+        { "direction 6", _ => { }, b => StepRules.Make(b, new MatchStep(2, 18, 6)) },
+        { "a tail off the board", b => b.p2[2] = 99, b => StepRules.Make(b, new MatchStep(2, 18, 0)) },
+        { "taken back from cell 50", _ => { }, b => StepRules.TakeBack(b, new MatchStep(2, 18, 0), new StepOutcome(0, false, 50, 16, 0, -1)) },
+        { "the Arcade's walk to cell 37", _ => { }, b => StepRules.MoveOnCells(b.pos, 17, 16, 37) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TornBoards))]
+    public void A_torn_board_or_a_step_off_the_board_is_refused_and_nothing_is_read_past_it(string what, Action<Nodas> tear, Action<Nodas> use)
+    {
+        Nodas board = Board(StartDogs);
+        tear(board);
+        Nodas before = board.Kopija();
+        Assert.ThrowsAny<ArgumentException>(() => use(board));
+        Assert.True(before.pos.SequenceEqual(board.pos) && before.p1.SequenceEqual(board.p1) && before.p2.SequenceEqual(board.p2)
+            && before.k.SequenceEqual(board.k), what);
+    }
+
     [Fact]
     public void A_step_applied_and_taken_back_leaves_the_board_whole_and_as_it_was()
     {
