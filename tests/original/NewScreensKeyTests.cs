@@ -109,7 +109,7 @@ public sealed class NewScreensKeyTests
             Assert.Equal(row + "0", Focus(player));
             player.Do("key enter");
             Assert.Equal(SceneNames.OpenMatch, player.scene);
-            Assert.StartsWith("Not opened: match-b.json", player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString());
+            Assert.Equal("Not opened: move 1 in match-b.json breaks the rules.", player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString());
             Key(player, "down", row + "1");
             Key(player, "down", row + "2");
             Key(player, "shift+tab", row + "1");
@@ -119,7 +119,7 @@ public sealed class NewScreensKeyTests
             Key(player, "tab", row + "1");
             Key(player, "tab", row + "2");
             player.Do("key space");
-            Assert.Equal("Not opened: match-c.json: not a match record", player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString());
+            Assert.Equal("Not opened: match-c.json is not a match file.", player.State().GetProperty("texts").GetProperty(OpenMatchScene.FaultName).GetString());
 
             // The finished one opens its review.
             Key(player, "up", row + "1");
