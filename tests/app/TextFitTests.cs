@@ -22,7 +22,7 @@ public sealed class TextFitTests(Xunit.Abstractions.ITestOutputHelper output)
     /// square and landscape, and either side of the size where the match's bar becomes compact.
     /// </summary>
     public static readonly (int width, int height)[] Shapes =
-        [(360, 640), (400, 700), (520, 924), (540, 960), (720, 1280), (1440, 2560), (640, 640), (800, 640), (1024, 768), (1138, 640), (1280, 640), (1366, 700), (1280, 720), (1920, 1080), (2560, 1440)];
+        [(360, 640), (400, 700), (520, 924), (540, 960), (720, 1280), (1440, 2560), (640, 640), (800, 640), (1024, 768), (1280, 960), (1138, 640), (1280, 640), (1366, 700), (1280, 720), (1920, 1080), (2560, 1440)];
 
     /// <summary>What does not fit on the screens a script reaches at one shape in one language.</summary>
     private static void Measure(string language, int width, int height, List<string> overflows, List<string> small)
