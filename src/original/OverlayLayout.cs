@@ -95,12 +95,12 @@ public sealed class OverlayLayout : Component
     public const float PillWidthSquareCompact = 320f;
     public static readonly Vector2 AidSizeSquareCompact = new(160f, 100f);
     public static readonly Vector2 PointsBAtSquareCompact = new(-600f, 0f);
-    public static readonly Vector2 PointsRAtSquareCompact = new(-265f, 0f);
-    public static readonly Vector2 UndoAtSquareCompact = new(0f, 0f);
-    public static readonly Vector2 RedoAtSquareCompact = new(175f, 0f);
-    public static readonly Vector2 HintAtSquareCompact = new(350f, 0f);
-    public static readonly Vector2 InfoAtSquareCompact = new(515f, 0f);
-    public static readonly Vector2 MenuAtSquareCompact = new(670f, 0f);
+    public static readonly Vector2 PointsRAtSquareCompact = new(-255f, 0f);
+    public static readonly Vector2 UndoAtSquareCompact = new(10f, 0f);
+    public static readonly Vector2 RedoAtSquareCompact = new(185f, 0f);
+    public static readonly Vector2 HintAtSquareCompact = new(360f, 0f);
+    public static readonly Vector2 InfoAtSquareCompact = new(525f, 0f);
+    public static readonly Vector2 MenuAtSquareCompact = new(680f, 0f);
 
     // The how-to gets more of the info panel on a small tall window, the message a little less.
     public const float MessageSizeCompact = 44f;
