@@ -49,7 +49,7 @@ public static class ArcadeOverlay
         // Where the arrow's turn ends: a full turn, back at the top.
         ShellUi.Image("clock_end", bar, new Vector2(385f, 80f), new Vector2(14f, 34f), Palette.Points);
         ShellUi.Label("Text_TimeLeft", bar, new Vector2(385f, -128f), new Vector2(260f, 56f), "", 40f, Palette.Ink);
-        ShellUi.Label("Text_ClockCue", bar, new Vector2(385f, -178f), new Vector2(300f, 50f), "", 36f, Palette.Points);
+        ShellUi.Label("Text_ClockCue", bar, new Vector2(370f, -178f), new Vector2(330f, 50f), "", 36f, Palette.Points);
 
         for (int i = 0; i < Arc_Main.mas_size; i++)
         {
@@ -71,7 +71,7 @@ public static class ArcadeOverlay
         card.gameObject.AddComponent<Image>().color = Palette.Card;
         card.gameObject.AddComponent<Arc_ClickToResume>();
         Arc_Canvas.menuTitle = ShellUi.Label("menu_title", card, new Vector2(0f, 350f), new Vector2(800f, 110f), Tr.T(Arc_Canvas.MenuTitle), 80f, Palette.Ink);
-        Arc_Canvas.menuNote = ShellUi.Label("menu_note", card, new Vector2(0f, 265f), new Vector2(800f, 60f), Tr.T(Arc_Canvas.MenuNote), 36f, Palette.SoftInk);
+        Arc_Canvas.menuNote = ShellUi.Label("menu_note", card, new Vector2(0f, 243f), new Vector2(800f, 104f), Tr.T(Arc_Canvas.MenuNote), 36f, Palette.SoftInk);
         Slider music = SliderRow(card, "Slider_Music", Tr.T("Music"), 130f);
         Slider effects = SliderRow(card, "Slider_Effects", Tr.T("Effects"), 0f);
         ShellUi.Button("Button_Resume", card, ShellUi.Centre, new Vector2(0f, -170f), new Vector2(520f, 120f), Palette.Rules, Tr.T("Back to the game"), 48f, canvas.onGameMenu);

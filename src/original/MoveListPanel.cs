@@ -72,8 +72,8 @@ public sealed class MoveListPanel : Component
             list.rowText[row] = ShellUi.Label(RowPrefix + row + "_text", button, Vector2.Zero, new Vector2(840f, RowFace), "", 34f, Palette.Ink, TextAlign.Left);
         }
         float arrowsY = -TallSize.Y / 2f + ArrowsHeight / 2f + 15f;
-        ShellUi.Button(UpName, panel, ShellUi.Centre, new Vector2(-110f, arrowsY), new Vector2(180f, 84f), Palette.Rules, Tr.T("Earlier"), 32f, list.OnUp);
-        ShellUi.Button(DownName, panel, ShellUi.Centre, new Vector2(110f, arrowsY), new Vector2(180f, 84f), Palette.Rules, Tr.T("Later"), 32f, list.OnDown);
+        ShellUi.Button(UpName, panel, ShellUi.Centre, new Vector2(-120f, arrowsY), new Vector2(210f, 84f), Palette.Rules, Tr.T("Earlier"), 32f, list.OnUp);
+        ShellUi.Button(DownName, panel, ShellUi.Centre, new Vector2(120f, arrowsY), new Vector2(210f, 84f), Palette.Rules, Tr.T("Later"), 32f, list.OnDown);
         // Just above the info panel's corner, clear of its words.
         list.toggle = ShellUi.Button(ToggleName, info, new Vector2(1f, 1f), new Vector2(-100f, 50f), new Vector2(180f, 70f), Palette.Rules, Tr.T("Moves"), 34f, OnToggle);
         current = list;

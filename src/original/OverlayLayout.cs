@@ -11,6 +11,9 @@ namespace Hexhounds.Original;
 /// of the screen the board may use. No word of the overlay is drawn smaller than
 /// <see cref="MinTextPx"/>. The bar keeps places for undo, redo and hint buttons beside the info and
 /// menu buttons: a button named "Button_Undo", "Button_Redo" or "Button_Hint" put in the bar is placed there.
+/// On a small window, where the bar's words would not fit at that least size, the bar is compact:
+/// wider points cards and buttons, on a tall window the undo, redo and hint buttons on a row of
+/// their own, on a squarer one a longer bar.
 /// </summary>
 public sealed class OverlayLayout : Component
 {
@@ -60,6 +63,48 @@ public sealed class OverlayLayout : Component
     public static readonly Vector2 InfoAtWide = new(85f, -100f);
     public static readonly Vector2 MenuAtWide = new(215f, -100f);
 
+    /// <summary>A bar drawn at fewer screen pixels per layout unit than this is compact.</summary>
+    public const float CompactBelowPxPerUnit = 0.47f;
+
+    // The compact bar on a tall window: the cards, info and menu over a row of three wide buttons.
+    public const float BarHeightCompact = 330f;
+    public const float PillWidthCompact = 290f;
+    public static readonly Vector2 AidSizeCompact = new(300f, 90f);
+    public static readonly Vector2 PointsBAtCompact = new(-330f, 62f);
+    public static readonly Vector2 PointsRAtCompact = new(-20f, 62f);
+    public static readonly Vector2 UndoAtCompact = new(-320f, -100f);
+    public static readonly Vector2 RedoAtCompact = new(0f, -100f);
+    public static readonly Vector2 HintAtCompact = new(320f, -100f);
+    public static readonly Vector2 InfoAtCompact = new(265f, 62f);
+    public static readonly Vector2 MenuAtCompact = new(425f, 62f);
+
+    // The compact bar on a wide window: the same two rows, the cards and the small buttons wider.
+    public const float PillWidthWideCompact = 260f;
+    public static readonly Vector2 AidSizeWideCompact = new(108f, 100f);
+    public static readonly Vector2 RoundSizeWideCompact = new(116f, 116f);
+    public static readonly Vector2 PointsBAtWideCompact = new(-160f, 85f);
+    public static readonly Vector2 PointsRAtWideCompact = new(120f, 85f);
+    public static readonly Vector2 UndoAtWideCompact = new(-240f, -100f);
+    public static readonly Vector2 RedoAtWideCompact = new(-124f, -100f);
+    public static readonly Vector2 HintAtWideCompact = new(-8f, -100f);
+    public static readonly Vector2 InfoAtWideCompact = new(112f, -100f);
+    public static readonly Vector2 MenuAtWideCompact = new(236f, -100f);
+
+    // The compact bar on a squarer window: one longer row, so the board keeps its height.
+    public const float BarWidthSquareCompact = 1560f;
+    public const float PillWidthSquareCompact = 320f;
+    public static readonly Vector2 AidSizeSquareCompact = new(160f, 100f);
+    public static readonly Vector2 PointsBAtSquareCompact = new(-600f, 0f);
+    public static readonly Vector2 PointsRAtSquareCompact = new(-255f, 0f);
+    public static readonly Vector2 UndoAtSquareCompact = new(10f, 0f);
+    public static readonly Vector2 RedoAtSquareCompact = new(185f, 0f);
+    public static readonly Vector2 HintAtSquareCompact = new(360f, 0f);
+    public static readonly Vector2 InfoAtSquareCompact = new(525f, 0f);
+    public static readonly Vector2 MenuAtSquareCompact = new(680f, 0f);
+
+    // The how-to gets more of the info panel on a small tall window, the message a little less.
+    public const float MessageSizeCompact = 44f;
+
     // The info panel with the message line and the how-to.
     public const float InfoHeightTall = 310f;
     public const float InfoWidthTall = 1040f;
@@ -98,6 +143,17 @@ public sealed class OverlayLayout : Component
 
     public static bool SideBySide(int widthPx, int heightPx) => ShapeOf(widthPx, heightPx) == Shape.Wide;
 
+    /// <summary>Whether the bar is drawn so small on this window that it takes its compact form.</summary>
+    public static bool Compact(int widthPx, int heightPx)
+    {
+        Vector2 units = CanvasUnits(widthPx, heightPx);
+        float barScale = SideBySide(widthPx, heightPx) ? BarScaleWide : 1f;
+        return widthPx / units.X * barScale < CompactBelowPxPerUnit;
+    }
+
+    /// <summary>The bar's height on a tall window.</summary>
+    public static float BarHeightFor(int widthPx, int heightPx) => Compact(widthPx, heightPx) ? BarHeightCompact : BarHeight;
+
     /// <summary>The canvas's size in layout units: the reference's width on narrow windows, its height on wide ones.</summary>
     public static Vector2 CanvasUnits(int widthPx, int heightPx)
     {
@@ -123,7 +179,7 @@ public sealed class OverlayLayout : Component
                 break;
             default:
                 across = 0.96f;
-                upDown = Math.Max(0.3f, 1f - 2f * (Math.Max(BarHeight, InfoHeightTall) + 2f * Margin) / units.Y);
+                upDown = Math.Max(0.3f, 1f - 2f * (Math.Max(BarHeightFor(widthPx, heightPx), InfoHeightTall) + 2f * Margin) / units.Y);
                 break;
         }
     }
@@ -157,12 +213,22 @@ public sealed class OverlayLayout : Component
         laidHeight = Screen.height;
         Vector2 units = CanvasUnits(laidWidth, laidHeight);
         Shape shape = ShapeOf(laidWidth, laidHeight);
+        bool compact = Compact(laidWidth, laidHeight);
         float barScale = 1f, messageSize, howToSize;
         switch (shape)
         {
             case Shape.Wide:
                 Place(bar, new Vector2(0f, 1f), new Vector2(Margin, -Margin), BarSizeWide);
-                PlaceBar(PointsBAtWide, PointsRAtWide, UndoAtWide, RedoAtWide, HintAtWide, InfoAtWide, MenuAtWide);
+                if (compact)
+                {
+                    PlaceBar(PointsBAtWideCompact, PointsRAtWideCompact, UndoAtWideCompact, RedoAtWideCompact, HintAtWideCompact, InfoAtWideCompact, MenuAtWideCompact);
+                    SizeBar(PillWidthWideCompact, AidSizeWideCompact, RoundSizeWideCompact);
+                }
+                else
+                {
+                    PlaceBar(PointsBAtWide, PointsRAtWide, UndoAtWide, RedoAtWide, HintAtWide, InfoAtWide, MenuAtWide);
+                    SizeBar(PillSize.X, SmallButtonSize, RoundButtonSize);
+                }
                 Place(info, new Vector2(1f, 0.5f), new Vector2(-Margin, 0f), new Vector2(ColumnWidth, InfoHeightWide));
                 Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(ColumnWidth - 60f, 300f));
                 Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(ColumnWidth - 60f, 340f));
@@ -170,25 +236,95 @@ public sealed class OverlayLayout : Component
                 break;
             case Shape.Square:
                 float width = Math.Min(InfoWidthSquare, units.X - 2f * Margin);
-                Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, BarHeight));
-                PlaceBar(PointsBAt, PointsRAt, UndoAt, RedoAt, HintAt, InfoAt, MenuAt);
+                if (compact)
+                {
+                    Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidthSquareCompact, BarHeight));
+                    PlaceBar(PointsBAtSquareCompact, PointsRAtSquareCompact, UndoAtSquareCompact, RedoAtSquareCompact, HintAtSquareCompact, InfoAtSquareCompact, MenuAtSquareCompact);
+                    SizeBar(PillWidthSquareCompact, AidSizeSquareCompact, RoundButtonSize);
+                }
+                else
+                    PlaceTallBar(false);
                 Place(info, new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(width, InfoHeightSquare));
                 Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 58f), new Vector2(width - 60f, 70f));
                 Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -32f), new Vector2(width - 60f, 120f));
                 (messageSize, howToSize) = (MessageSizeSquare, HowToSizeSquare);
                 break;
             default:
-                Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, BarHeight));
-                PlaceBar(PointsBAt, PointsRAt, UndoAt, RedoAt, HintAt, InfoAt, MenuAt);
+                PlaceTallBar(compact);
                 Place(info, new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(InfoWidthTall, InfoHeightTall));
-                Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 85f), new Vector2(InfoWidthTall - 60f, 120f));
-                Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -65f), new Vector2(InfoWidthTall - 60f, 165f));
-                (messageSize, howToSize) = (MessageSizeTall, HowToSizeTall);
+                if (compact)
+                {
+                    Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 97f), new Vector2(InfoWidthTall - 60f, 100f));
+                    Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -55f), new Vector2(InfoWidthTall - 60f, 190f));
+                }
+                else
+                {
+                    Place(message?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 85f), new Vector2(InfoWidthTall - 60f, 120f));
+                    Place(howTo?.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -65f), new Vector2(InfoWidthTall - 60f, 165f));
+                }
+                (messageSize, howToSize) = (compact ? MessageSizeCompact : MessageSizeTall, HowToSizeTall);
                 break;
         }
         if (bar != null)
             bar.localScale = new Vector3(barScale, barScale, 1f);
         SetSizes(units.X > 0f ? laidWidth / units.X : 1f, barScale, messageSize, howToSize);
+    }
+
+    private void PlaceTallBar(bool compact)
+    {
+        Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BarWidth, compact ? BarHeightCompact : BarHeight));
+        if (compact)
+        {
+            PlaceBar(PointsBAtCompact, PointsRAtCompact, UndoAtCompact, RedoAtCompact, HintAtCompact, InfoAtCompact, MenuAtCompact);
+            SizeBar(PillWidthCompact, AidSizeCompact, RoundButtonSize);
+        }
+        else
+        {
+            PlaceBar(PointsBAt, PointsRAt, UndoAt, RedoAt, HintAt, InfoAt, MenuAt);
+            SizeBar(PillSize.X, SmallButtonSize, RoundButtonSize);
+        }
+    }
+
+    /// <summary>The points cards' width (their ring and words with them) and the buttons' sizes (their captions with them).</summary>
+    private void SizeBar(float pillWidth, Vector2 aid, Vector2 round)
+    {
+        if (bar == null)
+            return;
+        foreach (string card in (string[])["Text_Points_B", "Text_Points_R"])
+        {
+            if (bar.Find(card + "_pill") is RectTransform pill)
+            {
+                pill.sizeDelta = new Vector2(pillWidth, PillSize.Y);
+                foreach (string label in (string[])[card + "_side", card, card + "_who"])
+                    if (pill.Find(label) is RectTransform words)
+                        words.sizeDelta = new Vector2(pillWidth - 10f, words.sizeDelta.Y);
+            }
+            if (bar.Find(card + "_turn") is RectTransform ring)
+                SizeRing(ring, new Vector2(pillWidth, PillSize.Y) + new Vector2(2f * TurnRingWidth));
+        }
+        foreach (string button in (string[])[UndoButton, RedoButton, HintButton])
+            SizeButton(button, aid);
+        SizeButton("Button_Info", round);
+        SizeButton("Button_Menu", round);
+    }
+
+    private static void SizeRing(RectTransform ring, Vector2 size)
+    {
+        ring.sizeDelta = size;
+        float w = TurnRingWidth;
+        if (ring.Find(ring.name + "_top") is RectTransform top) (top.anchoredPosition, top.sizeDelta) = (new Vector2(0f, (size.Y - w) / 2f), new Vector2(size.X, w));
+        if (ring.Find(ring.name + "_bottom") is RectTransform bottom) (bottom.anchoredPosition, bottom.sizeDelta) = (new Vector2(0f, -(size.Y - w) / 2f), new Vector2(size.X, w));
+        if (ring.Find(ring.name + "_left") is RectTransform left) (left.anchoredPosition, left.sizeDelta) = (new Vector2(-(size.X - w) / 2f, 0f), new Vector2(w, size.Y));
+        if (ring.Find(ring.name + "_right") is RectTransform right) (right.anchoredPosition, right.sizeDelta) = (new Vector2((size.X - w) / 2f, 0f), new Vector2(w, size.Y));
+    }
+
+    private void SizeButton(string name, Vector2 size)
+    {
+        if (bar!.Find(name) is not RectTransform button)
+            return;
+        button.sizeDelta = size;
+        if (button.Find(name + "_text") is RectTransform caption)
+            caption.sizeDelta = size;
     }
 
     /// <summary>Every word at its size for this shape, and never below <see cref="MinTextPx"/> on screen.</summary>

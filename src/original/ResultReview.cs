@@ -20,7 +20,7 @@ public sealed class ResultReview : Component
         ResultReview review = screen.AddComponent<ResultReview>();
         review.won = won;
         screen.AddComponent<MatchReviewPump>();
-        review.summary = ShellUi.Label("Text_ReviewSummary", card, new Vector2(0f, -325f), new Vector2(900f, 80f), "", 32f, Palette.SoftInk);
+        review.summary = ShellUi.Label("Text_ReviewSummary", card, new Vector2(0f, -330f), new Vector2(920f, 100f), "", 32f, Palette.SoftInk);
         RectTransform button = ShellUi.Button("Button_Review", frame, ShellUi.Centre, new Vector2(0f, -835f), new Vector2(520f, 120f),
             Palette.Rules, Tr.T("Review the match"), 46f, review.onButton_Review);
         button.gameObject.SetActive(OriginalMatch.record.Count > 0);

@@ -89,9 +89,12 @@ public static class ReviewScene
             new Place(Mid, new Vector2(0f, 112f), new Vector2(980f, 70f)), 54f,
             new Place(Mid, new Vector2(0f, 470f), new Vector2(760f, 100f)), 72f);
         title.text = Tr.T("Match review");
+        layout.AddCompact(title.rectTransform!, new Place(Mid, new Vector2(0f, 120f), new Vector2(980f, 60f)));
         screen.progress = Label(layout, "Text_ReviewProgress", top, "", Palette.SoftInk,
             new Place(Mid, new Vector2(0f, 45f), new Vector2(1000f, 60f)), 30f,
             new Place(Mid, new Vector2(0f, 330f), new Vector2(760f, 160f)), 40f);
+        // Two lines at the least size, on a small window.
+        layout.AddCompact(screen.progress.rectTransform!, new Place(Mid, new Vector2(0f, 52f), new Vector2(1000f, 76f)));
         Label(layout, "Text_Costliest", top, Tr.T("The moves that cost the most:"), Palette.SoftInk,
             new Place(Mid, new Vector2(0f, -10f), new Vector2(1000f, 44f)), 26f,
             new Place(Mid, new Vector2(0f, 200f), new Vector2(760f, 60f)), 36f);
@@ -127,8 +130,11 @@ public static class ReviewScene
         Placed(layout, back, new Place(Mid, new Vector2(-415f, -90f), new Vector2(180f, 100f)), 36f,
             new Place(Mid, new Vector2(-200f, -350f), new Vector2(300f, 130f)), 50f);
         RectTransform save = ShellUi.Button("Button_SaveMatch", bottom, Mid, Vector2.Zero, new Vector2(180f, 100f), Palette.Play, Tr.T("Save"), 36f, screen.onSaveMatch);
-        Placed(layout, save, new Place(Mid, new Vector2(415f, -90f), new Vector2(180f, 100f)), 36f,
+        Text saveCaption = Placed(layout, save, new Place(Mid, new Vector2(415f, -90f), new Vector2(180f, 100f)), 36f,
             new Place(Mid, new Vector2(200f, -350f), new Vector2(300f, 130f)), 50f);
+        // A longer word at the least size, on a small window.
+        layout.AddCompact(save, new Place(Mid, new Vector2(410f, -90f), new Vector2(194f, 100f)));
+        layout.AddCompact(saveCaption.rectTransform!, new Place(Mid, Vector2.Zero, new Vector2(194f, 100f)));
     }
 
     /// <summary>A button and its caption, sized and placed for either shape; returns the caption.</summary>

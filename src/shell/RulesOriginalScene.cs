@@ -19,8 +19,9 @@ public static class RulesOriginalScene
         RulesDrawing.HexRow(board, "board", start, radius, 3);
         RulesDrawing.DogInRow(board, "board_dog", start, radius, 0, true, RulesDrawing.Coat.Yellow);
         RulesDrawing.Sprite(board, "board_step", "paw", RulesDrawing.InRow(start, radius, 2), 60f, -90f).color = Palette.SoftInk with { a = 0.6f };
-        ShellUi.Label("board_tail", board, RulesDrawing.InRow(start, radius, 0) - new Vector2(0f, 95f), new Vector2(140f, 44f), Tr.T("tail"), 32f, Palette.SoftInk);
-        ShellUi.Label("board_head", board, RulesDrawing.InRow(start, radius, 1) - new Vector2(0f, 95f), new Vector2(140f, 44f), Tr.T("head"), 32f, Palette.SoftInk);
+        // The two words on lines of their own, so that a long one (German, at a small window's least size) never runs into the other.
+        ShellUi.Label("board_tail", board, RulesDrawing.InRow(start, radius, 0) + new Vector2(12f, -80f), new Vector2(160f, 44f), Tr.T("tail"), 32f, Palette.SoftInk);
+        ShellUi.Label("board_head", board, RulesDrawing.InRow(start, radius, 1) - new Vector2(0f, 122f), new Vector2(140f, 44f), Tr.T("head"), 32f, Palette.SoftInk);
         RulesPage.Paragraph(board, "board_text", new Vector2(180f, 0f), new Vector2(600f, 280f),
             Tr.T("Six dogs share a board of 36 hexes around a centre hex that no dog may enter. " +
             "Each dog lies on two hexes, its tail and its head, and looks the way its head points."));

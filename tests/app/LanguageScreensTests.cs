@@ -17,6 +17,8 @@ public sealed class LanguageScreensTests
     {
         "Hexhounds", "Original", "Arcade", "Menu", "Score", "Scores", "Revanche", "Pause", "OK", "Deutsch", "English", "Español",
         "Français", "Lietuvių", "Polski", "Українська", "i",
+        // The advertisement's seconds left: the sign for seconds is "s" in most languages.
+        "4 s",
     };
 
     /// <summary>The board's cell names ("a1", "d4"), the same in every language.</summary>

@@ -17,7 +17,7 @@ internal static class ScreenTour
 {
     public static void Walk(string language, int width, int height, Action<GamePlayer, string> visit)
     {
-        GamePlayer Start(string scene, int seed = 4) => GamePlayer.Start(scene, seed: seed, ads: AdsMode.None, widthPx: width, heightPx: height,
+        GamePlayer Start(string scene, int seed = 4, AdsMode ads = AdsMode.None) => GamePlayer.Start(scene, seed: seed, ads: ads, widthPx: width, heightPx: height,
             register: SceneCatalog.RegisterAll, makeHost: options =>
             {
                 options.language = language;
@@ -80,6 +80,32 @@ internal static class ScreenTour
         visit(arcade, "arcade menu");
 
         SavedMatches(Start("s0_First"), visit);
+        StandIns(Start("s11_EndArcade_Best", ads: AdsMode.Ready), visit);
+    }
+
+    /// <summary>The advertisement, of both kinds, as new game after an Arcade run shows them, and the rating dialog.</summary>
+    private static void StandIns(GamePlayer player, Action<GamePlayer, string> visit)
+    {
+        player.Wait(2);
+        player.Click("bt_Play");
+        player.Wait(0.4);
+        Assert.Equal(AdvertisingService.RewardedPlacement, Advertisement.showingPlacement);
+        visit(player, "advertisement");
+        // Skipped, the other kind follows.
+        player.Click("Ad_Skip");
+        player.Wait(0.4);
+        Assert.Equal(AdvertisingService.InterstitialPlacement, Advertisement.showingPlacement);
+        visit(player, "advertisement after a skip");
+        player.Click("Ad_Skip");
+        player.WaitForScene(SceneNames.First, 2);
+        var manager = new ReviewManager();
+        ReviewRequest request = manager.RequestReviewFlow();
+        player.Wait(0.3);
+        Assert.Equal(ReviewErrorCode.NoError, request.error);
+        manager.LaunchReviewFlow(request.GetResult());
+        player.Wait(0.3);
+        visit(player, "rating");
+        player.Click("Review_NotNow");
     }
 
     /// <summary>The title offering saved matches, their list with one refused, and a match of two people played to its review.</summary>

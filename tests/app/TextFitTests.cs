@@ -17,10 +17,12 @@ public sealed class TextFitTests(Xunit.Abstractions.ITestOutputHelper output)
     private static readonly Lazy<Font> Measuring = new(() =>
         FontAtlas.Build(GameFont.ReadCarried()!, GameFont.LoadSizePx, GameFont.Codepoints())!.ForMeasuring());
 
-    public static readonly (int width, int height)[] Shapes = [(540, 960), (720, 1280), (1440, 2560), (1280, 720), (1920, 1080), (2560, 1440)];
-
-    /// <summary>The smallest windows (640 px high), where the screens' own sizes put labels under 11 px even in English: measured and listed only.</summary>
-    public static readonly (int width, int height)[] SmallestShapes = [(360, 640), (1138, 640)];
+    /// <summary>
+    /// Window shapes the game allows, from the smallest (640 px high) to the largest: portrait,
+    /// square and landscape, and either side of the size where the match's bar becomes compact.
+    /// </summary>
+    public static readonly (int width, int height)[] Shapes =
+        [(360, 640), (400, 700), (520, 924), (540, 960), (720, 1280), (1440, 2560), (640, 640), (800, 640), (1024, 768), (1280, 960), (1138, 640), (1280, 640), (1366, 700), (1280, 720), (1920, 1080), (2560, 1440)];
 
     /// <summary>What does not fit on the screens a script reaches at one shape in one language.</summary>
     private static void Measure(string language, int width, int height, List<string> overflows, List<string> small)
@@ -49,29 +51,31 @@ public sealed class TextFitTests(Xunit.Abstractions.ITestOutputHelper output)
         ScreenTour.Walk(language, width, height, Measure);
     }
 
+    public static TheoryData<int, int> AllShapes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach ((int w, int h) in Shapes)
+            data.Add(w, h);
+        return data;
+    }
+
     /// <summary>
-    /// No label overflows its box in any language at the window shapes from 540x960 up, portrait
-    /// and landscape, and none is drawn under 11 px there: a text too long for its box is drawn
-    /// smaller, down to 11 px. The smallest windows are measured and listed, not failed: there the
-    /// screens' own sizes are under 11 px, in English too.
+    /// No label overflows its box in any language at any window shape the game allows, portrait,
+    /// square and landscape, and none is drawn under 11 px: a text too long for its box is drawn
+    /// smaller, down to 11 px, and the screens give their texts more room where the window is small.
     /// </summary>
-    [Fact]
-    public void Every_label_fits_its_box_in_every_language_and_window_shape()
+    [Theory]
+    [MemberData(nameof(AllShapes))]
+    public void Every_label_fits_its_box_in_every_language(int width, int height)
     {
         var overflows = new List<string>();
         var small = new List<string>();
         foreach ((string code, _) in Languages.All)
-            foreach ((int w, int h) in Shapes)
-                Measure(code, w, h, overflows, small);
-        var smallestOverflows = new List<string>();
-        foreach ((string code, _) in Languages.All)
-            foreach ((int w, int h) in SmallestShapes)
-                Measure(code, w, h, smallestOverflows, small);
+            Measure(code, width, height, overflows, small);
         foreach (string line in small) output.WriteLine("small: " + line);
-        foreach (string line in smallestOverflows) output.WriteLine("at the smallest windows: " + line);
-        output.WriteLine($"{small.Count} labels drawn under {TextLayout.SmallestFitPx} px (all at the smallest windows: {small.All(l => SmallestShapes.Any(s => l.Contains($" {s.width}x{s.height} ")))}), " +
-            $"{smallestOverflows.Count} overflowing there; {overflows.Count} overflowing elsewhere");
-        Assert.All(small, line => Assert.Contains(SmallestShapes, s => line.Contains($" {s.width}x{s.height} ")));
+        foreach (string line in overflows) output.WriteLine("overflow: " + line);
+        output.WriteLine($"{width}x{height}: {small.Count} labels drawn under {TextLayout.SmallestFitPx} px, {overflows.Count} overflowing");
+        Assert.True(small.Count == 0, "labels drawn too small:\n" + string.Join("\n", small));
         Assert.True(overflows.Count == 0, "labels that do not fit:\n" + string.Join("\n", overflows));
     }
 }

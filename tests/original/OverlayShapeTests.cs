@@ -12,9 +12,9 @@ public sealed class OverlayShapeTests
 {
     public static TheoryData<int, int> Shapes() => new()
     {
-        { 360, 640 }, { 540, 960 }, { 1080, 1920 }, { 1440, 2560 }, { 768, 1024 },
+        { 360, 640 }, { 400, 700 }, { 540, 960 }, { 1080, 1920 }, { 1440, 2560 }, { 768, 1024 },
         { 640, 360 }, { 800, 600 }, { 1024, 768 }, { 1280, 1024 }, { 1000, 1000 },
-        { 1280, 720 }, { 1680, 1050 }, { 1920, 1080 }, { 2560, 1440 },
+        { 1138, 640 }, { 1280, 720 }, { 1680, 1050 }, { 1920, 1080 }, { 2560, 1440 },
     };
 
     // Black is to move at the start, so its ring is shown: a card and its ring take the ring's room.
@@ -58,7 +58,7 @@ public sealed class OverlayShapeTests
         // The bar's parts, with the places kept for undo and hint, lie inside it and clear of each other.
         DropIntoTheBar(player, OverlayLayout.UndoButton);
         DropIntoTheBar(player, OverlayLayout.HintButton);
-        var parts = BarParts.Append(OverlayLayout.UndoButton).Append(OverlayLayout.HintButton).Select(n => (n, Bounds(n))).ToList();
+        var parts = BarParts.Append(OverlayLayout.UndoButton).Append(OverlayLayout.RedoButton).Append(OverlayLayout.HintButton).Select(n => (n, Bounds(n))).ToList();
         float ring = OverlayLayout.TurnRingWidth * ScreenLayout.Find("PanelPoints")!.canvas!.scaleFactor * ScreenLayout.Find("PanelPoints")!.localScale.X;
         parts[1] = (parts[1].n, (parts[1].Item2.min - new Vector2(ring), parts[1].Item2.max + new Vector2(ring)));
         foreach ((string name, var bounds) in parts)

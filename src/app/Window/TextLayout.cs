@@ -25,7 +25,7 @@ public sealed unsafe class TextLayout : IDisposable
     /// <summary>The size the lines are laid out at: the label's own, or smaller where its text would not fit the box.</summary>
     public float SizePx { get; private set; }
 
-    /// <summary>The text a size below which a label is never made smaller to fit: what stays readable.</summary>
+    /// <summary>The size no label is drawn under: what stays readable.</summary>
     public const float SmallestFitPx = 11f;
 
     public void Update(Font font, string text, float sizePx, float maxWidthPx, float maxHeightPx = float.PositiveInfinity)
@@ -35,18 +35,18 @@ public sealed unsafe class TextLayout : IDisposable
         laidSize = sizePx;
         laidWidth = maxWidthPx;
         laidHeight = maxHeightPx;
-        // A text longer than its box (a longer language's word or sentence) is drawn smaller until
-        // it fits, never below the readable least; widths grow with the size, so a few tries do.
-        float size = sizePx;
+        // A label is never drawn under the readable least, however small the window makes its
+        // screen; a text longer than its box (a longer language's word or sentence) is drawn
+        // smaller until it fits, down to that least; widths grow with the size, so a few tries do.
+        float size = MathF.Max(sizePx, SmallestFitPx);
         for (int attempt = 0; attempt < 6; attempt++)
         {
             LayOut(font, text, size, maxWidthPx);
             float widest = 0;
             for (int i = 0; i < widths.Count; i++) widest = MathF.Max(widest, widths[i]);
             float shrink = MathF.Min(widest > maxWidthPx ? maxWidthPx / widest : 1f, lines.Count * size * LineSpacing > Room(maxHeightPx) ? Room(maxHeightPx) / (lines.Count * size * LineSpacing) : 1f);
-            float smallest = MathF.Min(sizePx, SmallestFitPx);
-            if (shrink >= 0.999f || size <= smallest) break;
-            size = MathF.Max(smallest, MathF.Floor(size * shrink * 4f) / 4f);
+            if (shrink >= 0.999f || size <= SmallestFitPx) break;
+            size = MathF.Max(SmallestFitPx, MathF.Floor(size * shrink * 4f) / 4f);
         }
         SizePx = size;
     }
