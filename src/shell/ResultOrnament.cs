@@ -7,8 +7,8 @@ namespace Hexhounds.Shell;
 public static class ResultOrnament
 {
     /// <summary>About how long an ornament moves before it rests.</summary>
-    public const float MovingSeconds = 10f;
+    public const float MovingSeconds = 6f;
 
-    /// <summary>The yoyo passes, an even number (there and back), that fill about <see cref="MovingSeconds"/>.</summary>
-    public static int Passes(float passSeconds) => Math.Max(2, 2 * (int)MathF.Round(MovingSeconds / passSeconds / 2));
+    /// <summary>The yoyo passes, an even number (there and back, at least one of each), that fit in <see cref="MovingSeconds"/>.</summary>
+    public static int Passes(float passSeconds) => Math.Max(2, 2 * (int)(MovingSeconds / passSeconds / 2));
 }

@@ -82,7 +82,8 @@ public sealed class ResultSceneTests
         string start = Pose(part);
         player.Wait(1);
         Assert.NotEqual(start, Pose(part));
-        player.Wait(ResultOrnament.MovingSeconds + 1);
+        // The sun and the clouds swing once there and back, five seconds each way.
+        player.Wait(Math.Max(ResultOrnament.MovingSeconds, 2 * 5f) + 1);
         string resting = Pose(part);
         Assert.Equal(start, resting);
         player.Wait(3);
