@@ -165,8 +165,9 @@ public sealed class SceneRenderer
         if (Camera.main is { } main) Add(signature, main.transform.position);
     }
 
-    // Every moving thing stands on the board, reaches less than this beyond its own place, and
-    // is drawn within the volume over the board, whatever it does.
+    // A moving thing standing on the board (a dog, its focus marker, a lit cell, a bone) reaches
+    // less than this beyond its own place. Hearts rise high over it and sparks fly: while any
+    // shows, frames are drawn whole.
     private const float BoardReach = 15f;
     private const float PartReach = 2.5f;
     private const float LowestPlace = -1f;
@@ -175,7 +176,8 @@ public sealed class SceneRenderer
     /// <summary>
     /// The screen's rectangle (pixels, from the top left, whole) that holds every pixel the
     /// moving objects can cover, this frame or the last one: the volume over the board, when every
-    /// moving object stands in it and the camera sees all of it from in front; otherwise false.
+    /// moving object stands in it, no heart or spark shows, and the camera sees all of it from in
+    /// front; otherwise false.
     /// </summary>
     public bool MovingRegion(Camera camera, int widthPx, int heightPx, out Rectangle region)
     {
@@ -185,9 +187,15 @@ public sealed class SceneRenderer
         {
             GameObject item = objects[i];
             if (!item.activeInHierarchy) continue;
-            bool moving = item.GetComponent<ModelRenderer>() is { isVisible: true } look && !IsStill(look)
-                          || item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 };
-            if (!moving) continue;
+            if (item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 }) return false;
+            if (item.GetComponent<ModelRenderer>() is not { isVisible: true } look || IsStill(look)) continue;
+            if (look.model == "heart")
+            {
+                (string state, float time) = StateOf(item);
+                HeartPoser.HeartLook heart = HeartPoser.Evaluate(state, time);
+                if (heart.Opacity > 0 && heart.Scale > 0) return false;
+                continue;
+            }
             Vector3 at = item.transform.position;
             if (MathF.Abs(at.X) > BoardReach || MathF.Abs(at.Z) > BoardReach || at.Y < LowestPlace || at.Y > HighestPlace) return false;
         }
