@@ -135,6 +135,11 @@ public sealed class Arc_Main : Component
         runTweens.Add(tween);
     }
 
+    /// <summary>No tweens of a run kept: what a launch starts with, and what a run leaves when its scene goes.</summary>
+    public static void ForgetTweens() => runTweens.Clear();
+
+    public override void OnDestroy() => ForgetTweens();
+
     /// <summary>Stops the run's tweens where they are, or lets them go on from there.</summary>
     public static void HoldTweens(bool hold)
     {
