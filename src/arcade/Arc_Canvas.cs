@@ -101,5 +101,6 @@ public sealed class Arc_Canvas : Component
         cg_gameMenu.alpha = alpha;
         cg_gameMenu.interactable = shown;
         cg_gameMenu.blocksRaycasts = shown;
+        IdleMotion.Hold(shown);
     }
 }

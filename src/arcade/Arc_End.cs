@@ -48,7 +48,7 @@ public sealed class Arc_End : ResultScreen<Arc_End>
     public void anim_Kaulas()
     {
         if (GameObject.Find("kaulas") is { } bone)
-            Tween.RotateZ(bone.transform, 200f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            Tween.RotateZ(bone.transform, 200f, 2f).SetEase(Ease.InOutSine).SetLoops(ResultOrnament.Passes(2f), LoopType.Yoyo);
     }
 
     public void onButton_NewGame() => Leave(() => GetComponent<Ads>()?.playRewardedVideoAd());

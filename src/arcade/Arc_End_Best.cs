@@ -44,8 +44,8 @@ public sealed class Arc_End_Best : ResultScreen<Arc_End_Best>
     {
         if (GameObject.Find("sirdele") is not { } heart)
             return;
-        Tween.ScaleX(heart.transform, 0.9f, 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        Tween.ScaleY(heart.transform, 0.85f, 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Tween.ScaleX(heart.transform, 0.9f, 1f).SetEase(Ease.InOutSine).SetLoops(ResultOrnament.Passes(1f), LoopType.Yoyo);
+        Tween.ScaleY(heart.transform, 0.85f, 1f).SetEase(Ease.InOutSine).SetLoops(ResultOrnament.Passes(1f), LoopType.Yoyo);
     }
 
     public void onButton_NewGame() => Leave(() => GetComponent<Ads>()?.playRewardedVideoAd());

@@ -60,6 +60,9 @@ public sealed class Arc_Main : Component
     public const string TimeUp = "time's up";
 
     public RectTransform? rodykle;
+
+    /// <summary>The tray's and the clock's tweens under way: the pause holds them with the rest of the run.</summary>
+    private static readonly List<Tween> runTweens = new();
     private Text? timeLeft;
     private Text? clockCue;
     private int secondsShown = -1;
@@ -91,6 +94,7 @@ public sealed class Arc_Main : Component
 
     public override void Start()
     {
+        runTweens.Clear();
         points_total = 0;
         _garsumas = 1f;
         _zaidimo_pabaiga = false;
@@ -105,7 +109,7 @@ public sealed class Arc_Main : Component
             kaul_mas[i] = ScreenLayout.Find("K" + i);
             if (kaul_mas[i] is { } icon)
             {
-                Tween.RotateZ(icon, 180f, 1f).SetLoops(-1, LoopType.Yoyo);
+                Keep(Tween.RotateZ(icon, 180f, 1f).SetLoops(-1, LoopType.Yoyo));
                 icon.localScale = new Vector3(IconScale * Arc_OverlayFit.factor, IconScale * Arc_OverlayFit.factor, icon.localScale.Z);
             }
         }
@@ -120,8 +124,28 @@ public sealed class Arc_Main : Component
         secondsShown = -1;
         speedCueUntil = -1;
         if (rodykle != null)
-            Tween.Scale(rodykle, new Vector3(1.1f, 1.1f, 1f), 0.5f).SetLoops(-1, LoopType.Yoyo);
+            Keep(Tween.Scale(rodykle, new Vector3(1.1f, 1.1f, 1f), 0.5f).SetLoops(-1, LoopType.Yoyo));
         DriverState.Publish(ArcadeView.Read);
+    }
+
+    private static void Keep(Tween tween)
+    {
+        runTweens.RemoveAll(static t => !t.isActive);
+        if (Arc_Pause.paused) tween.Pause();
+        runTweens.Add(tween);
+    }
+
+    /// <summary>No tweens of a run kept: what a launch starts with, and what a run leaves when its scene goes.</summary>
+    public static void ForgetTweens() => runTweens.Clear();
+
+    public override void OnDestroy() => ForgetTweens();
+
+    /// <summary>Stops the run's tweens where they are, or lets them go on from there.</summary>
+    public static void HoldTweens(bool hold)
+    {
+        foreach (Tween tween in runTweens)
+            if (hold) tween.Pause();
+            else tween.Play();
     }
 
     public static int[] StartingPosition()
@@ -256,7 +280,7 @@ public sealed class Arc_Main : Component
             icon.localScale = new Vector3(IconScale * Arc_OverlayFit.factor, IconScale * Arc_OverlayFit.factor, icon.localScale.Z);
             float x = (int)(Screen.width * 0.5f) + scale * (40f + IconSpacingPx * j - 40f * kaulu_iskrito);
             icon.position = new Vector3(x, top, 0f);
-            Tween.MoveY(icon, top - drop, 1.5f).SetDelay(0.1f).SetEase(Ease.OutElastic);
+            Keep(Tween.MoveY(icon, top - drop, 1.5f).SetDelay(0.1f).SetEase(Ease.OutElastic));
         }
         placingOpensAt = runSeconds + PlacingDelaySeconds;
     }
@@ -267,8 +291,8 @@ public sealed class Arc_Main : Component
         AudioSource.PlayClipOnce(Arc_Sound._sourceKitiGarsai, Arc_Sound._svilpukas, _garsumas);
         if (svilpukas != null)
         {
-            Tween.ScaleX(svilpukas, 1.1f, 0.5f).SetLoops(2, LoopType.Yoyo);
-            Tween.ScaleY(svilpukas, 1f, 0.5f).SetLoops(2, LoopType.Yoyo);
+            Keep(Tween.ScaleX(svilpukas, 1.1f, 0.5f).SetLoops(2, LoopType.Yoyo));
+            Keep(Tween.ScaleY(svilpukas, 1f, 0.5f).SetLoops(2, LoopType.Yoyo));
         }
     }
 
@@ -292,7 +316,7 @@ public sealed class Arc_Main : Component
                 music.volume *= 0.5f;
             foreach (RectTransform? icon in kaul_mas)
                 if (icon != null)
-                    Tween.AnchorPosY(icon, OutOfSightPx, 1f);
+                    Keep(Tween.AnchorPosY(icon, OutOfSightPx, 1f));
             galima_deti = false;
         }
         // The score is final once every step under way has scored: a dog still walking when the

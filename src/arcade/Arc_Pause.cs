@@ -143,9 +143,10 @@ public sealed class Arc_Pause : Component
             music.volume = musicBefore;
     }
 
-    /// <summary>Stops or restarts the animations and the sparks where they are.</summary>
+    /// <summary>Stops or restarts the animations, the sparks and the tray's and the clock's tweens where they are.</summary>
     private static void Hold(bool hold)
     {
+        Arc_Main.HoldTweens(hold);
         for (int n = 0; n < Arc_S_Dog.Dogs; n++)
             if (Arc_S_Dog.sunys[n]?.GetComponent<Animator>() is { } dog)
                 dog.enabled = !hold;

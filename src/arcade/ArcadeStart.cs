@@ -14,6 +14,7 @@ public static class ArcadeStart
     {
         Arc_Main.pos = Arc_Main.StartingPosition();
         Arc_Main.points_total = 0;
+        Arc_Main.ForgetTweens();
         Arc_Main.bones_ant_lentos = 0;
         Arc_Main.bones_ant_menu = 0;
         Arc_Main.pertraukos_pries_ismetima_timeris = -1;

@@ -106,12 +106,14 @@ public sealed class CanvasOriginal : Component
     public void showGameMenu()
     {
         SetPanel(cg_gameMenu, shown: true);
+        IdleMotion.Hold(true);
         Click();
     }
 
     public void hideGAmeMenu()
     {
         SetPanel(cg_gameMenu, shown: false);
+        IdleMotion.Hold(false);
         Click();
     }
 

@@ -24,6 +24,6 @@ public sealed class End_Lost : OriginalResult<End_Lost>
     public void anim_Debesys()
     {
         if (ScreenLayout.Find("debesys") is { } rect)
-            Tween.AnchorPosX(rect, -120f, 5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            Tween.AnchorPosX(rect, -120f, 5f).SetEase(Ease.InOutSine).SetLoops(ResultOrnament.Passes(5f), LoopType.Yoyo);
     }
 }

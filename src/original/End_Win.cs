@@ -29,15 +29,15 @@ public sealed class End_Win : OriginalResult<End_Win>
     public void anim_Saule()
     {
         if (ScreenLayout.Find("saule") is { } rect)
-            Tween.RotateZ(rect, 100f, 5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            Tween.RotateZ(rect, 100f, 5f).SetEase(Ease.InOutSine).SetLoops(ResultOrnament.Passes(5f), LoopType.Yoyo);
     }
 
     public void anim_Sirdis()
     {
         if (ScreenLayout.Find("sirdis") is not { } rect)
             return;
-        Tween.ScaleX(rect, 0.9f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        Tween.ScaleY(rect, 0.8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Tween.ScaleX(rect, 0.9f, 1.5f).SetEase(Ease.InOutSine).SetLoops(ResultOrnament.Passes(1.5f), LoopType.Yoyo);
+        Tween.ScaleY(rect, 0.8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(ResultOrnament.Passes(1.5f), LoopType.Yoyo);
     }
 
     public override void save_Result()

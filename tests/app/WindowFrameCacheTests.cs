@@ -44,4 +44,46 @@ public class WindowFrameCacheTests
             foreach (string shot in shots) File.Delete(ShotPath(shot));
         }
     }
+
+    /// <summary>
+    /// On the board the idle motions (the lit cells' breath, the dogs in their places) go on; under
+    /// the game menu they hold, so the picture stands and is not drawn again; closing the menu lets
+    /// them go on.
+    /// </summary>
+    [WindowFact]
+    public void On_the_board_the_idle_motions_go_on_and_under_the_game_menu_they_hold()
+    {
+        using var game = new WindowDriverProcess("--size", "960x720", "--ads", "none", "--scene", "s5_Original");
+        string[] shots = ["board", "board-later", "menu", "menu-later", "back", "back-later"];
+        try
+        {
+            byte[] Shot(string name)
+            {
+                game.Send($"screenshot {ShotPath(name)}");
+                return File.ReadAllBytes(ShotPath(name));
+            }
+
+            game.Send("wait 2");
+            byte[] board = Shot("board");
+            game.Send("wait 0.35");
+            Assert.NotEqual(board, Shot("board-later"));
+
+            game.Send("key escape");
+            game.Send("wait 0.5");
+            byte[] menu = Shot("menu");
+            game.Send("wait 2");
+            Assert.Equal(menu, Shot("menu-later"));
+
+            game.Send("key escape");
+            game.Send("wait 0.5");
+            byte[] back = Shot("back");
+            Assert.NotEqual(menu, back);
+            game.Send("wait 0.35");
+            Assert.NotEqual(back, Shot("back-later"));
+        }
+        finally
+        {
+            foreach (string shot in shots) File.Delete(ShotPath(shot));
+        }
+    }
 }

@@ -62,7 +62,7 @@ public sealed class PauseTests(ITestOutputHelper output)
         Assert.NotEqual(before, Snapshot());
     }
 
-    /// <summary>What moves while a run goes on: the clock, the board, the score, the dogs' counters, their poses, the sparks, the throw counter.</summary>
+    /// <summary>What moves while a run goes on: the clock, the board, the score, the dogs' counters, their poses, the sparks, the throw counter, the tray's bones and the clock's arrow.</summary>
     private static string Snapshot()
     {
         var parts = new List<string>
@@ -82,6 +82,9 @@ public sealed class PauseTests(ITestOutputHelper output)
             ParticleEmitter sparks = bone.GetComponent<ParticleEmitter>()!;
             parts.Add($"{bone.ii}:{bone.kadrai_be_artejimo}:{sparks.aliveCount}:{(sparks.aliveCount > 0 ? sparks.alive[0].position : default)}");
         }
+        foreach (RectTransform? icon in Arc_Main.kaul_mas)
+            parts.Add(icon == null ? "-" : $"{icon.position}:{icon.localEulerAngles}:{icon.localScale}");
+        parts.Add(GameObject.Find("rodykle")?.transform.localScale.ToString() ?? "-");
         return string.Join("|", parts);
     }
 

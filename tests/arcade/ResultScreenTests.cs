@@ -116,4 +116,24 @@ public sealed class ResultScreenTests
         Assert.Equal(5, PlayerPrefs.GetInt(""));
         Assert.Equal(3, PlayerPrefs.GetInt("Arc_last"));
     }
+
+    private static string Pose(RectTransform part) => $"{part.anchoredPosition}:{part.screenAngle:R}:{part.localScale}";
+
+    /// <summary>The swinging picture moves at first, then comes to rest where it began and stays: a result left open is still.</summary>
+    [Theory]
+    [InlineData(SceneNames.EndArcade, "kaulas", 12, 7)]
+    [InlineData(SceneNames.EndArcadeBest, "sirdele", 9, 0)]
+    public void The_picture_swings_a_while_then_rests_where_it_began(string scene, string picture, int best, int last)
+    {
+        GamePlayer player = Show(scene, best, last);
+        RectTransform part = ScreenLayout.Find(picture)!;
+        string start = Pose(part);
+        player.Wait(0.5);
+        Assert.NotEqual(start, Pose(part));
+        player.Wait(ResultOrnament.MovingSeconds + 1);
+        string resting = Pose(part);
+        Assert.Equal(start, resting);
+        player.Wait(3);
+        Assert.Equal(resting, Pose(part));
+    }
 }

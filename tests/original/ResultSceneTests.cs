@@ -67,4 +67,26 @@ public sealed class ResultSceneTests
         Assert.Equal("rewardedVideo", player.State().GetProperty("ad").GetString());
         player.WaitForScene(SceneNames.First, 10);
     }
+
+    private static string Pose(RectTransform part) => $"{part.anchoredPosition}:{part.screenAngle:R}:{part.localScale}";
+
+    /// <summary>The sun, the heart and the clouds move at first, then come to rest where they began and stay: a result left open is still.</summary>
+    [Theory]
+    [InlineData(SceneNames.EndOriginalWinB, "saule")]
+    [InlineData(SceneNames.EndOriginalWinY, "sirdis")]
+    [InlineData(SceneNames.EndOriginalLostY, "debesys")]
+    public void The_pictures_swing_a_while_then_rest_where_they_began(string scene, string picture)
+    {
+        GamePlayer player = StartResult(scene, 1);
+        RectTransform part = ScreenLayout.Find(picture)!;
+        string start = Pose(part);
+        player.Wait(1);
+        Assert.NotEqual(start, Pose(part));
+        // The sun and the clouds swing once there and back, five seconds each way.
+        player.Wait(Math.Max(ResultOrnament.MovingSeconds, 2 * 5f) + 1);
+        string resting = Pose(part);
+        Assert.Equal(start, resting);
+        player.Wait(3);
+        Assert.Equal(resting, Pose(part));
+    }
 }

@@ -106,6 +106,32 @@ public sealed class AnimationAndTweenTests
         Assert.Equal(expectedX, mover.position.X, 3);
     }
 
+    /// <summary>A held tween stands where it was, through its delay and its passes, and goes on from there: its end comes as much later as it was held.</summary>
+    [Theory]
+    [InlineData(0f, 0.25f, 3f, 5f)]
+    [InlineData(0f, 0.5f, 3f, 10f)]
+    [InlineData(0.5f, 0.25f, 3f, 0f)]
+    [InlineData(0.5f, 0.5f, 3f, 5f)]
+    public void A_held_tween_stands_and_goes_on_from_where_it_stood(float delay, float heldAfter, float heldFor, float expectedX)
+    {
+        HeadlessHost host = GamePlayer.StartHost(_ => new GameObject("mover"));
+        Transform mover = GameObject.Find("mover")!.transform;
+        Tween tween = Tween.MoveX(mover, 10f, 1f).SetDelay(delay);
+        for (int i = 0; i < (int)MathF.Round(heldAfter / 0.05f); i++)
+            host.RunFrame(0.05f);
+        tween.Pause();
+        float atHold = mover.position.X;
+        for (int i = 0; i < (int)MathF.Round(heldFor / 0.05f); i++)
+            host.RunFrame(0.05f);
+        Assert.Equal(atHold, mover.position.X);
+        Assert.True(tween.isActive);
+        tween.Play();
+        // As long again as it had run before the hold: twice that, less the delay, of its own time in all.
+        for (int i = 0; i < (int)MathF.Round(heldAfter / 0.05f); i++)
+            host.RunFrame(0.05f);
+        Assert.Equal(expectedX, mover.position.X, 3);
+    }
+
     [Fact]
     public void A_delayed_tween_reads_its_start_value_when_it_starts_and_calls_back_once_at_the_end()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hexhounds.App.Window;
@@ -37,6 +36,9 @@ public sealed class FrameCache : IDisposable
     /// <summary>The frame is being drawn elsewhere: what is kept no longer matches the screen.</summary>
     public void Forget() => holdsFrame = false;
 
+    /// <summary>The frame buffer the frame is being drawn into, between <see cref="Begin"/> and <see cref="EndAndShow"/>.</summary>
+    public uint Framebuffer => target.Id;
+
     /// <summary>Draws what follows into the kept frame, until <see cref="EndAndShow"/>.</summary>
     public void Begin(int width, int height)
     {
@@ -60,23 +62,12 @@ public sealed class FrameCache : IDisposable
         Copy();
     }
 
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int Framebuffer = 0x8D40;
-    private const int ColourBufferBit = 0x4000;
-
-    // The binding's own declaration of this call has lost its arguments.
-    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
-
     /// <summary>A straight copy of the kept pixels onto the screen: no shading, no blending.</summary>
     private void Copy()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, widthPx, heightPx, 0, 0, widthPx, heightPx, ColourBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        FrameCopy.Blit(target.Id, 0, widthPx, heightPx, FrameCopy.ColourBufferBit);
+        Rlgl.BindFramebuffer(FrameCopy.Framebuffer, 0);
     }
 
     public void Dispose()

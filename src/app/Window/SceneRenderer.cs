@@ -33,6 +33,7 @@ public sealed class SceneRenderer
     private readonly LitShader shader;
     private readonly DogDrawer dogs;
     private readonly List<GameObject> translucent = new();
+    private readonly IdleClock idle = new();
 
     public SceneRenderer(ModelLibrary models, LitShader shader)
     {
@@ -41,8 +42,9 @@ public sealed class SceneRenderer
         dogs = new DogDrawer(models);
     }
 
-    public void Draw(Camera camera, int widthPx, int heightPx)
+    public void Draw(Camera camera, int widthPx, int heightPx, ScenePart part = ScenePart.Whole)
     {
+        idle.Sample();
         Matrix4x4 view = ViewMatrices.View(camera);
         Matrix4x4 projection = ViewMatrices.Projection(camera, widthPx / (float)heightPx);
         camera.GetBasis(out Vector3 eye, out _, out _, out _);
@@ -65,8 +67,8 @@ public sealed class SceneRenderer
         {
             GameObject item = objects[i];
             if (!item.activeInHierarchy) continue;
-            if (item.GetComponent<ModelRenderer>() is { isVisible: true } look) DrawSolid(item, look);
-            if (item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 } emitter)
+            if (item.GetComponent<ModelRenderer>() is { isVisible: true } look && Takes(part, look)) DrawSolid(item, look);
+            if (part != ScenePart.Still && item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 } emitter)
             {
                 SparkBatch.Draw(emitter);
                 sparks = true;
@@ -86,17 +88,15 @@ public sealed class SceneRenderer
 
     /// <summary>
     /// Adds to the signature everything <see cref="Draw"/> draws from: the view, and each shown
-    /// object's model, place, colour, marks and pose. The lit tiles' breathing, the focus marker's
-    /// bob and the sparks follow the clock, so with any of them the clock is added too.
+    /// object's model, place, colour, marks and pose. The lit tiles' breathing and the focus
+    /// marker's bob follow the idle clock, the sparks the game's clock, so with any of them that
+    /// clock is added too.
     /// </summary>
     public void Sign(DrawSignature signature, Camera camera, int widthPx, int heightPx)
     {
-        Add(signature, ViewMatrices.View(camera));
-        Add(signature, ViewMatrices.Projection(camera, widthPx / (float)heightPx));
-        camera.GetBasis(out Vector3 eye, out _, out _, out _);
-        Add(signature, eye);
-        if (Camera.main is { } main) Add(signature, main.transform.position);
-        bool followsClock = false;
+        idle.Sample();
+        SignView(signature, camera, widthPx, heightPx);
+        bool followsClock = false, followsIdle = false;
         IReadOnlyList<GameObject> objects = Engine.SceneObjects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -109,20 +109,126 @@ public sealed class SceneRenderer
                 Add(signature, item.transform.localToWorldMatrix);
                 Add(signature, ToVector(look.color));
                 signature.Add((look.highlighted ? 1 : 0) | (look.focused ? 2 : 0));
-                followsClock |= look.highlighted || look.focused;
-                if (look.model == "heart" || DogNames.IsDogModel(look.model))
+                followsIdle |= look.highlighted || look.focused;
+                if (DogNames.IsDogModel(look.model))
                 {
                     (string state, float time) = StateOf(item);
                     signature.Add(state);
                     signature.Add(time);
                     signature.Add(item.name);
-                    signature.Add(item.transform.localScale.X);
+                }
+                else if (look.model == "heart")
+                {
+                    // A hidden heart draws nothing, however its clock runs.
+                    (string state, float time) = StateOf(item);
+                    HeartPoser.HeartLook heart = HeartPoser.Evaluate(state, time);
+                    bool shown = heart.Opacity > 0 && heart.Scale > 0;
+                    signature.Add(shown ? 1 : 0);
+                    if (shown)
+                    {
+                        signature.Add(heart.Opacity);
+                        signature.Add(heart.Scale);
+                        signature.Add(heart.Lift);
+                        signature.Add(heart.SpinRadians);
+                        signature.Add(item.transform.localScale.X);
+                    }
                 }
             }
             if (item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 }) followsClock = true;
         }
+        if (followsIdle) signature.Add(idle.time);
         if (followsClock) signature.Add((float)Time.timeAsDouble);
     }
+
+    /// <summary>Adds to the signature what <see cref="Draw"/> draws of the still part: the view, and each still object's model, place and colour.</summary>
+    public void SignStill(DrawSignature signature, Camera camera, int widthPx, int heightPx)
+    {
+        SignView(signature, camera, widthPx, heightPx);
+        IReadOnlyList<GameObject> objects = Engine.SceneObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject item = objects[i];
+            if (!item.activeInHierarchy || item.GetComponent<ModelRenderer>() is not { isVisible: true } look || !IsStill(look)) continue;
+            signature.Add(i);
+            signature.Add(look.model);
+            Add(signature, item.transform.localToWorldMatrix);
+            Add(signature, ToVector(look.color));
+        }
+    }
+
+    private static void SignView(DrawSignature signature, Camera camera, int widthPx, int heightPx)
+    {
+        Add(signature, ViewMatrices.View(camera));
+        Add(signature, ViewMatrices.Projection(camera, widthPx / (float)heightPx));
+        camera.GetBasis(out Vector3 eye, out _, out _, out _);
+        Add(signature, eye);
+        if (Camera.main is { } main) Add(signature, main.transform.position);
+    }
+
+    // A moving thing standing on the board (a dog, its focus marker, a lit cell, a bone) reaches
+    // less than this beyond its own place. Hearts rise high over it and sparks fly: while any
+    // shows, frames are drawn whole.
+    private const float BoardReach = 15f;
+    private const float PartReach = 2.5f;
+    private const float LowestPlace = -1f;
+    private const float HighestPlace = 5f;
+
+    /// <summary>
+    /// The screen's rectangle (pixels, from the top left, whole) that holds every pixel the
+    /// moving objects can cover, this frame or the last one: the volume over the board, when every
+    /// moving object stands in it, no heart or spark shows, and the camera sees all of it from in
+    /// front; otherwise false.
+    /// </summary>
+    public bool MovingRegion(Camera camera, int widthPx, int heightPx, out Rectangle region)
+    {
+        region = default;
+        IReadOnlyList<GameObject> objects = Engine.SceneObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject item = objects[i];
+            if (!item.activeInHierarchy) continue;
+            if (item.GetComponent<ParticleEmitter>() is { aliveCount: > 0 }) return false;
+            if (item.GetComponent<ModelRenderer>() is not { isVisible: true } look || IsStill(look)) continue;
+            if (look.model == "heart")
+            {
+                (string state, float time) = StateOf(item);
+                HeartPoser.HeartLook heart = HeartPoser.Evaluate(state, time);
+                if (heart.Opacity > 0 && heart.Scale > 0) return false;
+                continue;
+            }
+            Vector3 at = item.transform.position;
+            if (MathF.Abs(at.X) > BoardReach || MathF.Abs(at.Z) > BoardReach || at.Y < LowestPlace || at.Y > HighestPlace) return false;
+        }
+        Matrix4x4 toClip = ViewMatrices.View(camera) * ViewMatrices.Projection(camera, widthPx / (float)heightPx);
+        float reach = BoardReach + PartReach;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector4((corner & 1) == 0 ? -reach : reach, (corner & 2) == 0 ? LowestPlace - PartReach : HighestPlace + PartReach,
+                (corner & 4) == 0 ? -reach : reach, 1);
+            Vector4 clip = Vector4.Transform(point, toClip);
+            if (clip.W <= camera.nearClipPlane) return false;
+            float x = (clip.X / clip.W * 0.5f + 0.5f) * widthPx, y = (0.5f - clip.Y / clip.W * 0.5f) * heightPx;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+            top = MathF.Min(top, y);
+            bottom = MathF.Max(bottom, y);
+        }
+        left = MathF.Max(0, MathF.Floor(left) - 2);
+        top = MathF.Max(0, MathF.Floor(top) - 2);
+        right = MathF.Min(widthPx, MathF.Ceiling(right) + 2);
+        bottom = MathF.Min(heightPx, MathF.Ceiling(bottom) + 2);
+        if (right <= left || bottom <= top) return false;
+        region = new Rectangle(left, top, right - left, bottom - top);
+        return true;
+    }
+
+    /// <summary>The board, the centre and a cell neither lit nor focused: drawn from nothing but their place and colour.</summary>
+    private static bool IsStill(ModelRenderer look) =>
+        look.model is "board" or "centre" || look.model == "hex" && !look.highlighted && !look.focused;
+
+    private static bool Takes(ScenePart part, ModelRenderer look) =>
+        part == ScenePart.Whole || IsStill(look) == (part == ScenePart.Still);
 
     private static void Add(DrawSignature signature, in Matrix4x4 m)
     {
@@ -211,7 +317,7 @@ public sealed class SceneRenderer
     /// </summary>
     private void DrawFocus(Mesh ring, Matrix4x4 shape, Matrix4x4 world, float markerHeight)
     {
-        float bob = 0.5f + 0.5f * MathF.Sin(Time.time * 2f * MathF.PI * FocusBobsPerSecond);
+        float bob = 0.5f + 0.5f * MathF.Sin(idle.time * 2f * MathF.PI * FocusBobsPerSecond);
         models.Draw(ring, FocusEdge, Matrix4x4.CreateScale(1.08f, 1, 1.04f) * shape * world);
         models.Draw(ring, FocusColour, shape * Matrix4x4.CreateTranslation(0, 0.05f, 0) * world);
         Matrix4x4 marker = Matrix4x4.CreateTranslation(0, markerHeight + 0.6f * bob, 0)
@@ -220,16 +326,40 @@ public sealed class SceneRenderer
     }
 
     /// <summary>A tile the player may press stands a little proud of the board and breathes, so it is told apart by more than its colour.</summary>
-    private static void Raise(ref Matrix4x4 world, ref Vector4 tint)
+    private void Raise(ref Matrix4x4 world, ref Vector4 tint)
     {
-        float pulse = 0.5f + 0.5f * MathF.Sin(Time.time * 2f * MathF.PI * HighlightPulsesPerSecond);
+        float pulse = 0.5f + 0.5f * MathF.Sin(idle.time * 2f * MathF.PI * HighlightPulsesPerSecond);
         world *= Matrix4x4.CreateTranslation(0, HighlightLift + HighlightLiftPulse * pulse, 0);
         float light = 1.05f + 0.18f * pulse;
         tint = new Vector4(MathF.Min(1, tint.X * light), MathF.Min(1, tint.Y * light), MathF.Min(1, tint.Z * light), tint.W);
     }
 
-    private static (string state, float time) StateOf(GameObject item) =>
-        item.GetComponent<Animator>() is { } animator ? (animator.currentStateName, animator.normalizedTime) : (DogStates.Rest, 0f);
+    /// <summary>
+    /// The pose to draw. A dog standing in its place (resting, or a bark, a glance, a wag) is drawn
+    /// as at the idle clock's moment; a walk, a heart and a stopped animation as they stand.
+    /// </summary>
+    private (string state, float time) StateOf(GameObject item)
+    {
+        if (item.GetComponent<Animator>() is not { } animator) return (DogStates.Rest, 0f);
+        string state = animator.currentStateName;
+        if (!animator.enabled || DogStates.IsWalk(state) || item.GetComponent<ModelRenderer>() is not { } look || !DogNames.IsDogModel(look.model))
+        {
+            heldPoses.Remove(item);
+            return (state, animator.normalizedTime);
+        }
+        // Behind a menu a dog in its place keeps the pose it had when the menu came, whatever its animation does meanwhile.
+        if (!IdleMotion.isHeld)
+        {
+            if (heldPoses.Count > 0) heldPoses.Clear();
+        }
+        else if (heldPoses.TryGetValue(item, out (string state, float time) held)) return held;
+        AnimatorStateInfo info = animator.GetCurrentAnimatorStateInfo(0);
+        (string, float) pose = (state, idle.Played(info.normalizedTime, info.length));
+        if (IdleMotion.isHeld) heldPoses[item] = pose;
+        return pose;
+    }
+
+    private readonly Dictionary<GameObject, (string state, float time)> heldPoses = new();
 
     private static Vector4 ToVector(Platform.Color c) => new(c.r, c.g, c.b, c.a);
 }

@@ -39,6 +39,9 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     private readonly FramePacer pacer = new();
     private readonly CloseRequests closes = new();
     private readonly FrameCache frames = new();
+    private readonly StillLayer still = new();
+    private readonly DrawSignature stillSignature = new();
+    private readonly Action drawStill;
     private readonly DrawSignature signature = new();
     private Vector2 lastMouse = new(-1, -1);
     private int lastWidth, lastHeight;
@@ -53,6 +56,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     {
         this.log = log;
         pollEvents = PollEvents;
+        drawStill = DrawStill;
     }
 
     public WindowAudio? Audio { get; private set; }
@@ -323,7 +327,10 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         signature.Add(height);
         if (camera != null) scene!.Sign(signature, camera, width, height);
         else signature.Add(0);
-        ui!.Sign(signature);
+        uiSignature.Reset();
+        ui!.Sign(uiSignature);
+        signature.Add((int)uiSignature.Value);
+        signature.Add((int)(uiSignature.Value >> 32));
         return signature.Value;
     }
 
@@ -380,18 +387,52 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         if (SignFrame(width, height, camera) is not { } frame)
         {
             frames.Forget();
+            keptFrame = default;
+            Backdrop.Draw(width, height);
             DrawFrame(camera, width, height);
             return;
         }
         if (frames.TryShow(width, height, frame)) return;
+        stillSignature.Reset();
+        if (camera != null) scene!.SignStill(stillSignature, camera, width, height);
+        (stillCamera, stillWidth, stillHeight) = (camera, width, height);
+        still.Prepare(width, height, stillSignature.Value, drawStill);
+        // When only things on the board have moved since the kept frame, only the board's part is drawn again.
+        // (Moving things are kept to the board's region in the kept frame too, the view being the same.)
+        bool contained = camera != null && scene!.MovingRegion(camera, width, height, out boardRegion);
+        bool boardOnly = contained && keptFrame == (width, height, stillSignature.Value, uiSignature.Value, true);
         frames.Begin(width, height);
-        DrawFrame(camera, width, height);
+        if (boardOnly)
+        {
+            still.DrawInto(frames.Framebuffer, height, boardRegion);
+            Raylib.BeginScissorMode((int)boardRegion.X, (int)boardRegion.Y, (int)boardRegion.Width, (int)boardRegion.Height);
+        }
+        else still.DrawInto(frames.Framebuffer, width, height);
+        if (camera != null) scene!.Draw(camera, width, height, ScenePart.Moving);
+        ui!.Draw();
+        if (boardOnly) Raylib.EndScissorMode();
         frames.EndAndShow();
+        keptFrame = (width, height, stillSignature.Value, uiSignature.Value, contained);
+    }
+
+    private readonly DrawSignature uiSignature = new();
+    private Rectangle boardRegion;
+
+    // What the frame kept in the frame cache was drawn from: its size, its still layer, its panels,
+    // and whether its moving things were all within the board's region.
+    private (int width, int height, ulong still, ulong ui, bool contained) keptFrame;
+
+    private Camera? stillCamera;
+    private int stillWidth, stillHeight;
+
+    private void DrawStill()
+    {
+        Backdrop.Draw(stillWidth, stillHeight);
+        if (stillCamera != null) scene!.Draw(stillCamera, stillWidth, stillHeight, ScenePart.Still);
     }
 
     private void DrawFrame(Camera? camera, int width, int height)
     {
-        Backdrop.Draw(width, height);
         if (camera != null) scene!.Draw(camera, width, height);
         ui!.Draw();
     }
@@ -476,6 +517,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         AudioOutput.Use(null);
         ui?.Dispose();
         frames.Dispose();
+        still.Dispose();
         Audio?.Dispose();
         button.Dispose();
         font?.Unload();

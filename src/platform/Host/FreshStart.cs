@@ -26,6 +26,7 @@ public static class FreshStart
     {
         LaunchSettings.From(options);
         Engine.Reset();
+        IdleMotion.Hold(false);
         GameNotices.Clear();
         Screen.SetSize(options.widthPx, options.heightPx);
         GameRandom.InitState(options.seed);

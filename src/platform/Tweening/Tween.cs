@@ -15,7 +15,8 @@ public sealed class Tween
     private readonly Vector3 target;
     private readonly Vector3 axes;
     private readonly float durationSeconds;
-    private readonly double createdAt;
+    private double createdAt;
+    private double heldSince = double.NaN;
     private Vector3 from;
     private bool started;
     private Ease ease = Ease.Linear;
@@ -101,6 +102,22 @@ public sealed class Tween
 
     public void Kill() => isActive = false;
 
+    /// <summary>Whether the tween is held where it stands (see <see cref="Pause"/>).</summary>
+    public bool isHeld => !double.IsNaN(heldSince);
+
+    /// <summary>Holds the tween where it stands: its own clock stops until <see cref="Play"/>, so it goes on from the same place.</summary>
+    public void Pause()
+    {
+        if (!isHeld) heldSince = Time.timeAsDouble;
+    }
+
+    public void Play()
+    {
+        if (!isHeld) return;
+        createdAt += Time.timeAsDouble - heldSince;
+        heldSince = double.NaN;
+    }
+
     /// <summary>Moves the value to where the clock says; false once the tween is over.</summary>
     internal bool Advance(double now)
     {
@@ -111,6 +128,8 @@ public sealed class Tween
             isActive = false;
             return false;
         }
+        if (isHeld)
+            return true;
         double elapsed = now - createdAt - delaySeconds;
         if (elapsed < 0)
             return true;
