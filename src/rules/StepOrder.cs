@@ -11,8 +11,23 @@ namespace Hexhounds.Rules;
 /// </summary>
 internal static class StepOrder
 {
+    // The two compilers want the sort in different places: the JIT builds the recursive search
+    // tighter with the sort kept out of it, the program compiled ahead of time runs quickest with
+    // it written into the search. Each compiler folds the test to a constant.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Sort(int[] steps, int first, int count)
+    {
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+            SortOutOfLine(steps, first, count);
+        else
+            SortInLine(steps, first, count);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void SortOutOfLine(int[] steps, int first, int count) => SortInLine(steps, first, count);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void SortInLine(int[] steps, int first, int count)
     {
         ref int start = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(steps), first);
         for (int i = 1; i < count; i++)
