@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Window.SoundServerLatency.Ask();
         WindowsConsole.AttachToParent();
         Window.QuitDeadline.Enable();
         Console.SetOut(new StandardStreamWriter(Console.Out, "standard output"));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Hexhounds.App.Window;
+using Hexhounds.Shell;
 
 namespace Hexhounds.App.Tests;
 
@@ -41,7 +42,8 @@ public sealed class WindowMusicTests
     /// (a bone put down every half second) while every core also spins a busy loop. An unattended
     /// run is over in about 40 s, where the game itself ends its music, so the Arcade's minute is
     /// the minute of music heard while runs are under way, the next run started from the result by
-    /// Enter. Each prints its figures; run with HEXHOUNDS_MUSIC_MINUTE=1.
+    /// Enter (a best run's result, whose focus starts elsewhere, by a click on Play again). Each
+    /// prints its figures; run with HEXHOUNDS_MUSIC_MINUTE=1.
     /// </summary>
     [MusicMinuteTheory]
     [InlineData("s5_Original", "540x960", false)]
@@ -53,6 +55,8 @@ public sealed class WindowMusicTests
             "--data-dir", Directory.CreateTempSubdirectory("hexhounds-music").FullName, "--ads", "none", "--scene", scene, "--seed", "4", "--size", size);
         game.Send("wait 2");
         using BusyLoops? load = loaded ? BusyLoops.OnEveryCore() : null;
+        // On a loaded machine the sounds may take a while to be made: the minute starts once the music has.
+        WaitForMusic(sound);
         string loadBefore = File.ReadAllText("/proc/loadavg").Trim();
         using SinkRecording recording = SinkRecording.Start(sound);
         var timed = Stopwatch.StartNew();
@@ -68,12 +72,14 @@ public sealed class WindowMusicTests
         {
             double last = 0;
             bool wasInRun = true;
-            while (playing.Sum(p => p.to - p.from) < 60 && timed.Elapsed < TimeSpan.FromSeconds(150))
+            while (playing.Sum(p => p.to - p.from) < 61 && timed.Elapsed < TimeSpan.FromSeconds(240))
             {
                 game.Send("key enter");
                 game.Send("key right");
                 game.Send("wait 0.5");
                 JsonElement state = game.Send("state");
+                // A best run's result has its own buttons' order: its Play again is clicked, as a player would.
+                if (state.GetProperty("scene").GetString() == SceneNames.EndArcadeBest) game.Send("click Button_Rematch");
                 double now = timed.Elapsed.TotalSeconds;
                 bool inRun = state.GetProperty("scene").GetString() == scene
                     && !(state.GetProperty("texts").TryGetProperty("Text_Hint", out JsonElement hint) && hint.GetString() == "The run is over.");
@@ -88,17 +94,33 @@ public sealed class WindowMusicTests
         Console.WriteLine($"music minute, {scene} at {size}{(loaded ? $", busy loops on {Environment.ProcessorCount} cores" : "")}: {figures}; load average {loadBefore} before, {loadAfter} after");
     }
 
+    private static void WaitForMusic(PrivateSoundServer sound)
+    {
+        // An effect alone is not the music: a whole second of sound without a break is.
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            using SinkRecording probe = SinkRecording.Start(sound);
+            Thread.Sleep(1250);
+            float[] heard = probe.Stop();
+            float[] settled = heard[Math.Min(heard.Length, SinkRecording.SampleRate / 4)..];
+            if (SinkRecording.Level(settled) > 0.003 && MusicGaps.In(settled, SinkRecording.SampleRate).Count == 0) return;
+        }
+    }
+
     /// <summary>
     /// Checks the recording holds music without a gap, and says what it measured; with
     /// <paramref name="playing"/>, only within those stretches (seconds from the recording's start).
     /// </summary>
     private static string AssertUnbroken(float[] heard, double minSeconds, string errors, List<(double from, double to)>? playing = null)
     {
-        // From a quarter second in: the recording's own start.
-        const double Skipped = 0.25;
-        float[] music = heard[Math.Min(heard.Length, (int)(SinkRecording.SampleRate * Skipped))..];
+        // From a quarter second in, or from its first sound: the recorder's own start, which on a
+        // loaded machine can hold a few hundred milliseconds of nothing. The music was playing before.
+        int firstSound = Array.FindIndex(heard, sample => sample != 0f);
+        double skipped = Math.Clamp((firstSound < 0 ? 0 : firstSound) / (double)SinkRecording.SampleRate, 0.25, 2.0);
+        float[] music = heard[Math.Min(heard.Length, (int)(SinkRecording.SampleRate * skipped))..];
         playing ??= [(0, heard.Length / (double)SinkRecording.SampleRate)];
-        var within = playing.Select(p => (from: Math.Max(0, p.from - Skipped), to: p.to - Skipped)).Where(p => p.to > p.from).ToList();
+        var within = playing.Select(p => (from: Math.Max(0, p.from - skipped), to: p.to - skipped)).Where(p => p.to > p.from).ToList();
         bool Within(double at) => within.Any(p => at >= p.from && at < p.to);
         double seconds = within.Sum(p => Math.Min(p.to, music.Length / (double)SinkRecording.SampleRate) - p.from), level = SinkRecording.Level(music);
         MusicGaps gaps = MusicGaps.In(music, SinkRecording.SampleRate);

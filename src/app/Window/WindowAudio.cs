@@ -34,7 +34,7 @@ public sealed unsafe class WindowAudio : IAudioSink, IDisposable
     private Thread? feeder;
     private volatile bool feeding;
 
-    /// <summary>How often the feeding thread tops up the streams: well inside one of raylib's stream buffers (a thirtieth of a second).</summary>
+    /// <summary>How often the feeding thread tops up the streams: well inside one of raylib's stream buffers (1600 frames, about 73 ms of the music).</summary>
     public const int FeedMs = 10;
 
     // With nothing playing, or everything held, the thread only looks now and then.
