@@ -13,9 +13,11 @@ internal struct YellowToMove;
 /// both sides. Values are kept from the mover's side (black's value for black, its negation for
 /// yellow), so black's lower bound alfa is yellow's -beta and every comparison reads the same way.
 /// Order of dogs and directions, values, cut-offs and candidates are exactly those of the game:
-/// its steps are the game's own list and apply (<see cref="StepCursor"/>, <see cref="StepRules"/>),
-/// which makes it the reference the fast search is held to. It walks the list a step at a time and
-/// makes each step unchecked, on the whole position <see cref="Robot.SearchCandidates"/> checked.
+/// its steps are the game's own list and apply (<see cref="StepCursor"/>, and <see cref="WholeBoard"/>
+/// under <see cref="StepRules.Make"/>), which makes it the reference the fast search is held to.
+/// It walks the list a step at a time and moves each dog unchecked, on the whole position
+/// <see cref="Robot.SearchCandidates"/> checked. The dog moved last goes down the recursion as
+/// the withheld one, so the board's own is left as it was: writing it at every step cost a twentieth.
 /// </summary>
 internal static class PlainSearch
 {
@@ -31,42 +33,43 @@ internal static class PlainSearch
     {
         Nodas s = Robot.new_nn;
         var steps = new StepCursor(s, IsBlack<TSide>() ? 2 : 0, lastDog);
+        var board = new WholeBoard(s);
         int pointsBefore = IsBlack<TSide>() ? s.taskai_B : s.taskai_R;
         int winPoints = Robot.winPoints;
         bool top = gylis == Robot.max_gylis;
         int result = -10000;
 
-        while (steps.Next(out MatchStep step))
+        while (steps.NextDog())
         {
-            StepOutcome outcome = StepRules.MakeOnWholeBoard(s, step);
-            Robot.nodes++;
-            int own = pointsBefore + outcome.points;
-            SetOwn<TSide>(s, own);
-
-            int v;
-            if (own >= winPoints)
-                v = 1000 + gylis;
-            else if (gylis == 1)
-                v = LeafValue<TSide>(s);
-            else if (IsBlack<TSide>())
-                v = -Value<YellowToMove>(step.dog, gylis - 1, -hi, -lo);
-            else
-                v = -Value<BlackToMove>(step.dog, gylis - 1, -hi, -lo);
-
-            if (top)
-                Robot.OfferCandidate(step.dog, step.cell, step.direction, v, result);
-
-            StepRules.TakeBackOnWholeBoard(s, step, outcome);
-            SetOwn<TSide>(s, pointsBefore);
-
-            if (v > lo)
-                lo = v;
-            if (v > result)
-                result = v;
-            if (hi < lo && !top)
+            while (steps.NextOfDog(out MatchStep step))
             {
-                result = lo;
-                break;
+                StepOutcome outcome = board.Move(step, lastDog);
+                Robot.nodes++;
+                int own = pointsBefore + outcome.points;
+                SetOwn<TSide>(s, own);
+
+                int v;
+                if (own >= winPoints)
+                    v = 1000 + gylis;
+                else if (gylis == 1)
+                    v = LeafValue<TSide>(s);
+                else if (IsBlack<TSide>())
+                    v = -Value<YellowToMove>(step.dog, gylis - 1, -hi, -lo);
+                else
+                    v = -Value<BlackToMove>(step.dog, gylis - 1, -hi, -lo);
+
+                if (top)
+                    Robot.OfferCandidate(step.dog, step.cell, step.direction, v, result);
+
+                board.MoveBack(step, outcome);
+                SetOwn<TSide>(s, pointsBefore);
+
+                if (v > lo)
+                    lo = v;
+                if (v > result)
+                    result = v;
+                if (hi < lo && !top)
+                    return lo;
             }
         }
         return result;

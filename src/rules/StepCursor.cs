@@ -62,39 +62,59 @@ public ref struct StepCursor
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Next(out MatchStep step)
     {
-        // Worked on in locals and written back once, so the walk stays in registers.
-        int n = dog, h = head, d = direction;
-        ref int table = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
-        while (true)
+        while (!NextOfDog(out step))
         {
-            while (d < BoardTables.Directions)
-            {
-                int c = Unsafe.Add(ref table, h * BoardTables.Directions + d);
-                d++;
-                if (c >= 1 && Unsafe.Add(ref pos, c) == 0)
-                {
-                    dog = n;
-                    head = h;
-                    direction = d;
-                    step = new MatchStep(n, c, d - 1);
-                    return true;
-                }
-            }
-            do
-                n++;
-            while (n == withheld);
-            if (n >= endDog)
-            {
-                dog = endDog;
-                direction = d;
-                step = default;
+            if (!NextDog())
                 return false;
-            }
-            h = Unsafe.Add(ref heads, n);
-            if ((uint)h >= BoardTables.Cells)
-                OffTheBoard(n, h);
-            d = 0;
         }
+        return true;
+    }
+
+    // The walk as two loops, a dog's directions inside its dogs, so the search can loop over them
+    // as two: the JIT keeps nested loops in registers far better than one loop that must find
+    // where it left off (a plain search a few per cent slower, a quarter without a profile).
+
+    /// <summary>Goes on to the next dog that may move; false when there is none left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool NextDog()
+    {
+        int n = dog;
+        do
+            n++;
+        while (n == withheld);
+        if (n >= endDog)
+        {
+            dog = endDog;
+            direction = BoardTables.Directions;
+            return false;
+        }
+        int h = Unsafe.Add(ref heads, n);
+        if ((uint)h >= BoardTables.Cells)
+            OffTheBoard(n, h);
+        dog = n;
+        head = h;
+        direction = 0;
+        return true;
+    }
+
+    /// <summary>The next step of the dog <see cref="NextDog"/> went on to; false when it has none left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool NextOfDog(out MatchStep step)
+    {
+        ref int table = ref MemoryMarshal.GetArrayDataReference(BoardTables.NeighbourFlat);
+        for (int d = direction; d < BoardTables.Directions; d++)
+        {
+            int c = Unsafe.Add(ref table, head * BoardTables.Directions + d);
+            if (c >= 1 && Unsafe.Add(ref pos, c) == 0)
+            {
+                direction = d + 1;
+                step = new MatchStep(dog, c, d);
+                return true;
+            }
+        }
+        direction = BoardTables.Directions;
+        step = default;
+        return false;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -118,24 +118,14 @@ public static class StepRules
 
     /// <summary>
     /// <see cref="Make"/> for a board known to be whole (<see cref="PositionCheck.Fault"/> passed)
-    /// and a step a <see cref="StepCursor"/> has just found on it, without a bounds check: the plain
-    /// search makes every one of its steps so.
+    /// and a step a <see cref="StepCursor"/> has just found on it, without a bounds check.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static StepOutcome MakeOnWholeBoard(Nodas board, MatchStep step)
     {
-        ref int pos = ref MemoryMarshal.GetArrayDataReference(board.pos);
-        ref int p1 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p1), step.dog);
-        ref int p2 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p2), step.dog);
-        ref int k = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.k), step.dog);
-        int head = p1, tail = p2, facing = k, withheld = board.lastDog;
-        MoveOnCells(ref pos, head, tail, step.cell);
-        p2 = head;
-        p1 = step.cell;
-        k = step.direction;
+        StepOutcome outcome = new WholeBoard(board).Move(step, board.lastDog);
         board.lastDog = step.dog;
-        int points = Scoring.Points(ref pos, step.cell, head, step.direction, out bool tailSniffed);
-        return new StepOutcome(points, tailSniffed, head, tail, facing, withheld);
+        return outcome;
     }
 
     /// <summary>
@@ -151,7 +141,7 @@ public static class StepRules
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void MoveOnCells(ref int pos, int head, int tail, int cell)
+    internal static void MoveOnCells(ref int pos, int head, int tail, int cell)
     {
         Unsafe.Add(ref pos, cell) = Unsafe.Add(ref pos, head);
         Unsafe.Add(ref pos, head) = Unsafe.Add(ref pos, tail);
@@ -172,13 +162,7 @@ public static class StepRules
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void TakeBackOnWholeBoard(Nodas board, MatchStep step, in StepOutcome outcome)
     {
-        ref int pos = ref MemoryMarshal.GetArrayDataReference(board.pos);
-        Unsafe.Add(ref pos, outcome.formerTail) = Unsafe.Add(ref pos, outcome.formerHead);
-        Unsafe.Add(ref pos, outcome.formerHead) = Unsafe.Add(ref pos, step.cell);
-        Unsafe.Add(ref pos, step.cell) = 0;
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p1), step.dog) = outcome.formerHead;
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.p2), step.dog) = outcome.formerTail;
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(board.k), step.dog) = outcome.formerFacing;
+        new WholeBoard(board).MoveBack(step, outcome);
         board.lastDog = outcome.formerWithheld;
     }
 
