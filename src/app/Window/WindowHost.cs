@@ -84,11 +84,11 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         }
         // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
         NativeLog.SendTo(log);
+        BackgroundStart start = BackgroundStart.Begin(options);
         // The font is rasterised while the window opens, after raylib's log has its place.
         Task<PreparedFont> font = Task.Run(PreparedFont.Make);
         Task<ModelMeshes> meshes = Task.Run(ModelMeshes.Build);
-        BackgroundStart start = BackgroundStart.Begin(options);
-        NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}", () => start.Take());
+        NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}", start.Abandon);
         NativeLog.Hold();
         // Hidden until it has its size and place, so it does not jump on a small screen.
         // Always running: raylib would otherwise stop inside its poll while the window is minimised,
@@ -101,7 +101,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         NativeLog.Release(drop: !ready);
         if (!ready)
         {
-            start.Take();
+            start.Abandon();
             X11Probe.Close(probed);
             log.WriteLine($"hexhounds: Hexhounds could not open its window: the desktop refused an OpenGL window. {WindowSupport.ForDevelopers(NoWindow)}");
             return null;

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Hexhounds.Platform;
 
 /// <summary>
@@ -8,7 +10,9 @@ namespace Hexhounds.Platform;
 /// </summary>
 public sealed class BackgroundStart
 {
-    private readonly Task<bool> work;
+    private readonly Thread work;
+    private bool opened;
+    private ExceptionDispatchInfo? fault;
     private readonly StringWriter held = new();
     private readonly TextWriter? log;
     private bool taken;
@@ -17,7 +21,19 @@ public sealed class BackgroundStart
     {
         log = Engine.errorLog;
         Engine.errorLog = held;
-        work = Task.Run(() => GameHost.StartFresh(options));
+        // A thread of its own: the pool's few threads are busy with the font and the meshes meanwhile.
+        work = new Thread(() =>
+        {
+            try
+            {
+                opened = GameHost.StartFresh(options);
+            }
+            catch (Exception e)
+            {
+                fault = ExceptionDispatchInfo.Capture(e);
+            }
+        }) { IsBackground = true, Name = "game start" };
+        work.Start();
     }
 
     /// <summary>Starts the game on <paramref name="options"/>; nothing else may touch the game's state until <see cref="Take"/>.</summary>
@@ -28,7 +44,9 @@ public sealed class BackgroundStart
     {
         try
         {
-            return work.GetAwaiter().GetResult();
+            work.Join();
+            fault?.Throw();
+            return opened;
         }
         finally
         {
@@ -38,6 +56,19 @@ public sealed class BackgroundStart
                 Engine.errorLog = log;
                 WriteHeld();
             }
+        }
+    }
+
+    /// <summary>For a window that did not open: waits for the start and writes what it reported; a fault in it is not the player's news then.</summary>
+    public void Abandon()
+    {
+        try
+        {
+            Take();
+        }
+        catch (Exception)
+        {
+            // the game ends over its window, and says so
         }
     }
 
