@@ -34,6 +34,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] is "search" or "match" or "help" or "review")
             return Run(args, Console.Out, Console.Error);
+        // The window's graphics driver loads while the command line is read and the data folder taken.
+        if (Window.GraphicsDriverPreload.MayOpenWindow(args)) Window.GraphicsDriverPreload.Start();
         // A command line written wrong, --help and --version leave the game's log alone.
         if (AppMain.CheckCommandLine(args, Console.Out, Console.Error, out LaunchOptions options) is int done)
             return done;

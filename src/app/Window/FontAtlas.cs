@@ -46,6 +46,12 @@ public sealed unsafe class FontAtlas
             // The smaller pictures for drawing small text, made here on the CPU: a software
             // renderer makes them far more slowly on the graphics device.
             Raylib.ImageMipmaps(&picture);
+            // Each glyph keeps its own cut of the picture, as raylib's own loader leaves it.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(picture, recs[i]);
+            }
             return new FontAtlas(glyphs, recs, codepoints.Length, sizePx, picture);
         }
     }
@@ -70,12 +76,6 @@ public sealed unsafe class FontAtlas
             Recs = recs,
             Texture = Raylib.LoadTextureFromImage(picture),
         };
-        // Each glyph keeps its own cut of the picture, as raylib's own loader leaves it.
-        for (int i = 0; i < count; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(picture, recs[i]);
-        }
         Raylib.UnloadImage(picture);
         picture = default;
         return font;

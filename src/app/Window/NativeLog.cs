@@ -32,9 +32,17 @@ internal static unsafe class NativeLog
     /// <summary>
     /// While the window opens, a GLFW error that leaves no window ends the game at once with one
     /// line: <paramref name="failure"/> with GLFW's reason. raylib would carry on into its set-up
-    /// without a window and crash inside it, before the game could check anything. Null stops the watch.
+    /// without a window and crash inside it, before the game could check anything; <paramref name="beforeEnding"/>
+    /// runs between the line and the end. Null stops the watch.
     /// </summary>
-    public static void EndGameIfWindowFails(string? failure) => failedOpening = failure;
+    public static void EndGameIfWindowFails(string? failure, Action? beforeEnding = null)
+    {
+        failedOpening = failure;
+        endingWaitsFor = failure == null ? null : beforeEnding;
+    }
+
+    // What must be finished before the game ends there: the start made meanwhile, which may be writing the settings.
+    private static Action? endingWaitsFor;
 
     /// <summary>Keeps raylib's messages back until <see cref="Release"/>.</summary>
     public static void Hold() => holding = true;
@@ -74,6 +82,7 @@ internal static unsafe class NativeLog
             if (failedOpening != null && WindowlessError(message) is { } reason)
             {
                 WriteLine(failedOpening.Replace("{0}", Hexhounds.Platform.OneLine.Of(reason)));
+                endingWaitsFor?.Invoke();
                 Environment.Exit(1);
             }
             string line = $"hexhounds: raylib {((TraceLogLevel)level).ToString().ToLowerInvariant()}: {message}";

@@ -51,10 +51,12 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     private bool wasFocused = true;
     private WindowPlace.Rect? knownPlace;
     private readonly int slowFrameMs = SlowFrameMs();
+    private BackgroundStart? startMadeAhead;
 
-    private WindowHost(HostOptions options, TextWriter log) : base(options)
+    private WindowHost(HostOptions options, TextWriter log, BackgroundStart start) : base(options)
     {
         this.log = log;
+        startMadeAhead = start;
         pollEvents = PollEvents;
         drawStill = DrawStill;
     }
@@ -67,7 +69,9 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     /// <summary>
     /// Opens the window, or returns null and says why on stderr. raylib is called only from this
     /// thread, but for the font's rasterising (CPU work only); beside the window's opening run that,
-    /// the building of the meshes and the compiling of the first frames' code.
+    /// the building of the meshes, the compiling of the first frames' code and the game's start on
+    /// <paramref name="options"/> (taken by <see cref="GameHost.Start"/>: nothing may change the
+    /// options or the game's state between the two).
     /// </summary>
     public static WindowHost? Open(HostOptions options, TextWriter log, bool capFrameRate = true)
     {
@@ -80,10 +84,11 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         }
         // raylib logs to standard output, which the driver keeps for its answers: its warnings and errors come here.
         NativeLog.SendTo(log);
+        BackgroundStart start = BackgroundStart.Begin(options);
         // The font is rasterised while the window opens, after raylib's log has its place.
         Task<PreparedFont> font = Task.Run(PreparedFont.Make);
         Task<ModelMeshes> meshes = Task.Run(ModelMeshes.Build);
-        NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}");
+        NativeLog.EndGameIfWindowFails($"hexhounds: Hexhounds could not open its window ({{0}}). {WindowSupport.ForDevelopers(NoWindow)}", start.Abandon);
         NativeLog.Hold();
         // Hidden until it has its size and place, so it does not jump on a small screen.
         // Always running: raylib would otherwise stop inside its poll while the window is minimised,
@@ -96,11 +101,12 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         NativeLog.Release(drop: !ready);
         if (!ready)
         {
+            start.Abandon();
             X11Probe.Close(probed);
             log.WriteLine($"hexhounds: Hexhounds could not open its window: the desktop refused an OpenGL window. {WindowSupport.ForDevelopers(NoWindow)}");
             return null;
         }
-        var host = new WindowHost(options, log);
+        var host = new WindowHost(options, log, start);
         host.Load(capFrameRate, font, meshes, probed);
         return host;
     }
@@ -157,6 +163,16 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     {
         options.widthPx = Raylib.GetScreenWidth();
         options.heightPx = Raylib.GetScreenHeight();
+        // The start made while the window opened took the size asked for; a window manager may have given another.
+        Screen.SetSize(options.widthPx, options.heightPx);
+    }
+
+    /// <summary>The fresh start and the first scene were made while the window opened.</summary>
+    protected override bool? TakeStartMadeAhead()
+    {
+        BackgroundStart? start = startMadeAhead;
+        startMadeAhead = null;
+        return start?.Take();
     }
 
     protected override void AfterStart()
@@ -506,6 +522,8 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
 
     public void Dispose()
     {
+        // A start made ahead and never taken is waited for: it may be writing the settings.
+        TakeStartMadeAhead();
         // A search under way is stopped: nothing it finds may come back into a closed game.
         ThinkingThread.Cancel();
         StorePlace();

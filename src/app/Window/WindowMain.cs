@@ -29,9 +29,10 @@ public static class WindowMain
             options.widthPx = DefaultWidthPx;
             options.heightPx = DefaultHeightPx;
         }
+        // Before the window opens: the game starts meanwhile, and its faults are the log's.
+        Engine.errorLog = stderr;
         using WindowHost? host = WindowHost.Open(options, stderr);
         if (host == null) return 1;
-        Engine.errorLog = stderr;
         if (!host.Start())
         {
             stderr.WriteLine($"hexhounds: cannot open the scene \"{OneLine.Of(options.firstScene)}\"");

@@ -36,13 +36,23 @@ public abstract class GameHost : IDriverHost
     /// <summary>Starts the game afresh on the first scene; false when the scene is unknown.</summary>
     public bool Start()
     {
+        bool? madeAhead = TakeStartMadeAhead();
         BeforeStart();
-        FreshStart.Run(options);
-        if (!SceneManager.LoadNow(options.firstScene)) return false;
+        if (!(madeAhead ?? StartFresh(options))) return false;
         Application.drawsInWindow = drawsInWindow;
         AfterStart();
         return true;
     }
+
+    /// <summary>The fresh start on <paramref name="options"/> and the opening of its first scene; false when the scene is unknown.</summary>
+    internal static bool StartFresh(HostOptions options)
+    {
+        FreshStart.Run(options);
+        return SceneManager.LoadNow(options.firstScene);
+    }
+
+    /// <summary>Whether a start the host made ahead (the window's, while it opened) opened the first scene; null when the game is to start now.</summary>
+    protected virtual bool? TakeStartMadeAhead() => null;
 
     public void RunFrame() => RunFrame(frameSeconds);
 
@@ -104,7 +114,7 @@ public abstract class GameHost : IDriverHost
 
     public abstract string? Screenshot(string file);
 
-    /// <summary>Before the fresh start: a window takes its real size.</summary>
+    /// <summary>Before the fresh start (or, after a start made ahead, before the first frame): a window takes its real size.</summary>
     protected virtual void BeforeStart() { }
 
     /// <summary>After the first scene has opened.</summary>
