@@ -20,7 +20,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
-    private const int IdlePollMs = FramePacer.PollMs;
+    private const int IdlePollMs = PollingWait.PollMs;
     // Between the driver's commands, where no press can be lost: the window's events are taken often enough to answer the desktop.
     private const int RestingPollMs = 16;
 
@@ -118,7 +118,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
         button = new MouseButtonLatch(X11ButtonEvents.TryOpen(xConnection));
-        pacer.pollsWhileWaiting = !button.keepsEveryPress;
+        pacer.WaitAs(button.keepsEveryPress);
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader, meshes.GetAwaiter().GetResult());
