@@ -40,6 +40,10 @@ public sealed class FrameWaitTests
             return InputWake.TimedOut;
         }
 
+        public void Wake()
+        {
+        }
+
         public void Poll()
         {
             polls.Add(clock.now);
@@ -111,5 +115,23 @@ public sealed class FrameWaitTests
         Assert.Equal(1, queue.asked);
         Assert.InRange(queue.polls.Count, 32, 34);
         Assert.InRange(clock.now, 2 * Frame - 0.0005, 2 * Frame + 0.002);
+    }
+
+    [Fact]
+    public void Between_the_driver_s_commands_the_loop_rests_until_input_and_a_queue_that_never_empties_cannot_make_it_spin()
+    {
+        var clock = new TestClock();
+        var queue = new TestQueue(clock, [0.005, 0.040]);
+        var wait = new InputWakeWait(clock, queue);
+        for (int rest = 0; rest < 4; rest++) wait.RestUntilWoken(0.016, queue.Poll);
+        // Woken by the input at 5 ms, two whole rests (to 21 and 37 ms), woken by the input at 40 ms.
+        Assert.Equal([5.0, 21.0, 37.0, 40.0], queue.polls.Select(s => Math.Round(s * 1000, 3)));
+
+        var stuckClock = new TestClock();
+        var stuck = new TestQueue(stuckClock, [0.0], pollEmptiesIt: false);
+        var stuckWait = new InputWakeWait(stuckClock, stuck);
+        while (stuckClock.now < 10 * Frame) stuckWait.RestUntilWoken(0.016, stuck.Poll);
+        // Each frame's time: the wakes the bound allows, then a poll every 2 ms.
+        Assert.InRange(stuck.polls.Count, 10 * InputWakeWait.MaxWakesPerFrame, 10 * (InputWakeWait.MaxWakesPerFrame + 17));
     }
 }

@@ -5,4 +5,7 @@ public interface IMessageQueue
 {
     /// <summary>Sleeps until a message is in the queue, or for <paramref name="timeoutMs"/> at most.</summary>
     InputWake WaitForInput(int timeoutMs);
+
+    /// <summary>From any thread: ends the wait of the queue's own thread, as input would.</summary>
+    void Wake();
 }

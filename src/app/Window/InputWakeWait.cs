@@ -13,8 +13,12 @@ public sealed class InputWakeWait(WaitClock clock, IMessageQueue queue) : IFrame
     /// <summary>More than a fast mouse's moves (1000 a second) in a frame of a thirtieth of a second.</summary>
     public const int MaxWakesPerFrame = 64;
 
+    private const double FrameSeconds = 1.0 / 30;
+
     private readonly PollingWait polling = new(clock);
     private bool queueRefused;
+    private double boundSince = double.NegativeInfinity;
+    private int wakesSince;
 
     /// <summary>Whether the system refused the wait, so that the frames are waited by polling.</summary>
     public bool pollsInstead => queueRefused;
@@ -43,4 +47,37 @@ public sealed class InputWakeWait(WaitClock clock, IMessageQueue queue) : IFrame
         }
         polling.WaitUntil(dueAt, poll);
     }
+
+    /// <summary>
+    /// Rests, while no frame runs, until input or <see cref="Wake"/> wakes the loop or
+    /// <paramref name="seconds"/> have passed, then polls once. Past <see cref="MaxWakesPerFrame"/>
+    /// wakes within a frame's time it polls every 2 ms instead, so a queue that never empties
+    /// cannot make the calls spin either.
+    /// </summary>
+    public void RestUntilWoken(double seconds, Action poll)
+    {
+        double now = clock.Now;
+        if (now - boundSince >= FrameSeconds)
+        {
+            boundSince = now;
+            wakesSince = 0;
+        }
+        int restMs = (int)Math.Round(seconds * 1000);
+        if (queueRefused || wakesSince >= MaxWakesPerFrame || restMs <= 0)
+            clock.Sleep(PollingWait.PollMs / 1000.0);
+        else
+            switch (queue.WaitForInput(restMs))
+            {
+                case InputWake.Input:
+                    wakesSince++;
+                    break;
+                case InputWake.Failed:
+                    queueRefused = true;
+                    break;
+            }
+        poll();
+    }
+
+    /// <summary>From another thread: ends a <see cref="RestUntilWoken"/> under way, or the next one.</summary>
+    public void Wake() => queue.Wake();
 }
