@@ -1,3 +1,4 @@
+using Hexhounds.TestSupport;
 namespace Hexhounds.App.Tests;
 
 /// <summary>The Arcade in the real window: the real P, Space and Pause keys pause and go on; hiding the window (unmapped, as a minimised one is) pauses the run, and showing it again does not resume it.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Hexhounds.Original;
 using Hexhounds.Platform;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 

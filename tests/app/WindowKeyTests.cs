@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 

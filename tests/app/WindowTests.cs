@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Hexhounds.TestSupport;
 
 namespace Hexhounds.App.Tests;
 

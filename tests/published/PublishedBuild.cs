@@ -75,8 +75,20 @@ public sealed class PublishedBuild : IDisposable
 
     public JsonElement Send(string command)
     {
+        Post(command);
+        return TakeAnswer(command);
+    }
+
+    /// <summary>Sends a command without waiting for its answer, so that something can be done while it runs.</summary>
+    public void Post(string command)
+    {
         process.StandardInput.WriteLine(command);
         process.StandardInput.Flush();
+    }
+
+    /// <summary>The answer to the command posted last, which must succeed.</summary>
+    public JsonElement TakeAnswer(string command)
+    {
         string? line = process.StandardOutput.ReadLine();
         if (line == null)
         {

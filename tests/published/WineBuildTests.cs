@@ -59,6 +59,38 @@ public sealed class WineBuildTests : IDisposable
         Assert.Empty(after.GetProperty("errors").EnumerateArray());
     }
 
+    /// <summary>
+    /// Between frames the loop sleeps until input wakes it, and a tap's press and release are
+    /// still seen apart: real pointer events from the X server, a press and a release 5 ms apart
+    /// while frames run, on the title's Rules and then on the rules' Back, each time.
+    /// </summary>
+    [WineFact]
+    public void Under_wine_a_5_ms_click_while_frames_run_presses_the_button_it_is_on()
+    {
+        string exe = Path.Combine(Path.GetDirectoryName(PublishedBuild.Folder!)!, "win-x64", "hexhounds.exe");
+        using var game = new PublishedBuild(Wine(exe), "--drive", "--ads", "none");
+        game.Send("wait 1");
+        string window = Xdotool.WindowOf(game.processId, "Hexhounds");
+        for (int click = 0; click < 3; click++)
+        {
+            ShortClickWhileFramesRun(game, window, "Button_Original_Rules");
+            Assert.Equal("s3_RulesOriginal", game.Send("state").GetProperty("scene").GetString());
+            ShortClickWhileFramesRun(game, window, "Button_Back");
+            Assert.Equal("s0_First", game.Send("state").GetProperty("scene").GetString());
+        }
+    }
+
+    private static void ShortClickWhileFramesRun(PublishedBuild game, string window, string button)
+    {
+        JsonElement at = game.Send("locate " + button);
+        string x = ((int)at.GetProperty("x").GetDouble()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string y = ((int)at.GetProperty("y").GetDouble()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        game.Post("wait 1.5");
+        Thread.Sleep(300);
+        Xdotool.Run("mousemove", "--window", window, x, y, "mousedown", "1", "sleep", "0.005", "mouseup", "1");
+        game.TakeAnswer("wait 1.5");
+    }
+
     public void Dispose()
     {
         // Wine's server outlives its last program by seconds; it goes with the test.

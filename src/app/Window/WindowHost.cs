@@ -20,9 +20,11 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
 {
     public const int MinWidthPx = 360;
     public const int MinHeightPx = 640;
-    private const int IdlePollMs = FramePacer.PollMs;
+    private const int IdlePollMs = PollingWait.PollMs;
     // Between the driver's commands, where no press can be lost: the window's events are taken often enough to answer the desktop.
     private const int RestingPollMs = 16;
+    // Where input and the commands wake the loop: only a signal's close waits for the end of a rest.
+    private const int WokenRestMs = 50;
 
     private readonly TextWriter log;
     private LitShader? shader;
@@ -124,7 +126,7 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
         button = new MouseButtonLatch(X11ButtonEvents.TryOpen(xConnection));
-        pacer.pollsWhileWaiting = !button.keepsEveryPress;
+        pacer.WaitAs(button.keepsEveryPress);
         shader = new LitShader();
         if (!shader.IsLit) log.WriteLine("hexhounds: the lighting shader did not compile; drawing without light");
         models = new ModelLibrary(shader, meshes.GetAwaiter().GetResult());
@@ -269,26 +271,34 @@ public sealed unsafe class WindowHost : GameHost, IDisposable
     {
         // Not disposed: the reader may still be waiting on stdin when quit ends the session.
         var lines = new BlockingCollection<string?>();
+        // Where input wakes the loop, a command wakes it too: the loop rests on the window's queue, not on the commands.
+        InputWakeWait? inputWakes = pacer.wait as InputWakeWait;
         var reader = new Thread(() =>
         {
             try
             {
-                while (DriverSession.ReadCommand(stdin) is { } line) lines.Add(line);
+                while (DriverSession.ReadCommand(stdin) is { } line)
+                {
+                    lines.Add(line);
+                    inputWakes?.Wake();
+                }
             }
             catch (IOException)
             {
                 // the input is gone: end as at its end
             }
             lines.Add(null);
+            inputWakes?.Wake();
         }) { IsBackground = true, Name = "driver input" };
         reader.Start();
         // A session may ask about the sound before any frame has run.
         Audio?.Open();
         while (!session.quitRequested && !Application.isQuitting)
         {
-            if (!lines.TryTake(out string? line, button.keepsEveryPress ? RestingPollMs : IdlePollMs))
+            if (!lines.TryTake(out string? line, inputWakes != null ? 0 : button.keepsEveryPress ? RestingPollMs : IdlePollMs))
             {
-                PollEvents();
+                if (inputWakes != null) inputWakes.RestUntilWoken(WokenRestMs / 1000.0, pollEvents);
+                else PollEvents();
                 continue;
             }
             if (line == null) break;
