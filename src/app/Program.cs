@@ -10,8 +10,7 @@ public static class Program
         Window.SoundServerLatency.Ask();
         WindowsConsole.AttachToParent();
         Window.QuitDeadline.Enable();
-        Console.SetOut(new StandardStreamWriter(Console.Out, "standard output"));
-        Console.SetError(new StandardStreamWriter(Console.Error, "standard error"));
+        StandardStreams.Set();
         try
         {
             return RunFromConsole(args);

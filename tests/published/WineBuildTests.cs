@@ -42,7 +42,11 @@ public sealed class WineBuildTests : IDisposable
         JsonElement title = game.Send("state");
         Assert.Equal("s0_First", title.GetProperty("scene").GetString());
         game.Send("wait 1");
-        Assert.Equal("Original", game.Send("state").GetProperty("texts").GetProperty("Button_Original_caption").GetString());
+        JsonElement texts = game.Send("state").GetProperty("texts");
+        Assert.Equal("Original", texts.GetProperty("Button_Original_caption").GetString());
+        // The driver's answers are UTF-8 through a pipe, not the system's code page.
+        Assert.Equal("Español", texts.GetProperty("Button_Language_es_text").GetString());
+        Assert.Equal("Українська", texts.GetProperty("Button_Language_uk_text").GetString());
         string shot = Path.Combine(game.home, "title.png");
         game.Send("screenshot Z:" + shot.Replace('/', '\\'));
         byte[] png = File.ReadAllBytes(shot);
