@@ -17,6 +17,18 @@ public sealed partial class WindowKeyTests
         return (int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value));
     }
 
+    // The window manager resizes in its own time: on a loaded machine a frame or two may pass first.
+    private static (int width, int height) SizeOnceSettled(WindowDriverProcess game, string window, Func<(int width, int height), bool> settled)
+    {
+        (int width, int height) size = Size(window);
+        for (int tries = 0; tries < 20 && !settled(size); tries++)
+        {
+            game.Send("wait 0.2");
+            size = Size(window);
+        }
+        return size;
+    }
+
     private static void Key(WindowDriverProcess game, string window, string key)
     {
         Xdotool.Run("key", "--window", window, key);
@@ -33,14 +45,14 @@ public sealed partial class WindowKeyTests
         Assert.Equal((540, 960), Size(window));
 
         Key(game, window, "F11");
-        (int width, int height) full = Size(window);
+        (int width, int height) full = SizeOnceSettled(game, window, size => size.width > 540 && size.height > 960 - 1);
         Assert.True(full.width > 540 && full.height > 960 - 1, $"fullscreen is {full}");
         game.Send("wait 0.5");
         game.Send("click Button_Original_Rules");
         game.Send("until-scene s3_RulesOriginal 2");
 
         Key(game, window, "alt+Return");
-        Assert.Equal((540, 960), Size(window));
+        Assert.Equal((540, 960), SizeOnceSettled(game, window, size => size == (540, 960)));
         Assert.Equal("s3_RulesOriginal", game.Send("state").GetProperty("scene").GetString());
     }
 
